@@ -1,0 +1,119 @@
+namespace FortuneStride.Engine;
+
+/// <summary>One running engine: clock, input, scenes, routines, tweens, physics, interface events, preferences and log.</summary>
+public sealed class GameEngine : IDisposable
+{
+    [ThreadStatic] private static GameEngine? _threadCurrent;
+    private static GameEngine? _current;
+
+    public GameEngine(IClock clock, IInputSource input, IPreferenceStore preferences, int seed = 0)
+    {
+        Clock = clock;
+        Preferences = preferences;
+        Rng = new System.Random(seed);
+        TimeState = new TimeState();
+        InputState = new InputState(input);
+        Lifecycle = new Lifecycle(this);
+        Scenes = new SceneSystem(this);
+        Routines = new RoutineRunner(this);
+        Invokes = new InvokeScheduler(this);
+        Tweens = new TweenRunner(this);
+        Physics = new PhysicsWorld(this);
+        Events = new EventSystem(this);
+        _current = this;
+    }
+
+    /// <summary>The engine the static facades (Time, Input, Random, Debug, ...) read.</summary>
+    public static GameEngine? Current => _threadCurrent ?? _current;
+
+    internal static GameEngine Require() => Current ?? throw new InvalidOperationException("No engine is running.");
+
+    public IClock Clock { get; set; }
+    public IPreferenceStore Preferences { get; set; }
+    public System.Random Rng { get; set; }
+    public TimeState TimeState { get; }
+    public InputState InputState { get; }
+    public Lifecycle Lifecycle { get; }
+    public SceneSystem Scenes { get; }
+    public RoutineRunner Routines { get; }
+    public InvokeScheduler Invokes { get; }
+    public TweenRunner Tweens { get; }
+    public PhysicsWorld Physics { get; }
+    public EventSystem Events { get; }
+    public LogHub Log { get; } = new();
+    public ServiceRegistry Services { get; } = new();
+
+    public IInputSource InputSource
+    {
+        get => InputState.Source;
+        set => InputState.Source = value;
+    }
+
+    /// <summary>Called between LateUpdate and the end of the frame; the desktop host draws here.</summary>
+    public event Action? Draw;
+
+    /// <summary>Called after the end-of-frame step of every frame.</summary>
+    public event Action? FrameEnded;
+
+    /// <summary>Runs one frame in the engine's fixed order.</summary>
+    public void Frame()
+    {
+        _current = this;
+        // 1. time, capped by the largest frame time
+        TimeState.Advance(Clock.NextFrameSeconds());
+        // 2. input
+        InputState.Read();
+        // 3. interface pointer events
+        Events.Dispatch();
+        // 4. Start for components that became active since the last frame
+        Lifecycle.RunStarts();
+        // 5. Update
+        Lifecycle.RunUpdates();
+        // 6. timed routines
+        Routines.ResumeAll();
+        // 7. delayed calls by name
+        Invokes.FireDue();
+        // 8. tweens, with their update and completion callbacks
+        Tweens.Advance();
+        // 9. physics contacts, after everything moved
+        Physics.Step();
+        // 10. LateUpdate
+        Lifecycle.RunLateUpdates();
+        // 11. draw (desktop only)
+        Draw?.Invoke();
+        // 12. end of frame: destroy, commit preferences, swap scenes
+        Lifecycle.ProcessDestroyQueue();
+        CommitPreferences();
+        Scenes.ApplyPendingSwap();
+        FrameEnded?.Invoke();
+    }
+
+    private void CommitPreferences()
+    {
+        try { Preferences.Commit(); }
+        catch (Exception e) { Debug.LogError($"Saving preferences failed: {e.Message}"); }
+    }
+
+    /// <summary>Commits preferences; the host calls it when the game quits.</summary>
+    public void Shutdown() => CommitPreferences();
+
+    /// <summary>Makes this engine the one the facades read on this thread only; parallel tests use it.</summary>
+    public IDisposable UseOnThisThread()
+    {
+        var previous = _threadCurrent;
+        _threadCurrent = this;
+        return new Restore(() => _threadCurrent = previous);
+    }
+
+    public void Dispose()
+    {
+        Shutdown();
+        (Preferences as IDisposable)?.Dispose();
+        if (_current == this) _current = null;
+    }
+
+    private sealed class Restore(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
+    }
+}

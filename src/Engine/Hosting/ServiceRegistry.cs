@@ -1,0 +1,23 @@
+namespace FortuneStride.Engine;
+
+/// <summary>Outside services by interface type: the desktop stand-ins, or fakes in tests.</summary>
+public sealed class ServiceRegistry
+{
+    private readonly Dictionary<Type, object> _services = new();
+
+    public void Set<T>(T service) where T : class => _services[typeof(T)] = service;
+
+    public T Get<T>() where T : class =>
+        _services.TryGetValue(typeof(T), out var s) ? (T)s : throw new InvalidOperationException($"No {typeof(T).Name} service is set up.");
+
+    public T? TryGet<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    public bool Has<T>() where T : class => _services.ContainsKey(typeof(T));
+}
+
+/// <summary>Reaches the running engine's outside services.</summary>
+public static class Services
+{
+    public static T Get<T>() where T : class => GameEngine.Require().Services.Get<T>();
+    public static T? TryGet<T>() where T : class => GameEngine.Current?.Services.TryGet<T>();
+}

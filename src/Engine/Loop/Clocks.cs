@@ -1,0 +1,52 @@
+namespace FortuneStride.Engine;
+
+/// <summary>Where the engine gets the length of each frame and the wall-clock date.</summary>
+public interface IClock
+{
+    /// <summary>Seconds since the previous frame, before any cap.</summary>
+    double NextFrameSeconds();
+
+    /// <summary>The local wall-clock date and time.</summary>
+    DateTime Now { get; }
+}
+
+/// <summary>Real time: frame lengths from a stopwatch, the date from the system.</summary>
+public sealed class RealClock : IClock
+{
+    private readonly System.Diagnostics.Stopwatch _watch = System.Diagnostics.Stopwatch.StartNew();
+    private double _last;
+
+    public double NextFrameSeconds()
+    {
+        var now = _watch.Elapsed.TotalSeconds;
+        var dt = now - _last;
+        _last = now;
+        return dt;
+    }
+
+    public DateTime Now => DateTime.Now;
+}
+
+/// <summary>A clock that tests and headless runs set: a fixed frame step and a date that moves with it.</summary>
+public sealed class ManualClock : IClock
+{
+    public ManualClock(double frameSeconds = 1.0 / 60, DateTime? start = null)
+    {
+        FrameSeconds = frameSeconds;
+        Now = start ?? new DateTime(2026, 1, 5, 12, 0, 0, DateTimeKind.Local);
+    }
+
+    /// <summary>Seconds each frame lasts.</summary>
+    public double FrameSeconds { get; set; }
+
+    /// <summary>When true (the default), each frame also moves the date forward by its length.</summary>
+    public bool DateFollowsFrames { get; set; } = true;
+
+    public DateTime Now { get; set; }
+
+    public double NextFrameSeconds()
+    {
+        if (DateFollowsFrames) Now = Now.AddTicks((long)Math.Round(FrameSeconds * TimeSpan.TicksPerSecond));
+        return FrameSeconds;
+    }
+}

@@ -1,0 +1,87 @@
+using System.Reflection;
+
+namespace FortuneStride.Engine;
+
+/// <summary>Delayed calls of a component's parameterless methods by name.</summary>
+public sealed class InvokeScheduler
+{
+    private static readonly Dictionary<(Type, string), MethodInfo?> Methods = new();
+    private readonly GameEngine _engine;
+    private readonly List<Entry> _entries = new();
+
+    private sealed class Entry
+    {
+        public required Component Owner;
+        public required string Name;
+        public required MethodInfo Method;
+        public double At;
+        public float Repeat;
+        public bool Cancelled;
+    }
+
+    internal InvokeScheduler(GameEngine engine) => _engine = engine;
+
+    internal void Schedule(Component owner, string name, float delay, float repeat)
+    {
+        var method = Resolve(owner.GetType(), name);
+        if (method == null)
+        {
+            Debug.LogError($"Trying to Invoke method: {owner.GetType().Name}.{name} couldn't be called.");
+            return;
+        }
+        _entries.Add(new Entry { Owner = owner, Name = name, Method = method, At = _engine.TimeState.Time + Math.Max(0, delay), Repeat = repeat });
+    }
+
+    internal void Cancel(Component owner, string? name)
+    {
+        foreach (var e in _entries)
+        {
+            if (e.Owner == owner && (name == null || e.Name == name)) e.Cancelled = true;
+        }
+    }
+
+    internal bool IsScheduled(Component owner, string name)
+    {
+        foreach (var e in _entries)
+        {
+            if (e.Owner == owner && e.Name == name && !e.Cancelled) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Fires every call whose time has come, in the order they were scheduled.</summary>
+    internal void FireDue()
+    {
+        if (_entries.Count == 0) return;
+        var now = _engine.TimeState.Time;
+        var count = _entries.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var e = _entries[i];
+            if (e.Cancelled || e.At > now) continue;
+            if (e.Owner.IsDestroyed) { e.Cancelled = true; continue; }
+            if (e.Repeat > 0) e.At += e.Repeat;
+            else e.Cancelled = true;
+            try { e.Method.Invoke(e.Owner, null); }
+            catch (TargetInvocationException ex)
+            {
+                Debug.LogError($"Invoked {e.Owner.GetType().Name}.{e.Name} failed: {ex.InnerException}");
+            }
+        }
+        _entries.RemoveAll(e => e.Cancelled);
+    }
+
+    private static MethodInfo? Resolve(Type type, string name)
+    {
+        lock (Methods)
+        {
+            if (Methods.TryGetValue((type, name), out var m)) return m;
+            for (var t = type; t != null && m == null; t = t.BaseType)
+            {
+                m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+            }
+            Methods[(type, name)] = m;
+            return m;
+        }
+    }
+}

@@ -1,0 +1,15 @@
+namespace FortuneStride.Engine;
+
+/// <summary>Loads scenes by name for the running engine.</summary>
+public static class SceneManager
+{
+    /// <summary>Replaces the current scene at the end of this frame.</summary>
+    public static void LoadScene(string name) => GameEngine.Require().Scenes.LoadScene(name);
+
+    /// <summary>Builds the scene in the background; it replaces the current one when built and allowed.</summary>
+    public static AsyncOperation LoadSceneAsync(string name) => GameEngine.Require().Scenes.LoadSceneAsync(name);
+
+    public static Scene GetActiveScene() => GameEngine.Require().Scenes.ActiveScene;
+
+    public static bool IsRegistered(string name) => GameEngine.Require().Scenes.IsRegistered(name);
+}

@@ -1,0 +1,221 @@
+namespace FortuneStride.Engine;
+
+/// <summary>The scene registry, the active and persistent scenes, and the pending swap applied at the end of a frame.</summary>
+public sealed class SceneSystem
+{
+    private const int DefaultObjectEstimate = 64;
+    private readonly GameEngine _engine;
+    private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> _lastObjectCount = new(StringComparer.Ordinal);
+    private readonly List<(AsyncOperation Op, Scene Staged, Task Build)> _asyncLoads = new();
+    private string? _pendingLoad;
+
+    internal SceneSystem(GameEngine engine)
+    {
+        _engine = engine;
+        ActiveScene = new Scene("", true);
+        PersistentScene = new Scene("DontDestroyOnLoad", true);
+    }
+
+    public Scene ActiveScene { get; private set; }
+    public Scene PersistentScene { get; }
+
+    /// <summary>Raised after a new scene became active and its objects woke.</summary>
+    public event Action<Scene>? SceneLoaded;
+
+    /// <summary>Registers a builder under the scene's exact name.</summary>
+    public void Register(string name, Action<Scene> builder) => _builders[name] = builder;
+
+    public bool IsRegistered(string name) => _builders.ContainsKey(name);
+    public IEnumerable<string> RegisteredNames => _builders.Keys;
+
+    public void LoadScene(string name)
+    {
+        if (!CheckRegistered(name)) return;
+        _pendingLoad = name;
+    }
+
+    /// <summary>Builds and activates a scene now; only hosts use this, at start-up.</summary>
+    public void LoadSceneImmediately(string name)
+    {
+        if (!CheckRegistered(name)) return;
+        var staged = new Scene(name, false);
+        Build(staged, null);
+        Activate(staged);
+    }
+
+    public AsyncOperation LoadSceneAsync(string name)
+    {
+        var op = new AsyncOperation(name);
+        if (!CheckRegistered(name))
+        {
+            op.Error = new KeyNotFoundException(name);
+            return op;
+        }
+        var staged = new Scene(name, false);
+        var expected = _lastObjectCount.GetValueOrDefault(name, DefaultObjectEstimate);
+        var task = Task.Run(() =>
+        {
+            var created = 0;
+            Build(staged, () =>
+            {
+                created++;
+                op.Progress = MathF.Min(0.9f * created / Math.Max(expected, created + 1), 0.89f);
+            });
+            op.Progress = 0.9f;
+        });
+        _asyncLoads.Add((op, staged, task));
+        return op;
+    }
+
+    private bool CheckRegistered(string name)
+    {
+        if (_builders.ContainsKey(name)) return true;
+        Debug.LogError($"Scene '{name}' couldn't be loaded because it has not been registered; the current scene keeps running.");
+        return false;
+    }
+
+    private void Build(Scene staged, Action? onObject)
+    {
+        BuildContext.Run(_engine, staged, () => _builders[staged.Name](staged), onObject);
+        _lastObjectCount[staged.Name] = staged.ObjectCount;
+    }
+
+    /// <summary>End-of-frame step: finish background loads that may activate, then any plain load.</summary>
+    internal void ApplyPendingSwap()
+    {
+        for (var i = 0; i < _asyncLoads.Count; i++)
+        {
+            var (op, staged, build) = _asyncLoads[i];
+            if (!build.IsCompleted) continue;
+            if (build.IsFaulted)
+            {
+                _asyncLoads.RemoveAt(i--);
+                op.Error = build.Exception?.GetBaseException();
+                Debug.LogError($"Scene '{op.SceneName}' failed to build: {op.Error?.Message}");
+                continue;
+            }
+            if (!op.AllowSceneActivation || _pendingLoad != null) continue;
+            _asyncLoads.RemoveAt(i--);
+            Activate(staged);
+            op.Complete();
+            return;
+        }
+
+        if (_pendingLoad == null) return;
+        var name = _pendingLoad;
+        _pendingLoad = null;
+        var next = new Scene(name, false);
+        Build(next, null);
+        Activate(next);
+    }
+
+    private void Activate(Scene next)
+    {
+        var old = ActiveScene;
+        old.IsLive = true;
+        foreach (var root in old.RootObjects.ToArray()) _engine.Lifecycle.DestroyImmediate(root);
+        old.IsLive = false;
+        _engine.Lifecycle.FlushDestroyed();
+        ActiveScene = next;
+        next.IsLive = true;
+        foreach (var root in next.RootObjects.ToArray()) _engine.Lifecycle.WakeTree(root);
+        SceneLoaded?.Invoke(next);
+    }
+
+    internal void MakePersistent(GameObject target)
+    {
+        var root = target.Transform;
+        while (root.Parent != null) root = root.Parent;
+        var go = root.GameObject;
+        if (go.Scene == PersistentScene) return;
+        go.Scene.RemoveRoot(go);
+        _engine.Lifecycle.MoveToScene(root, PersistentScene, go.Scene);
+        PersistentScene.AddRoot(go);
+    }
+
+    /// <summary>Loaded scenes in search order: the active scene first, then the persistent one.</summary>
+    private IEnumerable<Scene> Loaded()
+    {
+        yield return ActiveScene;
+        yield return PersistentScene;
+    }
+
+    public T? FindObjectOfType<T>() where T : class
+    {
+        foreach (var scene in Loaded())
+        {
+            foreach (var root in scene.RootObjects)
+            {
+                var found = FindIn<T>(root);
+                if (found != null) return found;
+            }
+        }
+        return null;
+    }
+
+    private static T? FindIn<T>(GameObject go) where T : class
+    {
+        if (!go.ActiveSelf || go.DestroyPending) return null;
+        foreach (var c in go.Components)
+        {
+            if (c is T t && !c.IsDestroyed && !c.DestroyQueued) return t;
+        }
+        foreach (var child in go.Transform.Children)
+        {
+            var found = FindIn<T>(child.GameObject);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public T[] FindObjectsOfType<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var scene in Loaded())
+        {
+            foreach (var root in scene.RootObjects) list.AddRange(root.GetComponentsInChildren<T>());
+        }
+        return list.ToArray();
+    }
+
+    public GameObject? FindObject(string name)
+    {
+        foreach (var scene in Loaded())
+        {
+            foreach (var root in scene.RootObjects)
+            {
+                var found = FindNamed(root, name);
+                if (found != null) return found;
+            }
+        }
+        return null;
+    }
+
+    private static GameObject? FindNamed(GameObject go, string name)
+    {
+        if (!go.ActiveSelf) return null;
+        if (go.Name == name && !go.DestroyPending) return go;
+        foreach (var child in go.Transform.Children)
+        {
+            var found = FindNamed(child.GameObject, name);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Visits every object of the loaded scenes, depth first; used by renderers and tools.</summary>
+    public void ForEachObject(Action<GameObject> visit)
+    {
+        foreach (var scene in Loaded())
+        {
+            foreach (var root in scene.RootObjects) Visit(root, visit);
+        }
+    }
+
+    private static void Visit(GameObject go, Action<GameObject> visit)
+    {
+        visit(go);
+        foreach (var child in go.Transform.Children) Visit(child.GameObject, visit);
+    }
+}

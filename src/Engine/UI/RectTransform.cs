@@ -1,0 +1,6 @@
+namespace FortuneStride.Engine;
+
+/// <summary>The transform of an interface element: anchors, pivot, anchored position and size in canvas units.</summary>
+public sealed class RectTransform : Transform
+{
+}
