@@ -58,6 +58,18 @@ public sealed partial class HeadlessHost : IDisposable
         if (!condition()) throw new TimeoutException($"Condition not met within {maxFrames} frames.");
     }
 
+    /// <summary>Runs frames until the condition holds, giving background work (scene builds, requests) real time; fails after <paramref name="timeout"/>.</summary>
+    public void StepUntil(Func<bool> condition, TimeSpan timeout)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (watch.Elapsed > timeout) throw new TimeoutException($"Condition not met within {timeout}.");
+            Engine.Frame();
+            Thread.Sleep(1);
+        }
+    }
+
     public void PointerDown(Vector2 screen) => Input.Press(screen);
     public void PointerUp() => Input.Release();
     public void PointerMove(Vector2 screen) => Input.Move(screen);

@@ -20,7 +20,7 @@ public abstract class Component
     internal bool DestroyQueued { get; set; }
 
     /// <summary>True while OnEnable has run and OnDisable has not.</summary>
-    internal bool IsOn { get; set; }
+    internal bool IsLive { get; set; }
 
     /// <summary>The behaviour's own switch; when off it gets no Update but its object stays active.</summary>
     public bool Enabled
@@ -38,7 +38,7 @@ public abstract class Component
     }
 
     /// <summary>Enabled, not destroyed and its object active in the hierarchy.</summary>
-    public bool IsActiveAndEnabled => IsOn && !IsDestroyed;
+    public bool IsActiveAndEnabled => IsLive && !IsDestroyed;
 
     internal void Bind(GameObject owner) => GameObject = owner;
 

@@ -48,8 +48,8 @@ public sealed class Lifecycle
 
     private void TurnOn(Component c)
     {
-        if (c.IsOn) return;
-        c.IsOn = true;
+        if (c.IsLive) return;
+        c.IsLive = true;
         if (!c.Started && !c.StartQueued)
         {
             c.StartQueued = true;
@@ -60,8 +60,8 @@ public sealed class Lifecycle
 
     private void TurnOff(Component c, bool objectDeactivated)
     {
-        if (!c.IsOn) return;
-        c.IsOn = false;
+        if (!c.IsLive) return;
+        c.IsLive = false;
         if (objectDeactivated) _engine.Routines.StopAll(c);
         c.OnDisable();
     }
@@ -112,7 +112,7 @@ public sealed class Lifecycle
         {
             var c = _startBatch[i];
             if (c.IsDestroyed || c.Started) continue;
-            if (!c.IsOn)
+            if (!c.IsLive)
             {
                 c.StartQueued = false;
                 continue;
@@ -130,7 +130,7 @@ public sealed class Lifecycle
         for (var i = 0; i < count; i++)
         {
             var c = _updaters[i];
-            if (c.IsOn && c.Started && !c.IsDestroyed) c.Update();
+            if (c.IsLive && c.Started && !c.IsDestroyed) c.Update();
         }
     }
 
@@ -140,7 +140,7 @@ public sealed class Lifecycle
         for (var i = 0; i < count; i++)
         {
             var c = _lateUpdaters[i];
-            if (c.IsOn && c.Started && !c.IsDestroyed) c.LateUpdate();
+            if (c.IsLive && c.Started && !c.IsDestroyed) c.LateUpdate();
         }
     }
 

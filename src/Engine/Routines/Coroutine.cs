@@ -17,6 +17,7 @@ public sealed class Coroutine : IAwaitable
     public bool IsDone { get; internal set; }
 
     internal double WakeAt;
+    internal int LastStepFrame;
     internal bool WakeOnRealtime;
     internal IAwaitable? WaitingFor;
 }

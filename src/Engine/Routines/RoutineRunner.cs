@@ -23,6 +23,7 @@ public sealed class RoutineRunner
             return co;
         }
         _running.Add(co);
+        co.LastStepFrame = _engine.TimeState.FrameCount;
         Step(co);
         return co;
     }
@@ -52,10 +53,12 @@ public sealed class RoutineRunner
         var count = _running.Count;
         var time = _engine.TimeState.Time;
         var real = _engine.TimeState.UnscaledTime;
+        var frame = _engine.TimeState.FrameCount;
         for (var i = 0; i < count; i++)
         {
             var co = _running[i];
-            if (co.IsDone) continue;
+            // a routine started this frame has taken its first step already
+            if (co.IsDone || co.LastStepFrame == frame) continue;
             if (co.WaitingFor != null)
             {
                 if (!co.WaitingFor.IsDone) continue;
