@@ -62,6 +62,16 @@ public sealed class PreferenceTable
         lock (_gate) _values[key] = value;
     }
 
+    /// <summary>Forgets every value and change, without marking anything for deletion.</summary>
+    public void Reset()
+    {
+        lock (_gate)
+        {
+            _values.Clear();
+            _changes.Clear();
+        }
+    }
+
     /// <summary>The changes since the last call (null value means deleted), or null when nothing changed.</summary>
     public List<KeyValuePair<string, object?>>? TakeChanges()
     {

@@ -1,0 +1,280 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+
+namespace FortuneStride.Engine;
+
+/// <summary>
+/// The desktop preference store: a SQLite file read whole into memory at open, with each commit's changes written in one transaction.
+/// A file that cannot be read is moved aside and the store starts on defaults.
+/// </summary>
+public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
+{
+    private const int KindInt = 1;
+    private const int KindFloat = 2;
+    private const int KindString = 3;
+
+    private const string Schema =
+        "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, int_value INTEGER, real_value REAL, text_value TEXT)";
+
+    private const string UpsertSql =
+        "INSERT INTO prefs (key, kind, int_value, real_value, text_value) VALUES ($key, $kind, $int, $real, $text) " +
+        "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, int_value = excluded.int_value, real_value = excluded.real_value, text_value = excluded.text_value";
+
+    private readonly PreferenceTable _table = new();
+    private SqliteConnection? _connection;
+    private SqliteCommand? _upsert;
+    private SqliteCommand? _delete;
+    private bool _failing;
+
+    /// <summary>Opens or creates the store file, moving aside one that cannot be read; throws only when no fresh file can be created either.</summary>
+    public SqlitePreferenceStore(string path)
+        : this(path, openFile: true)
+    {
+    }
+
+    private SqlitePreferenceStore(string path, bool openFile)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        FilePath = Path.GetFullPath(path);
+        if (!openFile) return;
+        var dir = Path.GetDirectoryName(FilePath);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+
+        if (!TryOpen(out var problem))
+        {
+            MovedAsidePath = MoveAside();
+            Debug.LogWarning($"Preferences file '{FilePath}' could not be read ({problem}); moved it to '{MovedAsidePath}' and starting on defaults.");
+            if (!TryOpen(out problem)) throw new IOException($"Cannot create preferences file '{FilePath}': {problem}");
+        }
+    }
+
+    /// <summary>Opens the store at <paramref name="path"/>; never throws, and keeps preferences in memory only when no file can be used.</summary>
+    public static SqlitePreferenceStore Open(string path)
+    {
+        try
+        {
+            return new SqlitePreferenceStore(path);
+        }
+        catch (Exception e)
+        {
+            Debug.LogError($"Preferences cannot be saved to '{path}' ({e.Message}); keeping them in memory only for this session.");
+            return new SqlitePreferenceStore(string.IsNullOrEmpty(path) ? "preferences.db" : path, openFile: false);
+        }
+    }
+
+    /// <summary>The full path of the store file.</summary>
+    public string FilePath { get; }
+
+    /// <summary>Where an unreadable store file was moved at open, or null when the file was fine.</summary>
+    public string? MovedAsidePath { get; }
+
+    /// <summary>False when the store keeps values in memory only (no file could be used, or it was disposed).</summary>
+    public bool IsPersistent => _connection != null;
+
+    public int GetInt(string key, int defaultValue = 0) => _table.GetInt(key, defaultValue);
+    public void SetInt(string key, int value) => _table.Set(key, value);
+    public float GetFloat(string key, float defaultValue = 0f) => _table.GetFloat(key, defaultValue);
+    public void SetFloat(string key, float value) => _table.Set(key, value);
+    public string GetString(string key, string defaultValue = "") => _table.GetString(key, defaultValue);
+    public void SetString(string key, string value) => _table.Set(key, value);
+    public bool HasKey(string key) => _table.Has(key);
+    public void DeleteKey(string key) => _table.Delete(key);
+    public void DeleteAll() => _table.Clear();
+
+    /// <summary>Writes the changes since the last commit in one transaction; on failure keeps them for the next commit and logs one error.</summary>
+    public void Commit()
+    {
+        var changes = _table.TakeChanges();
+        if (changes == null || _connection == null) return;
+        try
+        {
+            using var transaction = _connection.BeginTransaction();
+            _upsert!.Transaction = transaction;
+            _delete!.Transaction = transaction;
+            for (var i = 0; i < changes.Count; i++)
+            {
+                var (key, value) = changes[i];
+                if (value == null) Delete(key);
+                else Upsert(key, value);
+            }
+            transaction.Commit();
+            if (_failing)
+            {
+                _failing = false;
+                Debug.Log($"Saving preferences to '{FilePath}' works again.");
+            }
+        }
+        catch (Exception e)
+        {
+            _table.Restore(changes);
+            // One line when saving starts to fail, not one a frame while it keeps failing.
+            if (!_failing) Debug.LogError($"Saving preferences to '{FilePath}' failed, will retry every frame: {e.Message}");
+            _failing = true;
+        }
+    }
+
+    /// <summary>Commits what is pending and closes the file; the store then keeps values in memory only.</summary>
+    public void Dispose()
+    {
+        if (_connection == null) return;
+        Commit();
+        Close();
+    }
+
+    private void Upsert(string key, object value)
+    {
+        var p = _upsert!.Parameters;
+        p["$key"].Value = key;
+        p["$int"].Value = DBNull.Value;
+        p["$real"].Value = DBNull.Value;
+        p["$text"].Value = DBNull.Value;
+        switch (value)
+        {
+            case int i:
+                p["$kind"].Value = KindInt;
+                p["$int"].Value = i;
+                break;
+            case float f:
+                p["$kind"].Value = KindFloat;
+                p["$real"].Value = (double)f;
+                break;
+            case string s:
+                p["$kind"].Value = KindString;
+                p["$text"].Value = s;
+                break;
+            default:
+                throw new InvalidOperationException($"A preference cannot hold a {value.GetType().Name}.");
+        }
+        _upsert.ExecuteNonQuery();
+    }
+
+    private void Delete(string key)
+    {
+        _delete!.Parameters["$key"].Value = key;
+        _delete.ExecuteNonQuery();
+    }
+
+    /// <summary>Opens the file, checks it and loads every value; on any failure leaves nothing open and says why.</summary>
+    private bool TryOpen(out string problem)
+    {
+        problem = "";
+        try
+        {
+            // A zero-byte file is a store whose contents were lost (e.g. a crash while it was created): say so rather than reuse it silently.
+            if (File.Exists(FilePath) && new FileInfo(FilePath).Length == 0)
+            {
+                problem = "the file is empty";
+                return false;
+            }
+
+            // No pooling, so closing really releases the file before it is moved aside.
+            var builder = new SqliteConnectionStringBuilder
+            {
+                DataSource = FilePath,
+                Mode = SqliteOpenMode.ReadWriteCreate,
+                Pooling = false,
+                // Another writer on the file should fail a commit quickly (it is retried next frame) rather than stall the frame.
+                DefaultTimeout = 2,
+            };
+            _connection = new SqliteConnection(builder.ToString());
+            _connection.Open();
+
+            // WAL with synchronous=NORMAL: a committed transaction is in the WAL file before Commit returns, so it survives the
+            // process being killed; only a power cut or OS crash can lose the last few commits, and never corrupts the file.
+            var mode = Scalar("PRAGMA journal_mode=WAL");
+            if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase)) throw new InvalidOperationException($"journal mode stays '{mode}'");
+            Execute("PRAGMA synchronous=NORMAL");
+
+            var check = Scalar("PRAGMA quick_check");
+            if (check != "ok") throw new InvalidOperationException($"quick check says '{check}'");
+
+            Execute(Schema);
+            LoadAll();
+            PrepareCommands();
+            return true;
+        }
+        catch (Exception e)
+        {
+            problem = e.Message;
+            Close();
+            // values read before the failure came from a broken file: start clean
+            _table.Reset();
+            return false;
+        }
+    }
+
+    private void LoadAll()
+    {
+        using var cmd = _connection!.CreateCommand();
+        cmd.CommandText = "SELECT key, kind, int_value, real_value, text_value FROM prefs";
+        using var reader = cmd.ExecuteReader();
+        while (reader.Read())
+        {
+            if (reader.IsDBNull(0)) continue;
+            var key = reader.GetString(0);
+            var kind = reader.GetInt32(1);
+            // A row whose value column does not match its kind is skipped: that key reads as the caller's default.
+            switch (kind)
+            {
+                case KindInt when !reader.IsDBNull(2):
+                    _table.Load(key, reader.GetInt32(2));
+                    break;
+                case KindFloat when !reader.IsDBNull(3):
+                    _table.Load(key, (float)reader.GetDouble(3));
+                    break;
+                case KindString when !reader.IsDBNull(4):
+                    _table.Load(key, reader.GetString(4));
+                    break;
+            }
+        }
+    }
+
+    private void PrepareCommands()
+    {
+        _upsert = _connection!.CreateCommand();
+        _upsert.CommandText = UpsertSql;
+        foreach (var name in (string[])["$key", "$kind", "$int", "$real", "$text"]) _upsert.Parameters.Add(new SqliteParameter(name, DBNull.Value));
+        _upsert.Prepare();
+        _delete = _connection.CreateCommand();
+        _delete.CommandText = "DELETE FROM prefs WHERE key = $key";
+        _delete.Parameters.Add(new SqliteParameter("$key", DBNull.Value));
+        _delete.Prepare();
+    }
+
+    private string Scalar(string sql)
+    {
+        using var cmd = _connection!.CreateCommand();
+        cmd.CommandText = sql;
+        return Convert.ToString(cmd.ExecuteScalar(), CultureInfo.InvariantCulture) ?? "";
+    }
+
+    private void Execute(string sql)
+    {
+        using var cmd = _connection!.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.ExecuteNonQuery();
+    }
+
+    private void Close()
+    {
+        _upsert?.Dispose();
+        _delete?.Dispose();
+        _upsert = _delete = null;
+        _connection?.Dispose();
+        _connection = null;
+    }
+
+    /// <summary>Renames the store file and its WAL companions to "name.broken-stamp" beside it; returns the new name of the main file.</summary>
+    private string MoveAside()
+    {
+        var stamp = WallClock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var target = $"{FilePath}.broken-{stamp}";
+        for (var n = 2; File.Exists(target); n++) target = $"{FilePath}.broken-{stamp}-{n}";
+        if (File.Exists(FilePath)) File.Move(FilePath, target);
+        foreach (var suffix in (string[])["-wal", "-shm"])
+        {
+            if (File.Exists(FilePath + suffix)) File.Move(FilePath + suffix, target + suffix, overwrite: true);
+        }
+        return target;
+    }
+}
