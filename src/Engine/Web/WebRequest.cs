@@ -1,0 +1,354 @@
+using System.Buffers;
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Http;
+using System.Net.Sockets;
+using System.Text;
+using StbImageSharp;
+
+namespace FortuneStride.Engine;
+
+/// <summary>
+/// A GET of text, a picture, or only a success check, from http(s), a file:// address or a plain file path.
+/// The work runs in the background; results become visible, and <see cref="Completed"/> fires, on the frame thread when the engine pumps finished requests.
+/// A timed routine can yield it to wait until it is done.
+/// </summary>
+public sealed class WebRequest : IAwaitable
+{
+    /// <summary>Largest picture accepted, in pixels, so a small compressed file cannot demand a huge decode.</summary>
+    private const long MaxPicturePixels = 4096L * 4096L;
+
+    private static readonly HttpClient Client = new(new SocketsHttpHandler
+    {
+        AutomaticDecompression = DecompressionMethods.All,
+        PooledConnectionLifetime = TimeSpan.FromMinutes(5),
+        MaxAutomaticRedirections = 5,
+    })
+    {
+        // Each request carries its own timeout through a cancellation token.
+        Timeout = Timeout.InfiniteTimeSpan,
+    };
+
+    private static readonly ConcurrentQueue<WebRequest> Finished = new();
+    private static TimeSpan _defaultTimeout = TimeSpan.FromSeconds(10);
+    private static long _maxBodyBytes = 4L * 1024 * 1024;
+
+    private readonly Kind _kind;
+    private readonly TimeSpan _timeout;
+    private readonly long _maxBody;
+    private Action<WebRequest>? _completed;
+
+    // Written by the background work, copied to the public members by Publish on the frame thread.
+    private string? _error;
+    private int _statusCode;
+    private string? _text;
+    private string? _charset;
+    private Texture2D? _texture;
+    private volatile bool _finishedInBackground;
+
+    private WebRequest(Kind kind, string address, TimeSpan? timeout)
+    {
+        _kind = kind;
+        Address = address;
+        _timeout = timeout ?? DefaultTimeout;
+        if (_timeout <= TimeSpan.Zero && _timeout != Timeout.InfiniteTimeSpan) throw new ArgumentOutOfRangeException(nameof(timeout), "A timeout must be positive.");
+        _maxBody = MaxBodyBytes;
+    }
+
+    private enum Kind
+    {
+        Text,
+        Picture,
+        Probe,
+    }
+
+    /// <summary>How long a request may take from start to last byte when none is given; 10 s unless set.</summary>
+    public static TimeSpan DefaultTimeout
+    {
+        get => _defaultTimeout;
+        set
+        {
+            if (value <= TimeSpan.Zero && value != Timeout.InfiniteTimeSpan) throw new ArgumentOutOfRangeException(nameof(value), "A timeout must be positive.");
+            _defaultTimeout = value;
+        }
+    }
+
+    /// <summary>The largest body, in bytes, a request reads before failing with "body too large"; 4 MiB unless set.</summary>
+    public static long MaxBodyBytes
+    {
+        get => Interlocked.Read(ref _maxBodyBytes);
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
+            Interlocked.Exchange(ref _maxBodyBytes, value);
+        }
+    }
+
+    public string Address { get; }
+
+    public bool IsDone { get; private set; }
+
+    public bool Succeeded { get; private set; }
+
+    /// <summary>A short reason when the request failed ("HTTP 404", "timed out", "not found", ...), else null.</summary>
+    public string? Error { get; private set; }
+
+    /// <summary>The HTTP status received, or 0 when there was no HTTP response (a file, a failed connection).</summary>
+    public int StatusCode { get; private set; }
+
+    /// <summary>The body as text, for a successful <see cref="GetText"/>.</summary>
+    public string? Text { get; private set; }
+
+    /// <summary>The decoded picture, for a successful <see cref="GetPicture"/>.</summary>
+    public Texture2D? Texture { get; private set; }
+
+    /// <summary>True once the background work has finished, before the frame thread has seen it.</summary>
+    internal bool FinishedInBackground => _finishedInBackground;
+
+    /// <summary>Fires once on the frame thread when the request is done; a handler added after that runs at once.</summary>
+    public event Action<WebRequest>? Completed
+    {
+        add
+        {
+            if (IsDone) value?.Invoke(this);
+            else _completed += value;
+        }
+        remove => _completed -= value;
+    }
+
+    /// <summary>Reads the body as text (UTF-8 unless the response names another charset).</summary>
+    public static WebRequest GetText(string address, TimeSpan? timeout = null) => Start(Kind.Text, address, timeout);
+
+    /// <summary>Reads a PNG or JPEG and decodes it into an RGBA texture, rows from the top.</summary>
+    public static WebRequest GetPicture(string address, TimeSpan? timeout = null) => Start(Kind.Picture, address, timeout);
+
+    /// <summary>Only checks that the address answers with success; the body is not read.</summary>
+    public static WebRequest Probe(string address, TimeSpan? timeout = null) => Start(Kind.Probe, address, timeout);
+
+    /// <summary>Publishes every request finished since the last call; the engine calls it once a frame on the frame thread.</summary>
+    public static void PumpCompleted()
+    {
+        while (Finished.TryDequeue(out var request)) request.Publish();
+    }
+
+    private static WebRequest Start(Kind kind, string address, TimeSpan? timeout)
+    {
+        var request = new WebRequest(kind, address ?? "", timeout);
+        _ = Task.Run(request.RunAsync);
+        return request;
+    }
+
+    private void Publish()
+    {
+        Error = _error;
+        StatusCode = _statusCode;
+        Text = _text;
+        Texture = _texture;
+        Succeeded = _error == null;
+        IsDone = true;
+        var handlers = _completed;
+        _completed = null;
+        if (handlers == null) return;
+        foreach (var handler in handlers.GetInvocationList())
+        {
+            // A faulty handler must not keep other requests, or other handlers, from hearing.
+            try { ((Action<WebRequest>)handler)(this); }
+            catch (Exception e) { Debug.LogException(e); }
+        }
+    }
+
+    private async Task RunAsync()
+    {
+        using var cts = new CancellationTokenSource(_timeout);
+        try
+        {
+            var body = await FetchAsync(cts.Token).ConfigureAwait(false);
+            if (body != null) Interpret(body);
+        }
+        catch (OperationCanceledException) when (cts.IsCancellationRequested)
+        {
+            _error = "timed out";
+        }
+        catch (HttpRequestException e)
+        {
+            _error = Describe(e);
+        }
+        catch (Exception e)
+        {
+            _error = $"request failed: {e.Message}";
+        }
+        _finishedInBackground = true;
+        Finished.Enqueue(this);
+    }
+
+    /// <summary>The body bytes, or null when there is no body to interpret (a probe, or a failure already recorded).</summary>
+    private async Task<byte[]?> FetchAsync(CancellationToken token)
+    {
+        if (string.IsNullOrWhiteSpace(Address))
+        {
+            _error = "no address";
+            return null;
+        }
+        if (!Uri.TryCreate(Address, UriKind.Absolute, out var uri))
+        {
+            // not an absolute address: a path relative to the working folder
+            return await ReadFileAsync(Path.GetFullPath(Address), token).ConfigureAwait(false);
+        }
+        if (uri.IsFile) return await ReadFileAsync(uri.LocalPath, token).ConfigureAwait(false);
+        if (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
+        {
+            _error = $"unsupported address '{uri.Scheme}:'";
+            return null;
+        }
+
+        using var message = new HttpRequestMessage(HttpMethod.Get, uri);
+        using var response = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+        _statusCode = (int)response.StatusCode;
+        if (!response.IsSuccessStatusCode)
+        {
+            _error = $"HTTP {_statusCode}";
+            return null;
+        }
+        if (_kind == Kind.Probe) return null;
+        if (response.Content.Headers.ContentLength > _maxBody)
+        {
+            _error = "body too large";
+            return null;
+        }
+        var stream = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        await using (stream.ConfigureAwait(false))
+        {
+            _charset = response.Content.Headers.ContentType?.CharSet;
+            return await ReadCappedAsync(stream, token).ConfigureAwait(false);
+        }
+    }
+
+    private async Task<byte[]?> ReadFileAsync(string path, CancellationToken token)
+    {
+        FileStream stream;
+        try
+        {
+            stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.Asynchronous | FileOptions.SequentialScan);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            _error = "not found";
+            return null;
+        }
+        catch (Exception e) when (e is UnauthorizedAccessException or IOException)
+        {
+            _error = $"cannot read file: {e.Message}";
+            return null;
+        }
+        await using (stream.ConfigureAwait(false))
+        {
+            if (_kind == Kind.Probe) return null;
+            if (stream.Length > _maxBody)
+            {
+                _error = "body too large";
+                return null;
+            }
+            return await ReadCappedAsync(stream, token).ConfigureAwait(false);
+        }
+    }
+
+    /// <summary>Reads to the end, or records "body too large" and returns null as soon as the cap is passed.</summary>
+    private async Task<byte[]?> ReadCappedAsync(Stream stream, CancellationToken token)
+    {
+        var buffer = ArrayPool<byte>.Shared.Rent(16 * 1024);
+        try
+        {
+            using var body = new MemoryStream();
+            while (true)
+            {
+                var read = await stream.ReadAsync(buffer.AsMemory(), token).ConfigureAwait(false);
+                if (read == 0) return body.ToArray();
+                if (body.Length + read > _maxBody)
+                {
+                    _error = "body too large";
+                    return null;
+                }
+                body.Write(buffer, 0, read);
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
+    }
+
+    private void Interpret(byte[] body)
+    {
+        if (_kind == Kind.Text)
+        {
+            _text = Decode(body, _charset);
+            return;
+        }
+        if (!LooksLikePngOrJpeg(body))
+        {
+            _error = "not an image";
+            return;
+        }
+        try
+        {
+            var info = ImageInfo.FromStream(new MemoryStream(body, writable: false));
+            if (info == null || info.Value.Width <= 0 || info.Value.Height <= 0)
+            {
+                _error = "not an image";
+                return;
+            }
+            if ((long)info.Value.Width * info.Value.Height > MaxPicturePixels)
+            {
+                _error = "picture too large";
+                return;
+            }
+            var image = ImageResult.FromMemory(body, ColorComponents.RedGreenBlueAlpha);
+            _texture = new Texture2D(image.Width, image.Height, image.Data) { Name = Address };
+        }
+        catch (Exception)
+        {
+            _error = "not an image";
+        }
+    }
+
+    // Only the two formats the game serves; other formats the decoder knows (TGA has no signature) would let junk pass as a picture.
+    private static bool LooksLikePngOrJpeg(byte[] b) =>
+        (b.Length >= 8 && b[0] == 0x89 && b[1] == (byte)'P' && b[2] == (byte)'N' && b[3] == (byte)'G' && b[4] == 0x0D && b[5] == 0x0A && b[6] == 0x1A && b[7] == 0x0A)
+        || (b.Length >= 3 && b[0] == 0xFF && b[1] == 0xD8 && b[2] == 0xFF);
+
+    private static string Decode(byte[] body, string? charset)
+    {
+        var encoding = Encoding.UTF8;
+        if (!string.IsNullOrEmpty(charset))
+        {
+            try { encoding = Encoding.GetEncoding(charset.Trim('"')); }
+            catch (ArgumentException) { }
+        }
+        var preamble = encoding.Preamble;
+        var start = preamble.Length > 0 && body.AsSpan().StartsWith(preamble) ? preamble.Length : 0;
+        return encoding.GetString(body, start, body.Length - start);
+    }
+
+    private static string Describe(HttpRequestException e)
+    {
+        if (e.InnerException is SocketException socket)
+        {
+            switch (socket.SocketErrorCode)
+            {
+                case SocketError.ConnectionRefused: return "connection refused";
+                case SocketError.HostNotFound or SocketError.NoData or SocketError.TryAgain: return "host not found";
+                case SocketError.HostUnreachable or SocketError.NetworkUnreachable: return "network unreachable";
+                case SocketError.TimedOut: return "timed out";
+            }
+        }
+        return e.HttpRequestError switch
+        {
+            HttpRequestError.NameResolutionError => "host not found",
+            HttpRequestError.ConnectionError => "connection failed",
+            HttpRequestError.SecureConnectionError => "secure connection failed",
+            HttpRequestError.ResponseEnded => "response ended early",
+            HttpRequestError.InvalidResponse => "bad response",
+            _ => $"request failed: {e.Message}",
+        };
+    }
+}
