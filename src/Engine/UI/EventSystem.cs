@@ -1,9 +1,278 @@
 namespace FortuneStride.Engine;
 
-/// <summary>Routes pointer input to the topmost interface element under it.</summary>
+/// <summary>
+/// Routes pointer input to the topmost interface element under it, once a frame before Update: hover enter and
+/// exit, down and up, clicks (a press and a release on the same receiver) and drags past a small threshold.
+/// </summary>
 public sealed class EventSystem
 {
-    internal EventSystem(GameEngine engine) => _ = engine;
+    private readonly GameEngine _engine;
+    private readonly List<Canvas> _canvases = new();
+    private readonly PointerEventData _data = new();
+    private bool _hasPosition;
+    private bool _pressed;
+    private Component? _hoverTarget;
+    private Component? _downTarget;
+    private Component? _clickTarget;
+    private Component? _dragTarget;
 
-    internal void Dispatch() { }
+    internal EventSystem(GameEngine engine) => _engine = engine;
+
+    /// <summary>The running engine's event system.</summary>
+    public static EventSystem Current => GameEngine.Require().Events;
+
+    /// <summary>While set, the interface gets no pointer events (the desktop host sets it while a full-screen ad covers the game).</summary>
+    public bool Blocked { get; set; }
+
+    /// <summary>Distance in canvas units the pointer must move while pressed before a drag begins (and a click is cancelled).</summary>
+    public float DragThreshold { get; set; } = 10f;
+
+    /// <summary>The pointer as of this frame's dispatch.</summary>
+    public PointerEventData Pointer => _data;
+
+    /// <summary>The object of the topmost raycast target under the pointer this frame, if any.</summary>
+    public GameObject? Hovered => _data.Hit;
+
+    /// <summary>True when the pointer is over an interface element this frame (or the interface is blocked), so gameplay can ignore the press.</summary>
+    public bool IsPointerOverUi => Blocked || _data.Hit != null;
+
+    /// <summary>Enabled canvases in drawing order: by sorting order, then creation order; the last is on top.</summary>
+    public IReadOnlyList<Canvas> Canvases
+    {
+        get
+        {
+            SortCanvases();
+            return _canvases;
+        }
+    }
+
+    internal void AddCanvas(Canvas canvas)
+    {
+        if (_canvases.Contains(canvas)) return;
+        _canvases.Add(canvas);
+    }
+
+    internal void RemoveCanvas(Canvas canvas) => _canvases.Remove(canvas);
+
+    /// <summary>The object of the topmost raycast target at a canvas point (top-left origin, y down), or none.</summary>
+    public GameObject? Raycast(Vector2 canvasPoint)
+    {
+        SortCanvases();
+        for (var i = _canvases.Count - 1; i >= 0; i--)
+        {
+            var canvas = _canvases[i];
+            if (!canvas.IsActiveAndEnabled) continue;
+            var hit = RaycastNode(canvas.Transform, canvasPoint, true);
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
+    internal void Dispatch()
+    {
+        var input = _engine.InputState;
+        var screen = input.Current.PointerPosition;
+        var position = CanvasFit.For(input.ScreenWidth, input.ScreenHeight).ToCanvas(screen);
+        _data.Delta = _hasPosition ? position - _data.Position : Vector2.Zero;
+        _data.Position = position;
+        _data.ScreenPosition = screen;
+        _hasPosition = true;
+
+        if (Blocked)
+        {
+            CancelPointer();
+            _data.Hit = null;
+            return;
+        }
+
+        _data.Hit = Raycast(position);
+        UpdateHover();
+
+        if (input.PointerDown) Press();
+        if (_pressed && input.Current.PointerHeld) UpdateDrag();
+        if (_pressed && !input.Current.PointerHeld) Release();
+
+        var wheel = input.Current.ScrollDelta;
+        if (wheel != 0 && _data.Hit != null) _data.Hit.GetComponentInParent<ScrollRect>()?.ScrollWheel(wheel);
+    }
+
+    private void UpdateHover()
+    {
+        var target = FindHoverHandler(_data.Hit);
+        if (target == _hoverTarget) return;
+        var previous = _hoverTarget;
+        _hoverTarget = target;
+        Send(previous, PointerEventKind.PointerExit);
+        Send(target, PointerEventKind.PointerEnter);
+    }
+
+    private void Press()
+    {
+        _pressed = true;
+        _data.IsPressed = true;
+        _data.IsDragging = false;
+        _data.UseDragThreshold = true;
+        _data.PressPosition = _data.Position;
+        var hit = _data.Hit;
+        _downTarget = FindHandler(hit, PointerEventKind.PointerDown);
+        _clickTarget = FindHandler(hit, PointerEventKind.PointerClick);
+        _dragTarget = FindHandler(hit, PointerEventKind.BeginDrag) ?? FindHandler(hit, PointerEventKind.Drag);
+        Send(_downTarget, PointerEventKind.PointerDown);
+    }
+
+    private void UpdateDrag()
+    {
+        if (_dragTarget == null) return;
+        if (!_data.IsDragging)
+        {
+            var threshold = _data.UseDragThreshold ? DragThreshold : 0;
+            if (Vector2.DistanceSquared(_data.Position, _data.PressPosition) < threshold * threshold) return;
+            _data.IsDragging = true;
+            // a drag takes the pointer: the pressed widget is let go and will not be clicked
+            if (_downTarget != _dragTarget)
+            {
+                Send(_downTarget, PointerEventKind.PointerUp);
+                _downTarget = null;
+            }
+            _clickTarget = null;
+            Send(_dragTarget, PointerEventKind.BeginDrag);
+        }
+        if (_data.Delta != Vector2.Zero) Send(_dragTarget, PointerEventKind.Drag);
+    }
+
+    private void Release()
+    {
+        var down = _downTarget;
+        var click = _clickTarget;
+        var drag = _data.IsDragging ? _dragTarget : null;
+        _pressed = false;
+        _data.IsPressed = false;
+        _downTarget = null;
+        _clickTarget = null;
+        _dragTarget = null;
+
+        Send(down, PointerEventKind.PointerUp);
+        if (click != null && FindHandler(_data.Hit, PointerEventKind.PointerClick) == click) Send(click, PointerEventKind.PointerClick);
+        if (drag != null)
+        {
+            Send(drag, PointerEventKind.EndDrag);
+            _data.IsDragging = false;
+        }
+    }
+
+    /// <summary>Ends a press, a drag and the hover without a click, as when the interface becomes blocked.</summary>
+    private void CancelPointer()
+    {
+        if (_pressed)
+        {
+            var down = _downTarget;
+            var drag = _data.IsDragging ? _dragTarget : null;
+            _pressed = false;
+            _data.IsPressed = false;
+            _downTarget = null;
+            _clickTarget = null;
+            _dragTarget = null;
+            Send(down, PointerEventKind.PointerUp);
+            Send(drag, PointerEventKind.EndDrag);
+            _data.IsDragging = false;
+        }
+        var hover = _hoverTarget;
+        _hoverTarget = null;
+        Send(hover, PointerEventKind.PointerExit);
+    }
+
+    private void Send(Component? target, PointerEventKind kind)
+    {
+        if (target == null || !target.IsActiveAndEnabled || target.GameObject.IsDestroyed) return;
+        var handler = (IPointerHandler)target;
+        if (handler.Handles(kind)) handler.OnPointerEvent(kind, _data);
+    }
+
+    /// <summary>The nearest active component from the hit object up that takes events of the kind.</summary>
+    private static Component? FindHandler(GameObject? hit, PointerEventKind kind)
+    {
+        for (var t = hit?.Transform; t != null; t = t.Parent)
+        {
+            var components = t.GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                var c = components[i];
+                if (c is IPointerHandler h && c.IsActiveAndEnabled && h.Handles(kind)) return c;
+            }
+        }
+        return null;
+    }
+
+    private static Component? FindHoverHandler(GameObject? hit)
+    {
+        for (var t = hit?.Transform; t != null; t = t.Parent)
+        {
+            var components = t.GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                var c = components[i];
+                if (c is IPointerHandler h && c.IsActiveAndEnabled && (h.Handles(PointerEventKind.PointerEnter) || h.Handles(PointerEventKind.PointerExit))) return c;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Depth first from the top: later siblings and children are drawn after their parent, so they are tried first.</summary>
+    private static GameObject? RaycastNode(Transform node, Vector2 point, bool isRoot)
+    {
+        var go = node.GameObject;
+        if (!go.ActiveSelf || go.IsDestroyed) return null;
+        Graphic? graphic = null;
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            // a nested canvas is tried on its own, in its sorting order
+            if (!isRoot && c is Canvas) return null;
+            if (graphic == null && c is Graphic g && !c.IsDestroyed) graphic = g;
+        }
+        var rect = node as RectTransform;
+        if (rect != null && rect.ClipsChildren && !rect.Contains(point)) return null;
+        var children = node.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            var hit = RaycastNode(children[i], point, false);
+            if (hit != null) return hit;
+        }
+        if (rect != null && graphic != null && graphic.RaycastTarget && graphic.IsActiveAndEnabled && rect.Contains(point)) return go;
+        return null;
+    }
+
+    private void SortCanvases()
+    {
+        // sorting orders are plain fields the game may change at any time, so check each time
+        if (IsOrdered()) return;
+        // insertion sort: stable, in place, and quick on the nearly sorted list it sees
+        for (var i = 1; i < _canvases.Count; i++)
+        {
+            var item = _canvases[i];
+            var j = i - 1;
+            while (j >= 0 && Compare(_canvases[j], item) > 0)
+            {
+                _canvases[j + 1] = _canvases[j];
+                j--;
+            }
+            _canvases[j + 1] = item;
+        }
+    }
+
+    private bool IsOrdered()
+    {
+        for (var i = 1; i < _canvases.Count; i++)
+        {
+            if (Compare(_canvases[i - 1], _canvases[i]) > 0) return false;
+        }
+        return true;
+    }
+
+    private static int Compare(Canvas a, Canvas b)
+    {
+        var order = a.SortingOrder.CompareTo(b.SortingOrder);
+        return order != 0 ? order : a.Serial.CompareTo(b.Serial);
+    }
 }

@@ -1,0 +1,43 @@
+namespace FortuneStride.Engine;
+
+/// <summary>Pointer helpers for tests: they set the scripted input and step frames, so presses take the same path as a mouse.</summary>
+public sealed partial class HeadlessHost
+{
+    /// <summary>Sets the screen size in pixels that pointer positions refer to.</summary>
+    public void SetScreenSize(int width, int height)
+    {
+        Engine.InputState.ScreenWidth = width;
+        Engine.InputState.ScreenHeight = height;
+    }
+
+    /// <summary>A canvas point (top-left origin, y down) in screen pixels for the current screen size.</summary>
+    public Vector2 CanvasToScreen(Vector2 canvasPoint) =>
+        CanvasFit.For(Engine.InputState.ScreenWidth, Engine.InputState.ScreenHeight).ToScreen(canvasPoint);
+
+    /// <summary>Presses at a screen point for one frame and releases it the next.</summary>
+    public void ClickScreen(Vector2 screen)
+    {
+        Input.Press(screen);
+        Step();
+        Input.Release();
+        Step();
+    }
+
+    /// <summary>Presses and releases at the button's centre on the screen, whatever lies on top there.</summary>
+    public void Click(Button button) => ClickScreen(CanvasToScreen(button.RectTransform.CanvasCenter));
+
+    /// <summary>Presses at <paramref name="fromScreen"/>, moves to <paramref name="toScreen"/> in equal steps over <paramref name="frames"/> frames, then releases.</summary>
+    public void Drag(Vector2 fromScreen, Vector2 toScreen, int frames)
+    {
+        frames = Math.Max(frames, 1);
+        Input.Press(fromScreen);
+        Step();
+        for (var i = 1; i <= frames; i++)
+        {
+            Input.Move(Vector2.Lerp(fromScreen, toScreen, i / (float)frames));
+            Step();
+        }
+        Input.Release();
+        Step();
+    }
+}

@@ -1,0 +1,4 @@
+namespace FortuneStride.Engine;
+
+/// <summary>One entry of a pointer-event router: the kind it answers and the callback.</summary>
+public readonly record struct PointerEventEntry(PointerEventKind Kind, Action<PointerEventData> Callback);

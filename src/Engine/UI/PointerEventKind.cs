@@ -1,0 +1,14 @@
+namespace FortuneStride.Engine;
+
+/// <summary>The pointer events the event system sends to interface components.</summary>
+public enum PointerEventKind
+{
+    PointerDown,
+    PointerUp,
+    PointerEnter,
+    PointerExit,
+    PointerClick,
+    BeginDrag,
+    Drag,
+    EndDrag,
+}
