@@ -1,0 +1,156 @@
+namespace FortuneStride.Game;
+
+/// <summary>The player's stored wallet, progress flags and moments; every read and write goes straight to the preference store.</summary>
+public static class PlayerData
+{
+    private const string CoinsKey = "coins";
+    private const string SpinsKey = "spins";
+    private const string SelectedSkinKey = "_selectedSkin";
+
+    // Subscriber callbacks in subscription order; a delegate's invocation list is that list, and -= drops the latest match.
+    private static Action<int>? OnCoinsChange;
+    private static Action<int>? OnSpinsChange;
+    private static Action? OnSelectedBallChange;
+
+    /// <summary>Coin balance; every write raises the coin change event, even with an unchanged value.</summary>
+    public static int Coins
+    {
+        get => GetInt(CoinsKey, 0);
+        set
+        {
+            SetInt(CoinsKey, value);
+            var handlers = OnCoinsChange;
+            if (handlers != null) handlers(GetInt(CoinsKey, 0));
+        }
+    }
+
+    /// <summary>Prize-wheel spins available; every write raises the spin change event.</summary>
+    public static int Spins
+    {
+        get => GetInt(SpinsKey, 0);
+        set
+        {
+            SetInt(SpinsKey, value);
+            var handlers = OnSpinsChange;
+            if (handlers != null) handlers(GetInt(SpinsKey, 0));
+        }
+    }
+
+    /// <summary>Daily rewards ready to claim.</summary>
+    public static int AvilableDailyReward
+    {
+        get => GetInt("AvilableDailyReward", 0);
+        set => SetInt("AvilableDailyReward", value);
+    }
+
+    /// <summary>Index of the selected skin; every write raises the selected-skin change event.</summary>
+    public static int selectedSkin
+    {
+        get => GetInt(SelectedSkinKey, 0);
+        set
+        {
+            SetInt(SelectedSkinKey, value);
+            OnSelectedBallChange?.Invoke();
+        }
+    }
+
+    /// <summary>Nonzero once the prize wheel has done its first-visit set-up.</summary>
+    public static int IsSpinsNotFirstTime
+    {
+        get => GetInt(GameConstants.spinFirstTime, 0);
+        set => SetInt(GameConstants.spinFirstTime, value);
+    }
+
+    /// <summary>Nonzero once the daily reward screen has done its first-visit set-up.</summary>
+    public static int IsDailyNotFirstTime
+    {
+        get => GetInt("DailyRewardFirst", 0);
+        set => SetInt("DailyRewardFirst", value);
+    }
+
+    /// <summary>The last menu scene that can open the coin shop; the shop's back button returns to it.</summary>
+    public static string LastActiveScene
+    {
+        get => GetString("LastActiveScene", "");
+        set => SetString("LastActiveScene", value);
+    }
+
+    public static string PlayerName
+    {
+        get => GetString("name", "");
+        set => SetString("name", value);
+    }
+
+    public static float Bounciness
+    {
+        get => GetFloat("Bounciness");
+        set => SetFloat("Bounciness", value);
+    }
+
+    public static float weight
+    {
+        get => GetFloat("weight");
+        set => SetFloat("weight", value);
+    }
+
+    /// <summary>Vibration feedback; the same stored flag as <see cref="Settings.isHapticsOn"/>.</summary>
+    public static bool isHapticsOn
+    {
+        get => Settings.isHapticsOn;
+        set => Settings.isHapticsOn = value;
+    }
+
+    /// <summary>True when the decoration stored under <paramref name="key"/> holds exactly 1.</summary>
+    public static bool isItemBaughted(string key) => GetInt(key, 0) == 1;
+
+    public static void setItemBaughted(string key) => SetInt(key, 1);
+
+    /// <summary>Stores a moment as six int keys: the base key followed by "_year", "_month", "_date", "_hour", "_min" and "_seconds".</summary>
+    public static void SetTime(string key, CustomTime time)
+    {
+        SetInt(key + "_date", time.date);
+        SetInt(key + "_min", time.min);
+        SetInt(key + "_year", time.year);
+        SetInt(key + "_hour", time.hour);
+        SetInt(key + "_month", time.month);
+        SetInt(key + "_seconds", time.seconds);
+    }
+
+    /// <summary>Reads the moment stored under a base key; a key never written gives all zeros.</summary>
+    public static CustomTime GetTime(string key) => new(
+        GetInt(key + "_year", 0),
+        GetInt(key + "_month", 0),
+        GetInt(key + "_date", 0),
+        GetInt(key + "_hour", 0),
+        GetInt(key + "_min", 0),
+        GetInt(key + "_seconds", 0));
+
+    public static void ResigterOnCoinsChange(Action<int> onChange) => OnCoinsChange += onChange;
+
+    /// <summary>Removes the latest registration of the same target and method; an unknown one changes nothing.</summary>
+    public static void DeResigterOnCoinsChange(Action<int> onChange) => OnCoinsChange -= onChange;
+
+    public static void ResigterOnSpinsChange(Action<int> onChange) => OnSpinsChange += onChange;
+
+    /// <summary>Removes the latest registration of the same target and method; an unknown one changes nothing.</summary>
+    public static void DeResigterOnSpinsChange(Action<int> onChange) => OnSpinsChange -= onChange;
+
+    public static void ResigterOnSelectedBallChange(Action onChange) => OnSelectedBallChange += onChange;
+
+    /// <summary>Removes the latest registration of the same target and method; an unknown one changes nothing.</summary>
+    public static void DeResigterOnSelectedBallChange(Action onChange) => OnSelectedBallChange -= onChange;
+
+    private static int GetInt(string key, int defaultVal) => Preferences.GetInt(key, defaultVal);
+    private static void SetInt(string key, int val) => Preferences.SetInt(key, val);
+    private static string GetString(string key, string defaultVal) => Preferences.GetString(key, defaultVal);
+    private static void SetString(string key, string str) => Preferences.SetString(key, str);
+    private static void SetFloat(string key, float str) => Preferences.SetFloat(key, str);
+    private static float GetFloat(string key) => Preferences.GetFloat(key, 0f);
+
+    internal static void ResetForTests()
+    {
+        OnCoinsChange = null;
+        OnSpinsChange = null;
+        OnSelectedBallChange = null;
+    }
+}
