@@ -40,6 +40,8 @@ public sealed class GameEngine : IDisposable
     public TweenRunner Tweens { get; }
     public PhysicsWorld Physics { get; }
     public EventSystem Events { get; }
+    public RenderWorld World { get; } = new();
+    public AudioMixer Audio { get; } = new();
     public LogHub Log { get; } = new();
     public ServiceRegistry Services { get; } = new();
 
@@ -59,10 +61,13 @@ public sealed class GameEngine : IDisposable
     public void Frame()
     {
         _current = this;
+        Audio.BeginFrame();
         // 1. time, capped by the largest frame time
         TimeState.Advance(Clock.NextFrameSeconds());
         // 2. input
         InputState.Read();
+        // web requests that finished in the background report here, on the frame thread
+        WebRequest.PumpCompleted();
         // 3. interface pointer events
         Events.Dispatch();
         // 4. Start for components that became active since the last frame

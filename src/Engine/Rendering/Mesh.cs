@@ -1,0 +1,67 @@
+namespace FortuneStride.Engine;
+
+/// <summary>The built-in shapes the renderer knows; each fills a unit cell centred on its object.</summary>
+public enum PrimitiveShape
+{
+    Custom,
+    Box,
+    Sphere,
+    Cylinder,
+    Capsule,
+    Plane,
+    Cone,
+}
+
+/// <summary>Triangles in local space: a built-in shape, or vertices, normals, optional vertex colours and indices built in code.</summary>
+public sealed class Mesh
+{
+    private static readonly Dictionary<PrimitiveShape, Mesh> Primitives = [];
+
+    public Mesh(Vector3[] vertices, Vector3[] normals, int[] indices, Color[]? colors = null, string name = "")
+    {
+        if (normals.Length != vertices.Length) throw new ArgumentException("Every vertex needs a normal.", nameof(normals));
+        if (colors != null && colors.Length != vertices.Length) throw new ArgumentException("Every vertex needs a colour.", nameof(colors));
+        if (indices.Length % 3 != 0) throw new ArgumentException("Indices must come in threes.", nameof(indices));
+        foreach (var i in indices)
+        {
+            if ((uint)i >= vertices.Length) throw new ArgumentException("An index points past the vertices.", nameof(indices));
+        }
+        Vertices = vertices;
+        Normals = normals;
+        Indices = indices;
+        Colors = colors;
+        Name = name;
+        Shape = PrimitiveShape.Custom;
+    }
+
+    private Mesh(PrimitiveShape shape)
+    {
+        Shape = shape;
+        Name = shape.ToString();
+        Vertices = [];
+        Normals = [];
+        Indices = [];
+    }
+
+    /// <summary>The built-in shape, or Custom for meshes built from vertices.</summary>
+    public PrimitiveShape Shape { get; }
+
+    public string Name { get; }
+    public Vector3[] Vertices { get; }
+    public Vector3[] Normals { get; }
+    public int[] Indices { get; }
+
+    /// <summary>Per-vertex colours multiplied with the renderer's colour; null for plain.</summary>
+    public Color[]? Colors { get; }
+
+    /// <summary>The shared instance of a built-in shape.</summary>
+    public static Mesh Primitive(PrimitiveShape shape)
+    {
+        if (shape == PrimitiveShape.Custom) throw new ArgumentException("Custom meshes are built from vertices.", nameof(shape));
+        lock (Primitives)
+        {
+            if (!Primitives.TryGetValue(shape, out var mesh)) Primitives[shape] = mesh = new Mesh(shape);
+            return mesh;
+        }
+    }
+}

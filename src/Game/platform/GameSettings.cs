@@ -1,0 +1,54 @@
+namespace FortuneStride.Game;
+
+/// <summary>The build's settings from content/settings.json: names, remote document addresses and the test-ad knobs.</summary>
+public sealed class GameSettings
+{
+    public string displayName = "Fortune Stride";
+    public string packageIdentifier = "com.fortunestride.game";
+    public string version = "0.1.0";
+    public string adSettingsAddress = "content/remote/ad-settings.json";
+    public string houseAdFeedAddress = "content/remote/house-ads.json";
+    public string houseAdFeedFallbackAddress = "content/remote/house-ads.json";
+    public string connectivityProbeAddress = "content/remote/probe.txt";
+    public string termsPageAddress = "https://fortunestride.example/terms";
+
+    /// <summary>Chance from 0 to 1 that a test ad loads.</summary>
+    public double testAdFillRate = 1.0;
+
+    /// <summary>Seconds a test ad takes to load.</summary>
+    public double testAdLoadDelaySeconds = 1.5;
+
+    /// <summary>Folder that relative addresses are resolved against (the folder that holds content/).</summary>
+    [System.Text.Json.Serialization.JsonIgnore]
+    public string BaseFolder = AppContext.BaseDirectory;
+
+    /// <summary>The settings of the running game, or the defaults.</summary>
+    public static GameSettings Current => Services.TryGet<GameSettings>() ?? Defaults;
+
+    private static readonly GameSettings Defaults = new();
+
+    /// <summary>Reads a settings file; a missing or broken one gives the defaults and one log line.</summary>
+    public static GameSettings Load(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetDirectoryName(Path.GetFullPath(path))) ?? AppContext.BaseDirectory;
+        try
+        {
+            var settings = JsonRecord.Fill<GameSettings>(File.ReadAllText(path));
+            settings.BaseFolder = folder;
+            return settings;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        {
+            Debug.LogWarning($"Settings file '{path}' could not be read ({e.Message}); the built-in settings are used.");
+            return new GameSettings { BaseFolder = folder };
+        }
+    }
+
+    /// <summary>An address as a request can reach it: web addresses as they are, relative paths against the base folder.</summary>
+    public string Resolve(string address)
+    {
+        if (string.IsNullOrWhiteSpace(address)) return address;
+        if (address.Contains("://", StringComparison.Ordinal) || Path.IsPathRooted(address)) return address;
+        return Path.Combine(BaseFolder, address);
+    }
+}

@@ -1,0 +1,131 @@
+namespace FortuneStride.Engine.Tests.Rendering;
+
+public class RenderingDataTests
+{
+    [Theory]
+    [InlineData(-1f, 1f, 0f, 0f)]
+    [InlineData(0.25f, 1f, 0.5f, 0f)]
+    [InlineData(0.5f, 1f, 1f, 0f)]
+    [InlineData(0.75f, 0.5f, 1f, 0f)]
+    [InlineData(2f, 0f, 1f, 0f)]
+    public void Gradient_blends_between_keys_and_clamps_outside(float t, float r, float g, float b)
+    {
+        var gradient = new Gradient((1f, Color.Green), (0f, Color.Red), (0.5f, new Color(1, 1, 0)));
+        var c = gradient.Evaluate(t);
+        Assert.Equal(r, c.R, 3);
+        Assert.Equal(g, c.G, 3);
+        Assert.Equal(b, c.B, 3);
+    }
+
+    [Fact]
+    public void Curves_pass_through_their_keys_and_hold_flat_outside()
+    {
+        var line = AnimationCurve.Linear(0, 0, 1, 1);
+        Assert.Equal(0.3f, line.Evaluate(0.3f), 4);
+        var ease = AnimationCurve.EaseInOut(0, 0, 1, 1);
+        Assert.True(ease.Evaluate(0.1f) < 0.1f);
+        Assert.Equal(0.5f, ease.Evaluate(0.5f), 4);
+        Assert.Equal(1f, ease.Evaluate(3f));
+        Assert.Equal(0f, ease.Evaluate(-1f));
+    }
+
+    [Fact]
+    public void A_burst_plays_once_and_the_system_stops_when_the_last_particle_dies()
+    {
+        using var host = new HeadlessHost();
+        ParticleSystem ps = null!;
+        host.Register("S", _ => ps = new GameObject("Burst").AddComponent<ParticleSystem>());
+        host.Start("S");
+        ps.FirstBurstCount = 25;
+        ps.LifetimeMin = ps.LifetimeMax = 0.5f;
+        ps.Duration = 0.3f;
+        Assert.False(ps.IsPlaying);
+
+        ps.Play();
+        Assert.True(ps.IsPlaying);
+        Assert.Equal(25, ps.ParticleCount);
+        host.Advance(0.25);
+        Assert.Equal(25, ps.ParticleCount);
+        host.Advance(0.4);
+        Assert.Equal(0, ps.ParticleCount);
+        Assert.False(ps.IsPlaying);
+    }
+
+    [Fact]
+    public void Play_with_children_reaches_inactive_children_and_stop_can_clear()
+    {
+        using var host = new HeadlessHost();
+        ParticleSystem parent = null!, child = null!;
+        host.Register("S", _ =>
+        {
+            parent = new GameObject("Parent").AddComponent<ParticleSystem>();
+            var c = new GameObject("Child");
+            c.Transform.SetParent(parent.Transform);
+            child = c.AddComponent<ParticleSystem>();
+            child.FirstBurstCount = 0;
+        });
+        host.Start("S");
+
+        parent.Play();
+        Assert.True(child.IsPlaying);
+        Assert.Equal(0, child.ParticleCount);
+        parent.Stop(clear: true);
+        Assert.False(parent.IsPlaying);
+        Assert.Equal(0, parent.ParticleCount);
+    }
+
+    [Fact]
+    public void Renderers_join_the_world_while_enabled()
+    {
+        using var host = new HeadlessHost();
+        GameObject box = null!;
+        host.Register("S", _ =>
+        {
+            box = new GameObject("Box");
+            box.AddComponent<MeshRenderer>();
+            new GameObject("Cam").AddComponent<Camera>();
+        });
+        host.Start("S");
+        Assert.Single(host.Engine.World.Renderers);
+        Assert.NotNull(Camera.Main);
+        box.SetActive(false);
+        Assert.Empty(host.Engine.World.Renderers);
+    }
+
+    [Fact]
+    public void Animator_triggers_stay_raised_until_consumed()
+    {
+        using var host = new HeadlessHost();
+        Animator anim = null!;
+        host.Register("S", _ => anim = new GameObject("Rig").AddComponent<Animator>());
+        host.Start("S");
+        anim.SetFloat("Speed", 2.5f);
+        anim.SetBool("Rich", true);
+        anim.SetTrigger("Win");
+        Assert.Equal(2.5f, anim.GetFloat("Speed"));
+        Assert.True(anim.GetBool("Rich"));
+        Assert.False(anim.GetBool("Good"));
+        Assert.True(anim.ConsumeTrigger("Win"));
+        Assert.False(anim.ConsumeTrigger("Win"));
+    }
+
+    [Fact]
+    public void A_played_clip_sounds_for_its_length_and_reaches_the_mixer()
+    {
+        using var host = new HeadlessHost();
+        AudioSource source = null!;
+        host.Register("S", _ =>
+        {
+            source = new GameObject("Speaker").AddComponent<AudioSource>();
+            source.Clip = new AudioClip("beep", new float[22050]);
+        });
+        host.Start("S");
+        var taken = new List<AudioCommand>();
+        source.Play();
+        host.Engine.Audio.TakePending(taken);
+        Assert.Equal(AudioCommandKind.Play, Assert.Single(taken).Kind);
+        Assert.True(source.IsPlaying);
+        host.Advance(0.6);
+        Assert.False(source.IsPlaying);
+    }
+}
