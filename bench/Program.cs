@@ -1,0 +1,3 @@
+using BenchmarkDotNet.Running;
+
+BenchmarkSwitcher.FromAssembly(typeof(FortuneStride.Bench.EngineFrameBench).Assembly).Run(args);
