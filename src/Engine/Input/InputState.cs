@@ -23,6 +23,12 @@ public sealed class InputState
         Source.Poll(_current);
     }
 
+    /// <summary>
+    /// While set (a full-screen overlay such as a test ad is up), game code reading <see cref="Input"/> sees no pointer;
+    /// the interface event system still reads the raw pointer, so the overlay's own buttons work.
+    /// </summary>
+    public bool GamePointerBlocked { get; set; }
+
     public bool PointerDown => _current.PointerHeld && !_previous.PointerHeld;
     public bool PointerUp => !_current.PointerHeld && _previous.PointerHeld;
 }
@@ -35,11 +41,11 @@ public static class Input
     /// <summary>Pointer position in screen pixels, origin at the top-left corner.</summary>
     public static Vector2 MousePosition => State.Current.PointerPosition;
 
-    public static bool GetMouseButton(int button) => button == 0 && State.Current.PointerHeld;
-    public static bool GetMouseButtonDown(int button) => button == 0 && State.PointerDown;
-    public static bool GetMouseButtonUp(int button) => button == 0 && State.PointerUp;
+    public static bool GetMouseButton(int button) => button == 0 && !State.GamePointerBlocked && State.Current.PointerHeld;
+    public static bool GetMouseButtonDown(int button) => button == 0 && !State.GamePointerBlocked && State.PointerDown;
+    public static bool GetMouseButtonUp(int button) => button == 0 && !State.GamePointerBlocked && State.PointerUp;
 
-    public static int TouchCount => State.Current.Touches.Count;
+    public static int TouchCount => State.GamePointerBlocked ? 0 : State.Current.Touches.Count;
     public static Touch GetTouch(int index) => State.Current.Touches[index];
 
     public static bool GetKey(KeyCode key) => State.Current.KeysHeld.Contains(key);

@@ -25,6 +25,30 @@ public sealed class Camera : Component
     public float FogStart = 40f;
     public float FogEnd = 120f;
 
+    private double _shakeUntil;
+    private float _shakeAmplitude;
+
+    /// <summary>Shakes the view for a moment, in world units; the renderer adds <see cref="ShakeOffset"/> to the camera's place.</summary>
+    public void Shake(float seconds, float amplitude)
+    {
+        var now = Time.UnscaledTime;
+        _shakeAmplitude = now < _shakeUntil ? Math.Max(_shakeAmplitude, amplitude) : amplitude;
+        _shakeUntil = Math.Max(_shakeUntil, now + seconds);
+    }
+
+    /// <summary>The current shake displacement, fading out; zero when not shaking.</summary>
+    public Vector3 ShakeOffset
+    {
+        get
+        {
+            var now = Time.UnscaledTime;
+            if (now >= _shakeUntil) return Vector3.Zero;
+            var t = (float)(now * 60.0);
+            var k = _shakeAmplitude * MathF.Min(1f, (float)(_shakeUntil - now) * 8f);
+            return new Vector3(MathF.Sin(t * 1.7f) * k, MathF.Sin(t * 2.3f + 1f) * k, 0f);
+        }
+    }
+
     protected internal override void OnEnable() => RenderWorld.Add(GameObject.Engine.World.Cameras, this);
     protected internal override void OnDisable() => GameObject.Engine.World.Cameras.Remove(this);
 

@@ -16,6 +16,7 @@ internal static class GameState
         GameManager.ResetForTests();
         PlayerData.ResetForTests();
         MainThreadQueue.ResetForTests();
+        PlayerController.ResetForTests();
         Action[] resets;
         lock (Resets) resets = Resets.ToArray();
         foreach (var reset in resets) reset();

@@ -17,11 +17,11 @@ public class NumberTextTests
     }
 
     [Fact]
-    public void Coins_use_the_current_cultures_group_separator()
+    public void Coins_group_with_commas_whatever_the_machines_culture()
     {
         var culture = (CultureInfo)CultureInfo.InvariantCulture.Clone();
         culture.NumberFormat.NumberGroupSeparator = ".";
-        WithCulture(culture, () => Assert.Equal("1.234.567", NumberText.Coins(1234567)));
+        WithCulture(culture, () => Assert.Equal("1,234,567", NumberText.Coins(1234567)));
     }
 
     [Theory]

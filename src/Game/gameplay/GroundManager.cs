@@ -1,0 +1,44 @@
+namespace FortuneStride.Game;
+
+/// <summary>Lays out the level's track when the run scene loads: random patches end to end along z, then the finish patch.</summary>
+public class GroundManager : Component
+{
+    /// <summary>Length of every patch along z, in world units.</summary>
+    public const float PatchLength = 15f;
+
+    public Transform PatchParent = null!;
+    public Template endPatch = null!;
+    public Template[] Patches = [];
+    public int maxPatches = 10;
+    public int changePatchAfterLevel = 3;
+
+    /// <summary>Computed for a future gradual unlock of patch templates; nothing reads it yet.</summary>
+    public int unlockedPatch;
+
+    /// <summary>The zero-based index of the level being played.</summary>
+    public int CurrentLevel => Preferences.GetInt("SelectedLevel", 0);
+
+    /// <summary>Ordinary patches for the current level: (level + 1) × 1.2, at least 1, at most maxPatches.</summary>
+    public int PatchPerLevel()
+    {
+        var product = (CurrentLevel + 1L) * 1.2f;
+        var n = product >= maxPatches ? maxPatches : (int)product;
+        return Math.Max(1, Math.Min(n, maxPatches));
+    }
+
+    protected override void OnEnable()
+    {
+        unlockedPatch = changePatchAfterLevel == 0 ? 0 : (CurrentLevel + 1) / changePatchAfterLevel;
+        if (Patches.Length == 0)
+        {
+            Debug.LogError("GroundManager has no patch templates; the track has only its finish.");
+        }
+        var n = Patches.Length == 0 ? 0 : PatchPerLevel();
+        for (var i = 0; i < n; i++)
+        {
+            var r = Random.Range(0, 100);
+            Instantiate(Patches[r % Patches.Length], new Vector3(0, 0, PatchLength * i), Quaternion.Identity, PatchParent);
+        }
+        Instantiate(endPatch, new Vector3(0, 0, PatchLength * n), Quaternion.Identity, PatchParent);
+    }
+}

@@ -1,0 +1,196 @@
+using System.Collections;
+
+namespace FortuneStride.Game;
+
+/// <summary>The run's scoring state: wealth points, the meter, the tier and its outfit, and the two ways a run ends.</summary>
+public class PlayerBehaviorController : Component
+{
+    public Animator anim = null!;
+
+    /// <summary>Factor from step length to the animation parameter "Speed".</summary>
+    public float speedModifire = 0.5f;
+
+    /// <summary>Fill fraction of the meter at the last evaluation.</summary>
+    public float rich = 0.1f;
+
+    public ParticleSystem moneyColletPS = null!;
+    public ParticleSystem moneyLosePS = null!;
+    public welthStatus welthStatus = welthStatus.Rich;
+    public Gradient gradient = new();
+    public Image fill = null!;
+    public Text statusTxt = null!;
+    public int pointTheshold;
+    public int currentPoint;
+    public GameObject[] PoorOutFit = [];
+    public GameObject[] belowNormalOutFit = [];
+    public GameObject[] normalOutFit = [];
+    public GameObject[] belowRichOutFit = [];
+    public GameObject[] richOutFit = [];
+    public GameObject[] busniessOutFit = [];
+    public GameObject[] billingOutFit = [];
+    public GameObject[] mustOnObjects = [];
+    public GameObject[] currentObjects = [];
+    public int childCount;
+    public Transform ClothsParent = null!;
+    public Haptics haptics = null!;
+    public bool isFirst = true;
+    public int lastStatus = 4;
+
+    /// <summary>Pickup and trap sounds; optional scene content.</summary>
+    public AudioSource? sfx;
+    public AudioClip? collectClip;
+    public AudioClip? loseClip;
+
+    private Action<bool, float> _onPress = null!;
+
+    protected override void OnEnable()
+    {
+        pointTheshold = GameManager.WinningThreshHold;
+        _onPress ??= onPressChanege;
+        PlayerController.RegisterOnPressedChange(_onPress);
+        currentPoint = (int)(pointTheshold * 0.26f);
+        ClothsParent = anim.Transform;
+        childCount = ClothsParent.ChildCount;
+        haptics = GetComponent<Haptics>() ?? GameObject.AddComponent<Haptics>();
+    }
+
+    protected override void Start() => ChangeStatus();
+
+    protected override void OnDisable() => PlayerController.DeRegisterOnPressedChange(_onPress);
+
+    public void onPressChanege(bool isPressed, float speed) => anim.SetFloat("Speed", speedModifire * speed);
+
+    /// <summary>Refreshes the meter from the points and re-evaluates the tier.</summary>
+    public void ChangeStatus()
+    {
+        statusTxt.Content = NumberText.Coins(currentPoint);
+        var f = pointTheshold > 0 ? Math.Clamp(currentPoint, 0, pointTheshold) / (float)pointTheshold : 0f;
+        rich = f;
+        var c = gradient.Evaluate(f);
+        SetRich(f);
+        fill.Color = c;
+        statusTxt.Color = c;
+        fill.FillAmount = f;
+    }
+
+    /// <summary>Chooses the tier from the fill and the points, and dresses the runner when it changed.</summary>
+    public void SetRich(float rich)
+    {
+        lastStatus = (int)welthStatus;
+        anim.SetFloat("Rich", rich);
+        if (rich < 0.25f) Choose(welthStatus.Poor, PoorOutFit);
+        else if (rich < 0.5f) Choose(welthStatus.BelowNormal, belowNormalOutFit);
+        else if (rich < 0.75f) Choose(welthStatus.Normal, normalOutFit);
+        else if (rich < 1f) Choose(welthStatus.BelewRich, belowRichOutFit);
+
+        var t = pointTheshold;
+        var p = currentPoint;
+        if (p >= t)
+        {
+            if (p < t + t / 2) Choose(welthStatus.Rich, richOutFit);
+            else if (p < 2 * t) Choose(welthStatus.Business, busniessOutFit);
+            else Choose(welthStatus.Bling, billingOutFit);
+        }
+
+        if (!isFirst && (int)welthStatus == lastStatus)
+        {
+            GameManager.welthStatus = welthStatus;
+            return;
+        }
+        isFirst = false;
+        anim.SetBool("Good", true);
+        for (var i = 0; i < ClothsParent.ChildCount; i++) ClothsParent.GetChild(i).GameObject.SetActive(false);
+        foreach (var piece in mustOnObjects) piece.SetActive(true);
+        foreach (var piece in currentObjects) piece.SetActive(true);
+        GameManager.welthStatus = welthStatus;
+    }
+
+    private void Choose(welthStatus tier, GameObject[] outfit)
+    {
+        welthStatus = tier;
+        currentObjects = outfit;
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (GameManager.isGameOver) return;
+        if (other.CompareTag("MakePoor"))
+        {
+            Hide(other);
+            moneyLose();
+        }
+        else if (other.CompareTag("MakeRich"))
+        {
+            Hide(other);
+            moneyCollect();
+        }
+        else if (other.CompareTag("Finish"))
+        {
+            StartCoroutine(Win());
+        }
+    }
+
+    private static void Hide(Collider other)
+    {
+        var item = other.GetComponent<CollectableItem>();
+        if (item == null)
+        {
+            Debug.LogError($"'{other.Name}' is tagged '{other.Tag}' but has no CollectableItem.");
+            return;
+        }
+        item.parent.SetActive(false);
+    }
+
+    public void moneyCollect()
+    {
+        anim.SetTrigger("pickpocket");
+        moneyColletPS.Play();
+        if (sfx != null && collectClip != null) sfx.PlayOneShot(collectClip);
+        currentPoint += GameManager.amountPerItem;
+        GameManager.CurrentMoney = currentPoint;
+        ChangeStatus();
+        haptics.SelectionButton();
+        Invoke(nameof(OffParticle), 0.5f);
+    }
+
+    public void moneyLose()
+    {
+        anim.SetTrigger("Lose");
+        haptics.FailureButton();
+        moneyLosePS.Play();
+        if (sfx != null && loseClip != null) sfx.PlayOneShot(loseClip);
+        currentPoint -= GameManager.amountPerItem;
+        GameManager.CurrentMoney = currentPoint;
+        if (currentPoint < 0)
+        {
+            GameManager.isControllerOn = false;
+            StartCoroutine(Lose());
+        }
+        ChangeStatus();
+        Invoke(nameof(OffParticle), 0.5f);
+    }
+
+    public void OffParticle()
+    {
+        anim.SetBool("Good", false);
+        moneyColletPS.Stop();
+        moneyLosePS.Stop();
+    }
+
+    private IEnumerator Lose()
+    {
+        GameManager.isGameOver = true;
+        yield return new WaitForSeconds(5f);
+        GameManager.CallGameOver();
+    }
+
+    private IEnumerator Win()
+    {
+        haptics.SuccessButton();
+        GameManager.isGameOver = true;
+        GameManager.isControllerOn = false;
+        yield return new WaitForSeconds(1f);
+        anim.SetTrigger("Win");
+        GameManager.CallOnGameWin();
+    }
+}
