@@ -23,10 +23,20 @@ public sealed partial class HeadlessHost
         Step();
     }
 
-    /// <summary>Presses and releases at the button's centre on the screen, whatever lies on top there.</summary>
-    public void Click(Button button) => ClickScreen(CanvasToScreen(button.RectTransform.CanvasCenter));
+    /// <summary>Presses and releases at a canvas point (top-left origin, y down).</summary>
+    public void ClickCanvas(Vector2 canvasPoint) => ClickScreen(CanvasToScreen(canvasPoint));
 
-    /// <summary>Presses at <paramref name="fromScreen"/>, moves to <paramref name="toScreen"/> in equal steps over <paramref name="frames"/> frames, then releases.</summary>
+    /// <summary>Presses and releases at the button's centre on the screen, whatever lies on top there.</summary>
+    public void Click(Button button) => Click(button.GameObject);
+
+    /// <summary>Presses and releases at the centre of an interface object on the screen, whatever lies on top there.</summary>
+    public void Click(GameObject target)
+    {
+        var rect = target.RectTransform ?? throw new ArgumentException($"'{target.Name}' is not an interface object.", nameof(target));
+        ClickCanvas(rect.CanvasCenter);
+    }
+
+    /// <summary>Presses at <paramref name="fromScreen"/>, moves to <paramref name="toScreen"/> in equal steps over <paramref name="frames"/> frames, then releases; points in screen pixels.</summary>
     public void Drag(Vector2 fromScreen, Vector2 toScreen, int frames)
     {
         frames = Math.Max(frames, 1);
@@ -40,4 +50,7 @@ public sealed partial class HeadlessHost
         Input.Release();
         Step();
     }
+
+    /// <summary>Like <see cref="Drag"/>, with the points in canvas units (top-left origin, y down).</summary>
+    public void DragCanvas(Vector2 fromCanvas, Vector2 toCanvas, int frames) => Drag(CanvasToScreen(fromCanvas), CanvasToScreen(toCanvas), frames);
 }

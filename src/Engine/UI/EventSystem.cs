@@ -3,6 +3,8 @@ namespace FortuneStride.Engine;
 /// <summary>
 /// Routes pointer input to the topmost interface element under it, once a frame before Update: hover enter and
 /// exit, down and up, clicks (a press and a release on the same receiver) and drags past a small threshold.
+/// An event goes to the nearest object, up from the hit graphic, with a component that takes its kind, and to every
+/// such component on that object.
 /// </summary>
 public sealed class EventSystem
 {
@@ -11,10 +13,11 @@ public sealed class EventSystem
     private readonly PointerEventData _data = new();
     private bool _hasPosition;
     private bool _pressed;
-    private Component? _hoverTarget;
-    private Component? _downTarget;
-    private Component? _clickTarget;
-    private Component? _dragTarget;
+    private bool _pastThreshold;
+    private GameObject? _hoverTarget;
+    private GameObject? _downTarget;
+    private GameObject? _clickTarget;
+    private GameObject? _dragTarget;
 
     internal EventSystem(GameEngine engine) => _engine = engine;
 
@@ -24,7 +27,7 @@ public sealed class EventSystem
     /// <summary>While set, the interface gets no pointer events (the desktop host sets it while a full-screen ad covers the game).</summary>
     public bool Blocked { get; set; }
 
-    /// <summary>Distance in canvas units the pointer must move while pressed before a drag begins (and a click is cancelled).</summary>
+    /// <summary>Distance in canvas units the pointer must move while pressed before a drag begins; moving that far also cancels the click.</summary>
     public float DragThreshold { get; set; } = 10f;
 
     /// <summary>The pointer as of this frame's dispatch.</summary>
@@ -46,6 +49,15 @@ public sealed class EventSystem
         }
     }
 
+    /// <summary>Clears the list and fills it with every visible graphic of every canvas, in drawing order (see <see cref="Canvas.CollectDrawItems"/>).</summary>
+    public void CollectDrawItems(List<UiDrawItem> items)
+    {
+        ArgumentNullException.ThrowIfNull(items);
+        items.Clear();
+        SortCanvases();
+        for (var i = 0; i < _canvases.Count; i++) _canvases[i].CollectDrawItems(items);
+    }
+
     internal void AddCanvas(Canvas canvas)
     {
         if (_canvases.Contains(canvas)) return;
@@ -61,8 +73,8 @@ public sealed class EventSystem
         for (var i = _canvases.Count - 1; i >= 0; i--)
         {
             var canvas = _canvases[i];
-            if (!canvas.IsActiveAndEnabled) continue;
-            var hit = RaycastNode(canvas.Transform, canvasPoint, true);
+            if (!canvas.IsActiveAndEnabled || canvas.Transform is not RectTransform root) continue;
+            var hit = RaycastNode(root, canvasPoint, true);
             if (hit != null) return hit;
         }
         return null;
@@ -88,17 +100,17 @@ public sealed class EventSystem
         _data.Hit = Raycast(position);
         UpdateHover();
 
-        if (input.PointerDown) Press();
+        if (input.PointerDown && !_pressed) Press();
         if (_pressed && input.Current.PointerHeld) UpdateDrag();
         if (_pressed && !input.Current.PointerHeld) Release();
 
         var wheel = input.Current.ScrollDelta;
-        if (wheel != 0 && _data.Hit != null) _data.Hit.GetComponentInParent<ScrollRect>()?.ScrollWheel(wheel);
+        if (wheel != 0) FindScrollRect(_data.Hit)?.ScrollWheel(wheel);
     }
 
     private void UpdateHover()
     {
-        var target = FindHoverHandler(_data.Hit);
+        var target = FindHoverTarget(_data.Hit);
         if (target == _hoverTarget) return;
         var previous = _hoverTarget;
         _hoverTarget = target;
@@ -109,35 +121,38 @@ public sealed class EventSystem
     private void Press()
     {
         _pressed = true;
+        _pastThreshold = false;
         _data.IsPressed = true;
         _data.IsDragging = false;
         _data.UseDragThreshold = true;
         _data.PressPosition = _data.Position;
         var hit = _data.Hit;
-        _downTarget = FindHandler(hit, PointerEventKind.PointerDown);
-        _clickTarget = FindHandler(hit, PointerEventKind.PointerClick);
-        _dragTarget = FindHandler(hit, PointerEventKind.BeginDrag) ?? FindHandler(hit, PointerEventKind.Drag);
+        _downTarget = FindTarget(hit, PointerEventKind.PointerDown);
+        _clickTarget = FindTarget(hit, PointerEventKind.PointerClick);
+        _dragTarget = FindTarget(hit, PointerEventKind.BeginDrag) ?? FindTarget(hit, PointerEventKind.Drag);
         Send(_downTarget, PointerEventKind.PointerDown);
     }
 
     private void UpdateDrag()
     {
-        if (_dragTarget == null) return;
-        if (!_data.IsDragging)
+        if (!_pastThreshold)
         {
             var threshold = _data.UseDragThreshold ? DragThreshold : 0;
             if (Vector2.DistanceSquared(_data.Position, _data.PressPosition) < threshold * threshold) return;
+            _pastThreshold = true;
+            // a press that travels is no longer a click
+            _clickTarget = null;
+            if (_dragTarget == null) return;
             _data.IsDragging = true;
-            // a drag takes the pointer: the pressed widget is let go and will not be clicked
+            // a drag takes the pointer: the pressed widget is let go
             if (_downTarget != _dragTarget)
             {
                 Send(_downTarget, PointerEventKind.PointerUp);
                 _downTarget = null;
             }
-            _clickTarget = null;
             Send(_dragTarget, PointerEventKind.BeginDrag);
         }
-        if (_data.Delta != Vector2.Zero) Send(_dragTarget, PointerEventKind.Drag);
+        if (_data.IsDragging && _data.Delta != Vector2.Zero) Send(_dragTarget, PointerEventKind.Drag);
     }
 
     private void Release()
@@ -152,12 +167,9 @@ public sealed class EventSystem
         _dragTarget = null;
 
         Send(down, PointerEventKind.PointerUp);
-        if (click != null && FindHandler(_data.Hit, PointerEventKind.PointerClick) == click) Send(click, PointerEventKind.PointerClick);
-        if (drag != null)
-        {
-            Send(drag, PointerEventKind.EndDrag);
-            _data.IsDragging = false;
-        }
+        if (click != null && FindTarget(_data.Hit, PointerEventKind.PointerClick) == click) Send(click, PointerEventKind.PointerClick);
+        if (drag != null) Send(drag, PointerEventKind.EndDrag);
+        _data.IsDragging = false;
     }
 
     /// <summary>Ends a press, a drag and the hover without a click, as when the interface becomes blocked.</summary>
@@ -181,15 +193,22 @@ public sealed class EventSystem
         Send(hover, PointerEventKind.PointerExit);
     }
 
-    private void Send(Component? target, PointerEventKind kind)
+    /// <summary>Calls every live component of the object that takes events of the kind.</summary>
+    private void Send(GameObject? target, PointerEventKind kind)
     {
-        if (target == null || !target.IsActiveAndEnabled || target.GameObject.IsDestroyed) return;
-        var handler = (IPointerHandler)target;
-        if (handler.Handles(kind)) handler.OnPointerEvent(kind, _data);
+        if (target == null || target.IsDestroyed) return;
+        var components = target.Components;
+        // components added by a handler wait for the next event
+        var count = components.Count;
+        for (var i = 0; i < count && i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c is IPointerHandler h && c.IsActiveAndEnabled && h.Handles(kind)) h.OnPointerEvent(kind, _data);
+        }
     }
 
-    /// <summary>The nearest active component from the hit object up that takes events of the kind.</summary>
-    private static Component? FindHandler(GameObject? hit, PointerEventKind kind)
+    /// <summary>The nearest object from the hit object up with a live component that takes events of the kind.</summary>
+    private static GameObject? FindTarget(GameObject? hit, PointerEventKind kind)
     {
         for (var t = hit?.Transform; t != null; t = t.Parent)
         {
@@ -197,13 +216,13 @@ public sealed class EventSystem
             for (var i = 0; i < components.Count; i++)
             {
                 var c = components[i];
-                if (c is IPointerHandler h && c.IsActiveAndEnabled && h.Handles(kind)) return c;
+                if (c is IPointerHandler h && c.IsActiveAndEnabled && h.Handles(kind)) return t.GameObject;
             }
         }
         return null;
     }
 
-    private static Component? FindHoverHandler(GameObject? hit)
+    private static GameObject? FindHoverTarget(GameObject? hit)
     {
         for (var t = hit?.Transform; t != null; t = t.Parent)
         {
@@ -211,36 +230,49 @@ public sealed class EventSystem
             for (var i = 0; i < components.Count; i++)
             {
                 var c = components[i];
-                if (c is IPointerHandler h && c.IsActiveAndEnabled && (h.Handles(PointerEventKind.PointerEnter) || h.Handles(PointerEventKind.PointerExit))) return c;
+                if (c is IPointerHandler h && c.IsActiveAndEnabled && (h.Handles(PointerEventKind.PointerEnter) || h.Handles(PointerEventKind.PointerExit))) return t.GameObject;
+            }
+        }
+        return null;
+    }
+
+    private static ScrollRect? FindScrollRect(GameObject? hit)
+    {
+        for (var t = hit?.Transform; t != null; t = t.Parent)
+        {
+            var components = t.GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is ScrollRect s && s.IsActiveAndEnabled) return s;
             }
         }
         return null;
     }
 
     /// <summary>Depth first from the top: later siblings and children are drawn after their parent, so they are tried first.</summary>
-    private static GameObject? RaycastNode(Transform node, Vector2 point, bool isRoot)
+    private static GameObject? RaycastNode(RectTransform node, Vector2 point, bool isRoot)
     {
         var go = node.GameObject;
         if (!go.ActiveSelf || go.IsDestroyed) return null;
-        Graphic? graphic = null;
+        var isTarget = false;
         var components = go.Components;
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
             // a nested canvas is tried on its own, in its sorting order
             if (!isRoot && c is Canvas) return null;
-            if (graphic == null && c is Graphic g && !c.IsDestroyed) graphic = g;
+            if (c is Graphic g && g.RaycastTarget && g.IsActiveAndEnabled) isTarget = true;
         }
-        var rect = node as RectTransform;
-        if (rect != null && rect.ClipsChildren && !rect.Contains(point)) return null;
+        // a viewport hides the parts of its content outside it
+        if (node.ClipsChildren && !node.Contains(point)) return null;
         var children = node.Children;
         for (var i = children.Count - 1; i >= 0; i--)
         {
-            var hit = RaycastNode(children[i], point, false);
+            if (children[i] is not RectTransform child) continue;
+            var hit = RaycastNode(child, point, false);
             if (hit != null) return hit;
         }
-        if (rect != null && graphic != null && graphic.RaycastTarget && graphic.IsActiveAndEnabled && rect.Contains(point)) return go;
-        return null;
+        return isTarget && node.Contains(point) ? go : null;
     }
 
     private void SortCanvases()

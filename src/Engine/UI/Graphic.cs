@@ -13,4 +13,7 @@ public abstract class Graphic : Component
 
     /// <summary>The colour to draw with: <see cref="Color"/> times <see cref="Tint"/>.</summary>
     public Color DrawColor => Color * Tint;
+
+    /// <summary>Whether drawing it would put anything on the screen; invisible graphics still take the pointer.</summary>
+    protected internal virtual bool HasVisibleContent => DrawColor.A > 0;
 }

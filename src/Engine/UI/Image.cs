@@ -38,7 +38,7 @@ public sealed class Image : Graphic
     public float FillAmount
     {
         get => _fillAmount;
-        set => _fillAmount = MathX.Clamp01(value);
+        set => _fillAmount = float.IsNaN(value) ? 0 : MathX.Clamp01(value);
     }
 
     /// <summary>Sizes the rectangle to the sprite's size in pixels, one canvas unit a pixel.</summary>
@@ -46,4 +46,54 @@ public sealed class Image : Graphic
     {
         if (Sprite != null) RectTransform.SetSize(Sprite.Size);
     }
+
+    /// <summary>
+    /// Where the sprite goes, as fractions (0..1, x right, y up): the part of the rectangle covered and the part of the
+    /// sprite shown there. The area is narrowed to the sprite's shape when <see cref="PreserveAspect"/> is set, then cut
+    /// by a horizontal or vertical fill; a radial fill leaves it whole for the renderer to sweep.
+    /// </summary>
+    public void GetDrawRegion(out Vector2 rectMin, out Vector2 rectMax, out Vector2 spriteMin, out Vector2 spriteMax)
+    {
+        rectMin = Vector2.Zero;
+        rectMax = Vector2.One;
+        spriteMin = Vector2.Zero;
+        spriteMax = Vector2.One;
+        if (PreserveAspect && Sprite != null && Type != ImageType.Sliced)
+        {
+            var size = RectTransform.Size;
+            var native = Sprite.Size;
+            if (size.X > 0 && size.Y > 0 && native.X > 0 && native.Y > 0)
+            {
+                var ratio = native.X / native.Y / (size.X / size.Y);
+                if (ratio > 1)
+                {
+                    rectMin.Y = (1 - 1 / ratio) * 0.5f;
+                    rectMax.Y = 1 - rectMin.Y;
+                }
+                else
+                {
+                    rectMin.X = (1 - ratio) * 0.5f;
+                    rectMax.X = 1 - rectMin.X;
+                }
+            }
+        }
+        if (Type != ImageType.Filled || FillMethod == FillMethod.Radial360 || _fillAmount >= 1) return;
+        var axis = FillMethod == FillMethod.Horizontal ? 0 : 1;
+        var span = rectMax[axis] - rectMin[axis];
+        if (FillOrigin == 1)
+        {
+            // filling from the right or top edge
+            rectMin[axis] = rectMax[axis] - span * _fillAmount;
+            spriteMin[axis] = 1 - _fillAmount;
+        }
+        else
+        {
+            rectMax[axis] = rectMin[axis] + span * _fillAmount;
+            spriteMax[axis] = _fillAmount;
+        }
+    }
+
+    protected internal override bool HasVisibleContent =>
+        (DrawColor.A > 0 || (OutlineWidth > 0 && OutlineColor.A > 0) || ShadowColor.A > 0)
+        && !(Type == ImageType.Filled && _fillAmount <= 0);
 }

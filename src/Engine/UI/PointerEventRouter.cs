@@ -16,7 +16,13 @@ public sealed class PointerEventRouter : Component, IPointerHandler
     }
 
     /// <summary>Removes every entry of the kind.</summary>
-    public void RemoveAll(PointerEventKind kind) => _entries.RemoveAll(e => e.Kind == kind);
+    public void RemoveAll(PointerEventKind kind)
+    {
+        for (var i = _entries.Count - 1; i >= 0; i--)
+        {
+            if (_entries[i].Kind == kind) _entries.RemoveAt(i);
+        }
+    }
 
     public void Clear() => _entries.Clear();
 

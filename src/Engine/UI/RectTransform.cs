@@ -29,6 +29,7 @@ public sealed class RectTransform : Transform
     private Matrix3x2 _fromCanvas;
     private bool _invertible;
     private UiRect _bounds;
+    private UiQuad _quad;
 
     /// <summary>Lower-left anchor as a fraction of the parent's rectangle (0..1, y up).</summary>
     public Vector2 AnchorMin
@@ -92,6 +93,12 @@ public sealed class RectTransform : Transform
         get { EnsureLayout(); return _bounds; }
     }
 
+    /// <summary>The four corners in canvas space (top-left origin, y down), with every scale and rotation applied.</summary>
+    public UiQuad Quad
+    {
+        get { EnsureLayout(); return _quad; }
+    }
+
     /// <summary>Maps a local point (origin at the pivot, y up, own units) to canvas space (top-left origin, y down).</summary>
     public Matrix3x2 LocalToCanvas
     {
@@ -135,12 +142,10 @@ public sealed class RectTransform : Transform
     {
         if (corners.Length < 4) throw new ArgumentException("Four corners are needed.", nameof(corners));
         EnsureLayout();
-        var min = LocalMin;
-        var max = min + _size;
-        corners[0] = Vector2.Transform(min, _toCanvas);
-        corners[1] = Vector2.Transform(new Vector2(min.X, max.Y), _toCanvas);
-        corners[2] = Vector2.Transform(max, _toCanvas);
-        corners[3] = Vector2.Transform(new Vector2(max.X, min.Y), _toCanvas);
+        corners[0] = _quad.BottomLeft;
+        corners[1] = _quad.TopLeft;
+        corners[2] = _quad.TopRight;
+        corners[3] = _quad.BottomRight;
     }
 
     /// <summary>True when a canvas point (top-left origin, y down) lies inside the rectangle as scaled and rotated.</summary>
@@ -227,13 +232,12 @@ public sealed class RectTransform : Transform
 
         var min = LocalMin;
         var max = min + _size;
-        var c0 = Vector2.Transform(min, _toCanvas);
-        var c1 = Vector2.Transform(new Vector2(min.X, max.Y), _toCanvas);
-        var c2 = Vector2.Transform(max, _toCanvas);
-        var c3 = Vector2.Transform(new Vector2(max.X, min.Y), _toCanvas);
-        var lo = Vector2.Min(Vector2.Min(c0, c1), Vector2.Min(c2, c3));
-        var hi = Vector2.Max(Vector2.Max(c0, c1), Vector2.Max(c2, c3));
-        _bounds = new UiRect(lo.X, lo.Y, hi.X - lo.X, hi.Y - lo.Y);
+        _quad = new UiQuad(
+            Vector2.Transform(min, _toCanvas),
+            Vector2.Transform(new Vector2(min.X, max.Y), _toCanvas),
+            Vector2.Transform(max, _toCanvas),
+            Vector2.Transform(new Vector2(max.X, min.Y), _toCanvas));
+        _bounds = _quad.Bounds;
 
         _cached = true;
         _cachedVersion = Version;

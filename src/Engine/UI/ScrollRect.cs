@@ -26,7 +26,7 @@ public sealed class ScrollRect : Component, IPointerHandler
 
     public bool Horizontal = true;
     public bool Vertical = true;
-    public ScrollMovement Movement = ScrollMovement.Elastic;
+    public ScrollMovement MovementType = ScrollMovement.Elastic;
 
     /// <summary>Seconds the content takes to spring back from past an end, when elastic.</summary>
     public float Elasticity = 0.1f;
@@ -122,7 +122,8 @@ public sealed class ScrollRect : Component, IPointerHandler
             case PointerEventKind.BeginDrag:
                 IsDragging = true;
                 Velocity = Vector2.Zero;
-                _pointerStart = frame.CanvasToLocalPoint(data.Position);
+                // the content keeps to the finger from where the press began, not from where the drag was recognised
+                _pointerStart = frame.CanvasToLocalPoint(data.PressPosition);
                 _contentStart = Content.AnchoredPosition;
                 OnBeginDrag.Invoke(data);
                 break;
@@ -147,7 +148,7 @@ public sealed class ScrollRect : Component, IPointerHandler
         if (!Vertical) pos.Y = current.Y;
         var offset = CalculateOffset(pos - current);
         pos += offset;
-        if (Movement == ScrollMovement.Elastic)
+        if (MovementType == ScrollMovement.Elastic)
         {
             GetBounds(out var viewMin, out var viewMax, out _, out _);
             var view = viewMax - viewMin;
@@ -188,7 +189,7 @@ public sealed class ScrollRect : Component, IPointerHandler
                     velocity[axis] = 0;
                     continue;
                 }
-                if (Movement == ScrollMovement.Elastic && offset[axis] != 0)
+                if (MovementType == ScrollMovement.Elastic && offset[axis] != 0)
                 {
                     var speed = velocity[axis];
                     if (MathF.Abs(offset[axis]) < SnapDistance)
@@ -208,7 +209,7 @@ public sealed class ScrollRect : Component, IPointerHandler
                 }
                 else velocity[axis] = 0;
             }
-            if (Movement == ScrollMovement.Clamped)
+            if (MovementType == ScrollMovement.Clamped)
             {
                 var clamp = CalculateOffset(pos - current);
                 pos += clamp;
@@ -302,7 +303,7 @@ public sealed class ScrollRect : Component, IPointerHandler
     private Vector2 CalculateOffset(Vector2 delta)
     {
         var offset = Vector2.Zero;
-        if (Movement == ScrollMovement.Unrestricted) return offset;
+        if (MovementType == ScrollMovement.Unrestricted) return offset;
         GetBounds(out var viewMin, out var viewMax, out var contentMin, out var contentMax);
         contentMin += delta;
         contentMax += delta;
@@ -335,16 +336,13 @@ public sealed class ScrollRect : Component, IPointerHandler
 
     private static void BoundsIn(RectTransform rect, Matrix3x2 canvasToFrame, out Vector2 min, out Vector2 max)
     {
-        Span<Vector2> corners = stackalloc Vector2[4];
-        rect.GetWorldCorners(corners);
-        min = new Vector2(float.MaxValue);
-        max = new Vector2(float.MinValue);
-        for (var i = 0; i < 4; i++)
-        {
-            var p = Vector2.Transform(corners[i], canvasToFrame);
-            min = Vector2.Min(min, p);
-            max = Vector2.Max(max, p);
-        }
+        var quad = rect.Quad;
+        var a = Vector2.Transform(quad.BottomLeft, canvasToFrame);
+        var b = Vector2.Transform(quad.TopLeft, canvasToFrame);
+        var c = Vector2.Transform(quad.TopRight, canvasToFrame);
+        var d = Vector2.Transform(quad.BottomRight, canvasToFrame);
+        min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
     }
 
     private static float RubberDelta(float overStretch, float viewSize) =>

@@ -70,7 +70,7 @@ public sealed class Slider : Selectable
     {
         var lo = MathF.Min(_minValue, _maxValue);
         var hi = MathF.Max(_minValue, _maxValue);
-        var v = Math.Clamp(value, lo, hi);
+        var v = float.IsNaN(value) ? lo : Math.Clamp(value, lo, hi);
         return _wholeNumbers ? MathF.Round(v) : v;
     }
 

@@ -16,4 +16,7 @@ public sealed class Text : Graphic
 
     /// <summary>Outline thickness in canvas units, used when an outline colour is set.</summary>
     public float OutlineWidth = 2;
+
+    protected internal override bool HasVisibleContent =>
+        !string.IsNullOrEmpty(Content) && (DrawColor.A > 0 || OutlineColor is { A: > 0 });
 }
