@@ -1,0 +1,141 @@
+namespace FortuneStride.Engine;
+
+// 3D: trigger entries and exits of colliders carried by a rigidbody
+public sealed partial class PhysicsWorld
+{
+    private readonly List<Collider> _colliders = new();
+    private readonly List<Collider> _movers = new();
+    private readonly List<Rigidbody> _bodies = new();
+    private Dictionary<long, Pair> _pairs = new();
+    private Dictionary<long, Pair> _pairsNow = new();
+    private bool _collidersDirty;
+    private bool _bodiesDirty;
+
+    private readonly record struct Pair(Collider A, Collider B);
+
+    internal void Register(Collider c)
+    {
+        if (c.PhysicsId == 0) c.PhysicsId = ++_nextId;
+        c.Registered = true;
+        c.Shape.HasLast = false;
+        if (c.Listed) return;
+        c.Listed = true;
+        _colliders.Add(c);
+    }
+
+    internal void Unregister(Collider c)
+    {
+        c.Registered = false;
+        c.Active = false;
+        _collidersDirty = true;
+    }
+
+    internal void Register(Rigidbody b)
+    {
+        b.Registered = true;
+        if (b.Listed) return;
+        b.Listed = true;
+        _bodies.Add(b);
+    }
+
+    internal void Unregister(Rigidbody b)
+    {
+        b.Registered = false;
+        _bodiesDirty = true;
+    }
+
+    private void Step3D(float dt)
+    {
+        if (_collidersDirty) { Compact(_colliders); _collidersDirty = false; }
+        if (_bodiesDirty) { Compact(_bodies); _bodiesDirty = false; }
+
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            if (b.IsKinematic || !Usable(b)) continue;
+            if (b.UseGravity) b.Velocity += Gravity * dt;
+            if (b.Velocity != Vector3.Zero) b.Transform.Position += b.Velocity * dt;
+        }
+
+        _movers.Clear();
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            c.Active = c.Registered && Usable(c);
+            c.MoverIndex = -1;
+            if (!c.Active) continue;
+            c.Body = FindBody(c.Transform);
+            c.UpdateShape(c.Transform.LocalToWorld);
+            // a collider that just arrived starts where it is: no sweep from wherever it was before
+            c.Fresh = !c.Shape.HasLast;
+            if (c.Fresh)
+            {
+                c.Shape.Last = c.Shape.Current;
+                c.Shape.HasLast = true;
+            }
+            if (c.Body == null) continue;
+            c.MoverIndex = _movers.Count;
+            _movers.Add(c);
+        }
+
+        for (var mi = 0; mi < _movers.Count; mi++)
+        {
+            var m = _movers[mi];
+            for (var j = 0; j < _colliders.Count; j++)
+            {
+                var o = _colliders[j];
+                // pairs of two movers are tested once, by the first of them
+                if (!o.Active || o == m || (o.MoverIndex >= 0 && o.MoverIndex < mi) || o.Body == m.Body) continue;
+                if (!m.IsTrigger && !o.IsTrigger) continue;
+                if (!ContactShape.Touches(m.Shape, o.Shape)) continue;
+                // an entry counts anywhere along the step; a contact that already began lasts while they overlap at its end
+                var key = PairKey(m.PhysicsId, o.PhysicsId);
+                var lasting = !m.Fresh && !o.Fresh && _pairs.ContainsKey(key);
+                if (lasting && !ContactShape.Overlaps(m.Shape, o.Shape)) continue;
+                _pairsNow[key] = new Pair(m, o);
+                if (!lasting) _events.Add(new ContactEvent { Kind = EventKind.TriggerEnter, A = m, B = o, Key = key });
+            }
+        }
+
+        foreach (var entry in _pairs)
+        {
+            if (_pairsNow.ContainsKey(entry.Key)) continue;
+            var pair = entry.Value;
+            // contacts with objects that went away (or came back since) are dropped without a message
+            if (!pair.A.Active || !pair.B.Active || pair.A.Fresh || pair.B.Fresh) continue;
+            _events.Add(new ContactEvent { Kind = EventKind.TriggerExit, A = pair.A, B = pair.B, Key = entry.Key });
+        }
+        (_pairs, _pairsNow) = (_pairsNow, _pairs);
+        _pairsNow.Clear();
+
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (c.Active) c.Shape.Last = c.Shape.Current;
+        }
+    }
+
+    private static void Compact(List<Collider> list)
+    {
+        var n = 0;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.Registered) list[n++] = c;
+            else c.Listed = false;
+        }
+        list.RemoveRange(n, list.Count - n);
+    }
+
+    private static void Compact(List<Rigidbody> list)
+    {
+        var n = 0;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var b = list[i];
+            if (b.Registered) list[n++] = b;
+            else b.Listed = false;
+        }
+        list.RemoveRange(n, list.Count - n);
+    }
+}
