@@ -93,6 +93,8 @@ public class Transform
 
     public Transform GetChild(int index) => _children[index];
 
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+
     public Transform? Find(string name)
     {
         foreach (var c in _children)

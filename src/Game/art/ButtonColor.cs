@@ -1,0 +1,11 @@
+namespace FortuneStride.Game;
+
+/// <summary>The colours of the pill buttons: green to go on, gold for rewards, red to stop, blue for the rest.</summary>
+public enum ButtonColor
+{
+    Green,
+    Gold,
+    Red,
+    Blue,
+    Purple,
+}

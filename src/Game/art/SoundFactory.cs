@@ -1,0 +1,135 @@
+using System.Collections.Concurrent;
+
+namespace FortuneStride.Game;
+
+/// <summary>
+/// The game's sounds, synthesised in code: mono 44100 Hz clips within ±1, each made once per process and shared.
+/// </summary>
+public static class SoundFactory
+{
+    private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> Cache = new();
+
+    /// <summary>Samples per second of every clip.</summary>
+    public const int SampleRate = Synth.SampleRate;
+
+    /// <summary>Beats per minute of the menu tune; eight bars of four beats.</summary>
+    public const int TuneTempo = 180;
+
+    /// <summary>A short soft tick for buttons.</summary>
+    public static AudioClip Click => Get("Click", () =>
+    {
+        var s = new Synth(0.07f);
+        s.Note(0, 0.01f, 1900, 900, Wave.Sine, new(0.001f, 0.02f, 0.2f, 0.04f), 1f);
+        s.Note(0, 0.005f, 3200, 2400, Wave.Triangle, new(0.0005f, 0.008f, 0f, 0.01f), 0.35f);
+        return s.ToClip("Click", 0.7f);
+    });
+
+    /// <summary>A bright two-note ding for money.</summary>
+    public static AudioClip Coin => Get("Coin", () =>
+    {
+        var s = new Synth(0.42f);
+        var b5 = Synth.Hz(83);
+        var e6 = Synth.Hz(88);
+        s.Note(0, 0.06f, b5, b5, Wave.Square, new(0.002f, 0.05f, 0.5f, 0.03f), 0.35f, duty: 0.25f);
+        s.Note(0, 0.06f, b5, b5, Wave.Sine, new(0.002f, 0.05f, 0.6f, 0.03f), 0.5f);
+        s.Note(0.07f, 0.05f, e6, e6, Wave.Square, new(0.002f, 0.1f, 0.45f, 0.28f), 0.35f, duty: 0.25f);
+        s.Note(0.07f, 0.05f, e6, e6, Wave.Sine, new(0.002f, 0.1f, 0.6f, 0.28f), 0.55f);
+        s.Note(0.07f, 0.05f, e6 * 2, e6 * 2, Wave.Sine, new(0.002f, 0.05f, 0.2f, 0.15f), 0.15f);
+        return s.ToClip("Coin");
+    });
+
+    /// <summary>A descending buzz for traps and losses.</summary>
+    public static AudioClip Fail => Get("Fail", () =>
+    {
+        var s = new Synth(0.65f);
+        s.Note(0, 0.5f, 330, 110, Wave.Square, new(0.005f, 0.1f, 0.7f, 0.12f), 0.3f, 9f, 0.03f, 0.4f);
+        s.Note(0, 0.5f, 332, 111, Wave.Triangle, new(0.005f, 0.1f, 0.8f, 0.12f), 0.5f, 9f, 0.03f);
+        s.Note(0, 0.5f, 165, 55, Wave.Saw, new(0.005f, 0.1f, 0.6f, 0.12f), 0.18f);
+        return s.ToClip("Fail");
+    });
+
+    /// <summary>A rising major arpeggio that rings out, for a win.</summary>
+    public static AudioClip Win => Get("Win", () =>
+    {
+        var s = new Synth(1.25f);
+        int[] notes = [72, 76, 79, 84];
+        for (var i = 0; i < notes.Length; i++)
+        {
+            var hz = Synth.Hz(notes[i]);
+            var last = i == notes.Length - 1;
+            var hold = last ? 0.45f : 0.09f;
+            var env = new Envelope(0.004f, 0.08f, 0.6f, last ? 0.45f : 0.12f);
+            s.Note(i * 0.11f, hold, hz, hz, Wave.Square, env, 0.22f, last ? 6f : 0, last ? 0.008f : 0, 0.25f);
+            s.Note(i * 0.11f, hold, hz, hz, Wave.Triangle, env, 0.45f, last ? 6f : 0, last ? 0.008f : 0);
+        }
+        s.Note(0.33f, 0.45f, Synth.Hz(76), Synth.Hz(76), Wave.Sine, new(0.01f, 0.1f, 0.5f, 0.45f), 0.25f);
+        s.Note(0.33f, 0.45f, Synth.Hz(79), Synth.Hz(79), Wave.Sine, new(0.01f, 0.1f, 0.5f, 0.45f), 0.25f);
+        return s.ToClip("Win");
+    });
+
+    /// <summary>A breathy sweep of filtered noise for panels flying in.</summary>
+    public static AudioClip Whoosh => Get("Whoosh", () =>
+    {
+        var s = new Synth(0.45f);
+        s.FilteredNoise(0, 0.45f, new(0.15f, 0.1f, 0.6f, 0.2f), 1f, 350, 2800, 4200, 700);
+        return s.ToClip("Whoosh", 0.7f);
+    });
+
+    /// <summary>A cheerful looping menu tune: eight bars of melody over a bouncing bass, with off-beat chords and ticks.</summary>
+    public static AudioClip MenuTune => Get("MenuTune", PaintTune);
+
+    /// <summary>Every clip by name, for the art board and checks.</summary>
+    public static IReadOnlyList<AudioClip> All() => [Click, Coin, Fail, Win, Whoosh, MenuTune];
+
+    private static AudioClip PaintTune()
+    {
+        const float beat = 60f / TuneTempo;
+        var s = new Synth(8 * 4 * beat);
+        // (midi, start beat, beats)
+        (int Note, float At, float Len)[] melody =
+        [
+            (72, 0, 1), (76, 1, 1), (79, 2, 1), (76, 3, 0.5f), (79, 3.5f, 0.5f),
+            (81, 4, 1.5f), (79, 5.5f, 0.5f), (76, 6, 1), (72, 7, 1),
+            (77, 8, 1), (81, 9, 1), (84, 10, 1), (81, 11, 0.5f), (77, 11.5f, 0.5f),
+            (79, 12, 2), (74, 14, 1), (71, 15, 1),
+            (72, 16, 1), (76, 17, 1), (79, 18, 1), (84, 19, 1),
+            (81, 20, 1), (79, 21, 0.5f), (81, 21.5f, 0.5f), (84, 22, 1), (81, 23, 1),
+            (77, 24, 1), (76, 25, 1), (74, 26, 1), (71, 27, 1),
+            (72, 28, 2), (67, 30, 0.5f), (71, 30.5f, 0.5f), (72, 31, 0.6f),
+        ];
+        var lead = new Envelope(0.01f, 0.08f, 0.55f, 0.08f);
+        foreach (var (note, at, len) in melody)
+        {
+            var hz = Synth.Hz(note);
+            var hold = len * beat * 0.8f;
+            s.Note(at * beat, hold, hz, hz, Wave.Square, lead, 0.16f, 5.5f, 0.004f, 0.25f);
+            s.Note(at * beat, hold, hz, hz, Wave.Triangle, lead, 0.3f, 5.5f, 0.004f);
+        }
+        // C, A minor, F, G, twice over
+        int[] roots = [48, 45, 41, 43, 48, 45, 41, 48];
+        int[][] chords = [[64, 67, 72], [64, 69, 72], [65, 69, 72], [62, 67, 71], [64, 67, 72], [64, 69, 72], [65, 69, 74], [64, 67, 72]];
+        var bass = new Envelope(0.005f, 0.1f, 0.6f, 0.06f);
+        var stab = new Envelope(0.004f, 0.06f, 0.3f, 0.05f);
+        var tick = new Envelope(0.001f, 0.02f, 0f, 0.01f);
+        for (var bar = 0; bar < 8; bar++)
+        {
+            for (var b = 0; b < 4; b++)
+            {
+                var t = (bar * 4 + b) * beat;
+                var root = roots[bar] + (b % 2 == 1 ? 12 : 0);
+                var hz = Synth.Hz(root);
+                s.Note(t, beat * 0.55f, hz, hz, Wave.Triangle, bass, 0.5f);
+                foreach (var n in chords[bar])
+                {
+                    var chz = Synth.Hz(n);
+                    s.Note(t + beat * 0.5f, beat * 0.2f, chz, chz, Wave.Sine, stab, 0.09f);
+                }
+                s.Note(t + beat * 0.5f, 0.01f, 1, 1, Wave.Noise, tick, 0.08f);
+            }
+        }
+        return s.ToClip("MenuTune", 0.8f, loop: true);
+    }
+
+    private static AudioClip Get(string key, Func<AudioClip> make) =>
+        Cache.GetOrAdd(key, _ => new Lazy<AudioClip>(make, LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+}

@@ -1,0 +1,228 @@
+namespace FortuneStride.Game;
+
+/// <summary>
+/// Builds track patches: a warm paved road 6 wide from z 0 to z 15 with red and white curbs, lawns and scenery on
+/// both sides, and empty "Slot" markers where pickups and traps go. The finish patch adds a checkered line, the
+/// balloon arch and confetti.
+/// </summary>
+public static class TrackFactory
+{
+    /// <summary>Length of every patch along z, in world units.</summary>
+    public const float PatchLength = 15f;
+
+    /// <summary>Width of the paved road; the runner steers inside it.</summary>
+    public const float RoadWidth = 6f;
+
+    /// <summary>How many different ordinary patches there are.</summary>
+    public const int PatchVariants = 4;
+
+    /// <summary>Where the finish line and arch stand on the finish patch, along z.</summary>
+    public const float FinishLineZ = 6f;
+
+    private static readonly Vector3[][] Slots =
+    [
+        [new(-1.4f, 0, 3.5f), new(1.4f, 0, 8f), new(0, 0, 12.5f)],
+        [new(0, 0, 3.5f), new(-1.6f, 0, 8f), new(1.6f, 0, 12.5f)],
+        [new(1.5f, 0, 3f), new(-1.5f, 0, 6.5f), new(1.5f, 0, 10f), new(-1.5f, 0, 13.5f)],
+        [new(-1.6f, 0, 4f), new(1.6f, 0, 4f), new(0, 0, 10.5f)],
+    ];
+
+    /// <summary>The item slot positions of a patch variant, local to the patch.</summary>
+    public static IReadOnlyList<Vector3> SlotLayout(int variant) => Slots[Wrap(variant)];
+
+    /// <summary>An ordinary patch of the given variant (wrapped into range), its origin at the start of the road.</summary>
+    public static GameObject Patch(int variant, Transform? parent = null)
+    {
+        variant = Wrap(variant);
+        var root = ArtParts.Node(parent, "Patch" + variant);
+        ArtParts.Mesh(root.Transform, "Ground", Ground(variant), Vector3.Zero, Vector3.One, Color.White);
+        ArtParts.Mesh(root.Transform, "Scenery", Scenery(variant), Vector3.Zero, Vector3.One, Color.White);
+        var slots = Slots[variant];
+        for (var i = 0; i < slots.Length; i++) ArtParts.Node(root.Transform, "Slot" + i, slots[i]);
+        return root;
+    }
+
+    /// <summary>
+    /// The finish patch: road, checkered line and arch at <see cref="FinishLineZ"/>, a "FinishLine" marker for the
+    /// trigger, a heap of gold beyond the line, and two confetti fountains (returned, not playing).
+    /// </summary>
+    public static GameObject FinishPatch(out ParticleSystem[] confetti, Transform? parent = null)
+    {
+        var root = ArtParts.Node(parent, "FinishPatch");
+        ArtParts.Mesh(root.Transform, "Ground", Ground(-1), Vector3.Zero, Vector3.One, Color.White);
+        ArtParts.Mesh(root.Transform, "Scenery", Scenery(-1), Vector3.Zero, Vector3.One, Color.White);
+        ArtParts.Mesh(root.Transform, "Checkers", Checkers, new(0, 0, FinishLineZ), Vector3.One, Color.White);
+        ArtParts.Mesh(root.Transform, "Arch", MeshFactory.FinishArch, new(0, 0, FinishLineZ), Vector3.One, Color.White).Emission = 0.05f;
+        ArtParts.Node(root.Transform, "FinishLine", new(0, 0, FinishLineZ));
+        ArtParts.Mesh(root.Transform, "Treasure", TreasureHeap, new(0, 0, 11.5f), Vector3.One, Color.White).Emission = 0.12f;
+        confetti =
+        [
+            EffectFactory.Confetti(root.Transform, new(-3.3f, 4.4f, FinishLineZ)),
+            EffectFactory.Confetti(root.Transform, new(3.3f, 4.4f, FinishLineZ)),
+        ];
+        return root;
+    }
+
+    private static int Wrap(int variant) => ((variant % PatchVariants) + PatchVariants) % PatchVariants;
+
+    /// <summary>Road slab, tiles, curbs and lawns of one patch, in one mesh.</summary>
+    private static Mesh Ground(int variant) => MeshFactory.Get("Ground" + variant, b =>
+    {
+        const float half = RoadWidth / 2, len = PatchLength;
+        // the slab sits a hair below the tiles so the two never fight for the same pixels
+        b.AddBox(new(0, -0.36f, len / 2), new(RoadWidth + 0.5f, 0.7f, len), Palette.RoadSide);
+        var tile = len / 10;
+        for (var i = 0; i < 10; i++)
+        {
+            var z0 = i * tile;
+            var color = i % 2 == 0 ? Palette.Road : Palette.RoadTile;
+            b.AddQuad(new(-half, 0, z0), new(half, 0, z0), new(half, 0, z0 + tile), new(-half, 0, z0 + tile), color, new(0, -1, z0));
+            // a soft centre stripe on every other tile
+            if (i % 2 == 1 && variant >= 0)
+                b.AddQuad(new(-0.12f, 0.004f, z0 + 0.3f), new(0.12f, 0.004f, z0 + 0.3f), new(0.12f, 0.004f, z0 + tile - 0.3f), new(-0.12f, 0.004f, z0 + tile - 0.3f), Palette.White, new(0, -1, z0));
+        }
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            for (var i = 0; i < 10; i++)
+            {
+                var color = i % 2 == 0 ? Palette.TrapRed : Palette.White;
+                b.AddBox(new(side * (half + 0.14f), 0.1f, (i + 0.5f) * tile), new(0.28f, 0.2f, tile), color);
+            }
+            for (var i = 0; i < 5; i++)
+            {
+                var color = i % 2 == 0 ? Palette.Grass : Palette.Lighten(Palette.Grass, 0.12f);
+                var x0 = side * (half + 0.28f);
+                var x1 = side * 16f;
+                b.AddBox(new((x0 + x1) / 2, -0.3f, (i + 0.5f) * len / 5), new(MathF.Abs(x1 - x0), 0.5f, len / 5), color);
+            }
+        }
+    });
+
+    /// <summary>Trees, bushes, flowers and lamps along both lawns, placed the same way for a variant every time.</summary>
+    private static Mesh Scenery(int variant) => MeshFactory.Get("Scenery" + variant, b =>
+    {
+        var rng = new System.Random(1234 + variant * 97);
+        float R(float a, float c) => a + (float)rng.NextDouble() * (c - a);
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            // lamps mark the road's edge at a steady rhythm
+            for (var z = 1.5f; z < PatchLength; z += 7.5f) Lamp(b, new(side * 3.7f, 0, z));
+            var z0 = R(0.5f, 2.5f);
+            for (var z = z0; z < PatchLength - 0.5f; z += R(2.6f, 4.2f))
+            {
+                var x = side * R(4.6f, 8.5f);
+                var pick = rng.Next(3);
+                if (pick == 0) RoundTree(b, new(x, -0.05f, z), R(0.9f, 1.25f), rng.Next(3));
+                else if (pick == 1) PineTree(b, new(x, -0.05f, z), R(0.9f, 1.3f));
+                else Bush(b, new(x, -0.05f, z), R(0.7f, 1.1f), rng.Next(3));
+                if (rng.Next(2) == 0) Flowers(b, new(side * R(3.9f, 4.3f), -0.05f, z + R(-0.8f, 0.8f)), rng);
+            }
+            for (var z = R(1f, 4f); z < PatchLength; z += R(5f, 8f))
+                RoundTree(b, new(side * R(10f, 14f), -0.05f, z), R(1.3f, 1.8f), rng.Next(3));
+        }
+        if (variant < 0)
+        {
+            // flags line the finish
+            foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+            {
+                for (var z = 9f; z < PatchLength; z += 2.5f) Flag(b, new(side * 3.9f, 0, z), Palette.ConfettiColors[(int)z % Palette.ConfettiColors.Count]);
+            }
+        }
+    });
+
+    private static readonly Color[] Leaves = [Palette.GrassDark, Color.FromHex("#4FA83A"), Color.FromHex("#6CC24A")];
+    private static readonly Color[] Blossoms = [Palette.Pink, Palette.White, Palette.Gold, Palette.Purple];
+
+    private static void RoundTree(MeshBuilder b, Vector3 at, float size, int shade)
+    {
+        b.AddCylinder(at + new Vector3(0, 0.6f * size, 0), 0.12f * size, 1.2f * size, Palette.WoodDark, 8);
+        var leaf = Leaves[shade % Leaves.Length];
+        b.AddSphere(at + new Vector3(0, 1.6f * size, 0), 0.75f * size, leaf, 7, 10);
+        b.AddSphere(at + new Vector3(0.35f * size, 1.35f * size, 0.2f * size), 0.5f * size, Palette.Lighten(leaf, 0.12f), 6, 9);
+        b.AddSphere(at + new Vector3(-0.3f * size, 1.95f * size, -0.1f * size), 0.45f * size, Palette.Lighten(leaf, 0.2f), 6, 9);
+    }
+
+    private static void PineTree(MeshBuilder b, Vector3 at, float size)
+    {
+        b.AddCylinder(at + new Vector3(0, 0.3f * size, 0), 0.12f * size, 0.6f * size, Palette.WoodDark, 8);
+        for (var i = 0; i < 3; i++)
+        {
+            var y = (0.5f + i * 0.55f) * size;
+            var r = (0.8f - i * 0.2f) * size;
+            var c = Color.Lerp(Color.FromHex("#3E9A4A"), Color.FromHex("#5DBB5A"), i / 2f);
+            b.Matrix = Matrix4x4.CreateTranslation(at + new Vector3(0, y, 0));
+            b.AddLathe([new(0, 0, c), new(r, 0, c), new(0, 0.9f * size, c)], 9);
+            b.Reset();
+        }
+    }
+
+    private static void Bush(MeshBuilder b, Vector3 at, float size, int shade)
+    {
+        var leaf = Leaves[shade % Leaves.Length];
+        b.AddSphere(at + new Vector3(0, 0.3f * size, 0), 0.5f * size, leaf, 6, 10);
+        b.AddSphere(at + new Vector3(0.45f * size, 0.22f * size, 0.1f * size), 0.36f * size, Palette.Lighten(leaf, 0.1f), 5, 9);
+        b.AddSphere(at + new Vector3(-0.4f * size, 0.2f * size, -0.1f * size), 0.34f * size, Palette.Lighten(leaf, 0.15f), 5, 9);
+        b.AddSphere(at + new Vector3(0.1f * size, 0.62f * size, 0.15f * size), 0.08f * size, Palette.Pink, 3, 6);
+    }
+
+    private static void Flowers(MeshBuilder b, Vector3 at, System.Random rng)
+    {
+        for (var i = 0; i < 4; i++)
+        {
+            var p = at + new Vector3((float)rng.NextDouble() * 0.6f - 0.3f, 0.12f, (float)rng.NextDouble() * 0.6f - 0.3f);
+            b.AddCylinder(p - new Vector3(0, 0.06f, 0), 0.015f, 0.14f, Palette.GrassDark, 4);
+            b.AddSphere(p + new Vector3(0, 0.04f, 0), 0.07f, Blossoms[rng.Next(Blossoms.Length)], 3, 6);
+        }
+    }
+
+    private static void Lamp(MeshBuilder b, Vector3 at)
+    {
+        b.AddCylinder(at + new Vector3(0, 0.05f, 0), 0.16f, 0.1f, Palette.Ink, 10);
+        b.AddCylinder(at + new Vector3(0, 1.1f, 0), 0.05f, 2.1f, Palette.Ink, 8);
+        b.AddSphere(at + new Vector3(0, 2.25f, 0), 0.2f, Palette.GoldLight, 6, 10);
+        b.AddCylinder(at + new Vector3(0, 2.46f, 0), 0.14f, 0.05f, Palette.Ink, 10);
+    }
+
+    private static void Flag(MeshBuilder b, Vector3 at, Color color)
+    {
+        b.AddCylinder(at + new Vector3(0, 0.9f, 0), 0.035f, 1.8f, Palette.White, 6);
+        b.AddBox(at + new Vector3(0, 1.55f, 0.3f), new(0.03f, 0.45f, 0.6f), color);
+    }
+
+    private static Mesh Checkers => MeshFactory.Get("Checkers", b =>
+    {
+        const int cols = 12, rows = 2;
+        const float w = RoadWidth, d = 1.0f;
+        for (var r = 0; r < rows; r++)
+        {
+            for (var c = 0; c < cols; c++)
+            {
+                var x0 = -w / 2 + c * w / cols;
+                var z0 = -d / 2 + r * d / rows;
+                var color = (r + c) % 2 == 0 ? Palette.Ink : Palette.White;
+                b.AddQuad(new(x0, 0.01f, z0), new(x0 + w / cols, 0.01f, z0), new(x0 + w / cols, 0.01f, z0 + d / rows), new(x0, 0.01f, z0 + d / rows), color, new(0, -1, 0));
+            }
+        }
+    });
+
+    private static Mesh TreasureHeap => MeshFactory.Get("TreasureHeap", b =>
+    {
+        var rng = new System.Random(77);
+        // a low dome of coins lying every which way, with cash stacks and a gem on top
+        b.AddSphere(new Vector3(0, -0.35f, 0), 1.3f, Palette.GoldDark, 8, 14);
+        for (var i = 0; i < 26; i++)
+        {
+            var a = (float)rng.NextDouble() * MathF.Tau;
+            var r = (float)Math.Sqrt(rng.NextDouble()) * 1.2f;
+            var y = MathF.Sqrt(MathF.Max(0, 1.69f - r * r)) - 0.35f;
+            b.At(new Vector3(MathF.Cos(a) * r, y, MathF.Sin(a) * r), new Vector3((float)rng.NextDouble() * 40 - 20, (float)rng.NextDouble() * 360, (float)rng.NextDouble() * 40 - 20), new Vector3(0.35f));
+            b.AddLathe(
+            [
+                new(0, -0.06f, Palette.GoldDark), new(0.5f, -0.06f, Palette.Gold), new(0.5f, 0.06f, Palette.GoldDark), new(0, 0.06f, Palette.GoldLight),
+            ], 14);
+        }
+        b.Reset();
+        b.At(new Vector3(0, 0.9f, 0), scale: new Vector3(0.5f));
+        b.AddLathe([new(0, 0, Palette.MoneyGreen), new(0.5f, 0.55f, Palette.MoneyGreenLight), new(0.32f, 0.82f, Palette.MoneyGreenLight), new(0, 0.82f, Palette.White)], 8, faceted: true);
+    });
+}

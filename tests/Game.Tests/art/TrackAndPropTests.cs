@@ -1,0 +1,95 @@
+namespace FortuneStride.Game.Tests.Art;
+
+public class TrackAndPropTests : GameTestBase
+{
+    private T Build<T>(Func<T> build)
+    {
+        T result = default!;
+        StartScene("Props", _ => result = build());
+        return result;
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Patches_lie_between_z_0_and_15_with_their_slots_inside_the_steering_band(int variant)
+    {
+        var patch = Build(() => TrackFactory.Patch(variant));
+        var ground = patch.Transform.Find("Ground")!.GameObject.GetComponent<MeshRenderer>()!.Mesh;
+
+        Assert.All(ground.Vertices, v => Assert.InRange(v.Z, 0f, TrackFactory.PatchLength));
+        Assert.Contains(ground.Vertices, v => v.Y == 0f && v.X == -TrackFactory.RoadWidth / 2);
+        Assert.Contains(ground.Vertices, v => v.Y == 0f && v.X == TrackFactory.RoadWidth / 2);
+        var slots = patch.Transform.Children.Where(c => c.Name.StartsWith("Slot")).ToList();
+        Assert.Equal(TrackFactory.SlotLayout(variant).Count, slots.Count);
+        Assert.All(slots, s =>
+        {
+            Assert.InRange(s.LocalPosition.X, -2.5f, 2.5f);
+            Assert.InRange(s.LocalPosition.Z, 1f, TrackFactory.PatchLength - 1f);
+        });
+    }
+
+    [Fact]
+    public void Variants_wrap_and_look_different()
+    {
+        var (a, b, wrapped) = Build(() => (TrackFactory.Patch(0), TrackFactory.Patch(1), TrackFactory.Patch(TrackFactory.PatchVariants)));
+        static Mesh Scenery(GameObject p) => p.Transform.Find("Scenery")!.GameObject.GetComponent<MeshRenderer>()!.Mesh;
+
+        Assert.NotSame(Scenery(a), Scenery(b));
+        Assert.Same(Scenery(a), Scenery(wrapped));
+    }
+
+    [Fact]
+    public void The_finish_patch_has_its_line_arch_and_idle_confetti()
+    {
+        ParticleSystem[] confetti = [];
+        var finish = Build(() => TrackFactory.FinishPatch(out confetti));
+        Host.Step(3);
+
+        Assert.Equal(TrackFactory.FinishLineZ, finish.Transform.Find("FinishLine")!.LocalPosition.Z);
+        Assert.Same(MeshFactory.FinishArch, finish.Transform.Find("Arch")!.GameObject.GetComponent<MeshRenderer>()!.Mesh);
+        Assert.Equal(2, confetti.Length);
+        Assert.All(confetti, ps =>
+        {
+            Assert.False(ps.IsPlaying);
+            Assert.Equal(ParticleLook.Confetti, ps.Look);
+        });
+        confetti[0].Play();
+        Host.Step();
+        Assert.True(confetti[0].ParticleCount > 50);
+    }
+
+    [Fact]
+    public void There_are_at_least_three_distinct_traps_and_none_is_green()
+    {
+        var traps = Build(() => PropFactory.TrapKinds.Select(k => PropFactory.Trap(k)).ToArray());
+
+        Assert.True(traps.Length >= 3);
+        Assert.Equal(traps.Length, traps.Select(t => t.Name).Distinct().Count());
+        foreach (var trap in traps)
+        {
+            var renderers = trap.GetComponentsInChildren<MeshRenderer>(true);
+            Assert.NotEmpty(renderers);
+            Assert.DoesNotContain(renderers, r => r.Color == Palette.MoneyGreen);
+        }
+    }
+
+    [Fact]
+    public void A_money_pickup_bobs_and_its_coin_spins()
+    {
+        var money = Build(() => PropFactory.MoneyPickup());
+        var visual = money.Transform.Find("Visual")!;
+        var coin = visual.Find("Coin")!;
+        var rest = visual.LocalPosition;
+        var bob = visual.GameObject.GetComponent<Bob>()!;
+
+        Host.Advance(0.25 / bob.Frequency);
+        Assert.InRange(visual.LocalPosition.Y - rest.Y, bob.Amplitude * 0.9f, bob.Amplitude * 1.01f);
+        var facing = Vector3.Transform(Vector3.UnitY, coin.LocalRotation);
+        Host.Advance(0.2);
+        Assert.True(Vector3.Distance(facing, Vector3.Transform(Vector3.UnitY, coin.LocalRotation)) > 0.3f);
+        Assert.InRange(Vector3.Transform(Vector3.UnitY, coin.LocalRotation).Y, -0.01f, 0.01f);
+    }
+}
