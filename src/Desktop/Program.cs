@@ -1,1 +1,21 @@
-class P{static void Main(){}}
+using FortuneStride.Desktop.Hosting;
+
+namespace FortuneStride.Desktop;
+
+/// <summary>Starts the game from the command line; --help lists the options.</summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var command = new LaunchCommand();
+        command.Root.SetAction(result => GameLauncher.Run(command.Read(result)));
+        return command.Parse(args).Invoke();
+    }
+}
+
+/// <summary>Where the game keeps its save data, log and reminders.</summary>
+public static class DataFolder
+{
+    /// <summary>~/.local/share/FortuneStride on Linux, %LOCALAPPDATA%\FortuneStride on Windows.</summary>
+    public static string Default => Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "FortuneStride");
+}

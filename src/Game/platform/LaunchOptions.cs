@@ -21,6 +21,9 @@ public sealed record LaunchOptions
     public int ScreenshotFrame { get; init; } = 60;
     public bool Autoplay { get; init; }
 
+    /// <summary>Print the scheduled reminders and quit, instead of playing.</summary>
+    public bool ListReminders { get; init; }
+
     /// <summary>The options of the running game, or the defaults.</summary>
     public static LaunchOptions Current => Services.TryGet<LaunchOptions>() ?? new LaunchOptions();
 }

@@ -1,0 +1,67 @@
+using FortuneStride.Game;
+
+namespace FortuneStride.Desktop.Hosting;
+
+/// <summary>Builds the engine the options ask for (data folder, log, preferences, settings, services, scenes) and runs it with a window or headless.</summary>
+internal static class GameLauncher
+{
+    private const double FixedFrameSeconds = 1.0 / 60;
+
+    public static int Run(LaunchOptions options)
+    {
+        Directory.CreateDirectory(options.DataFolder);
+        using var fileLog = new FileLogSink(Path.Combine(options.DataFolder, "game.log"));
+        var windowed = !options.Headless;
+        // headless runs and screenshots step a fixed 1/60 s, so what they show does not depend on the machine
+        IClock clock = !windowed || options.ScreenshotPath != null ? new ManualClock(FixedFrameSeconds, DateTime.Now) : new FrameClock();
+        IInputSource input = options.Autoplay ? new AutoplayDriver() : windowed ? new RaylibInput() : new ScriptedInput();
+        using var engine = new GameEngine(clock, input, new MemoryPreferenceStore(), options.Seed ?? Environment.TickCount);
+        engine.Log.Add(new ConsoleLogSink());
+        engine.Log.Add(fileLog);
+        try
+        {
+            // opened once the log is listening, so a store that had to be moved aside says so
+            engine.Preferences = SqlitePreferenceStore.Open(Path.Combine(options.DataFolder, "preferences.db"));
+            var settings = GameSettings.Load(options.SettingsFile ?? Path.Combine(AppContext.BaseDirectory, "content", "settings.json"));
+            GameScenes.RegisterAll(engine.Scenes);
+            HostCheckScenes.Register(engine.Scenes);
+            options = WithKnownScene(engine.Scenes, options);
+            engine.Services.Set(options);
+            engine.Services.Set(settings);
+
+            if (windowed)
+            {
+                engine.InputState.ScreenWidth = RaylibHost.DefaultWidth;
+                engine.InputState.ScreenHeight = RaylibHost.DefaultHeight;
+            }
+            else if (options.ScreenshotPath != null)
+            {
+                Debug.LogWarning("--screenshot needs a window; it is ignored in a headless run.");
+            }
+
+            engine.Scenes.LoadSceneImmediately(options.Scene);
+            return windowed ? new RaylibHost(engine, options, settings.displayName).Run() : RunHeadless(engine, options.Frames);
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e);
+            return 1;
+        }
+    }
+
+    /// <summary>An unknown start scene is reported once and replaced by the launch scene.</summary>
+    internal static LaunchOptions WithKnownScene(SceneSystem scenes, LaunchOptions options)
+    {
+        // a missing launch scene is reported by the scene system itself
+        if (scenes.IsRegistered(options.Scene) || options.Scene == GameScenes.LaunchScene) return options;
+        Debug.LogError($"There is no scene named '{options.Scene}'; starting {GameScenes.LaunchScene} instead.");
+        return options with { Scene = GameScenes.LaunchScene };
+    }
+
+    private static int RunHeadless(GameEngine engine, int frames)
+    {
+        for (var i = 0; i < frames; i++) engine.Frame();
+        engine.Shutdown();
+        return 0;
+    }
+}

@@ -1,0 +1,67 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using FortuneStride.Game;
+
+namespace FortuneStride.Desktop.Hosting;
+
+/// <summary>The command line: every launch option with its help text, read into <see cref="LaunchOptions"/>.</summary>
+internal sealed class LaunchCommand
+{
+    /// <summary>Frames a headless run lasts when no --frames is given: ten seconds of game time.</summary>
+    public const int DefaultHeadlessFrames = 600;
+
+    private readonly Option<string?> _scene = new("--scene") { Description = $"Start in this scene instead of the launch scene ({GameScenes.LaunchScene}).", HelpName = "NAME" };
+    private readonly Option<string?> _dataDir = new("--data-dir") { Description = "Folder for preferences, the log and reminders [default: " + DataFolder.Default + "].", HelpName = "DIR" };
+    private readonly Option<string?> _settings = new("--settings") { Description = "Build settings file [default: content/settings.json beside the executable].", HelpName = "FILE" };
+    private readonly Option<int?> _seed = new("--seed") { Description = "Seed of the game's random numbers, for repeatable runs.", HelpName = "N" };
+    private readonly Option<string?> _notification = new("--opened-from-notification") { Description = "Start as if the reminder with this payload had been tapped.", HelpName = "PAYLOAD" };
+    private readonly Option<int> _frames = new("--frames") { Description = "Quit after this many frames (0: run until the window closes).", HelpName = "N" };
+    private readonly Option<bool> _headless = new("--headless") { Description = $"No window, no sound: fixed 1/60 s frames as fast as possible, for --frames frames (default {DefaultHeadlessFrames})." };
+    private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save the window as a PNG file at --screenshot-frame; frames then advance a fixed 1/60 s so the picture does not depend on the machine.", HelpName = "PATH" };
+    private readonly Option<int> _screenshotFrame = new("--screenshot-frame") { Description = "The frame --screenshot saves.", HelpName = "N", DefaultValueFactory = _ => new LaunchOptions().ScreenshotFrame };
+    private readonly Option<bool> _autoplay = new("--autoplay") { Description = "Let a driver play: it steers runs and presses each screen's main button." };
+    private readonly Option<bool> _listReminders = new("--list-reminders") { Description = "Print the scheduled reminders and quit." };
+
+    public LaunchCommand()
+    {
+        _frames.Validators.Add(r => NotNegative(r, _frames));
+        _screenshotFrame.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<int>() < 1) r.AddError("--screenshot-frame must be 1 or more.");
+        });
+        Root = new RootCommand($"{new GameSettings().displayName}: a casual 3D runner.")
+        {
+            _scene, _dataDir, _settings, _seed, _notification, _frames, _headless, _screenshot, _screenshotFrame, _autoplay, _listReminders,
+        };
+    }
+
+    public RootCommand Root { get; }
+
+    private static void NotNegative(OptionResult result, Option<int> option)
+    {
+        if (result.GetValueOrDefault<int>() < 0) result.AddError($"{option.Name} must be 0 or more.");
+    }
+
+    public ParseResult Parse(IReadOnlyList<string> args) => Root.Parse(args);
+
+    /// <summary>The options of a parse without errors; the data folder is filled in when none was named.</summary>
+    public LaunchOptions Read(ParseResult result)
+    {
+        var headless = result.GetValue(_headless);
+        var frames = result.GetValue(_frames);
+        return new LaunchOptions
+        {
+            Scene = string.IsNullOrWhiteSpace(result.GetValue(_scene)) ? GameScenes.LaunchScene : result.GetValue(_scene)!,
+            DataFolder = Path.GetFullPath(result.GetValue(_dataDir) ?? DataFolder.Default),
+            SettingsFile = result.GetValue(_settings) is { } settings ? Path.GetFullPath(settings) : null,
+            Seed = result.GetValue(_seed),
+            OpenedFromNotification = result.GetValue(_notification),
+            Frames = headless && frames == 0 ? DefaultHeadlessFrames : frames,
+            Headless = headless,
+            ScreenshotPath = result.GetValue(_screenshot) is { } shot ? Path.GetFullPath(shot) : null,
+            ScreenshotFrame = result.GetValue(_screenshotFrame),
+            Autoplay = result.GetValue(_autoplay),
+            ListReminders = result.GetValue(_listReminders),
+        };
+    }
+}

@@ -1,0 +1,132 @@
+using FortuneStride.Desktop.Audio;
+using FortuneStride.Desktop.Rendering;
+using FortuneStride.Desktop.Ui;
+using FortuneStride.Game;
+using Raylib_cs;
+
+namespace FortuneStride.Desktop.Hosting;
+
+/// <summary>
+/// The desktop window: opens it portrait and resizable, then once a frame gives the engine the window's size and
+/// runs its frame, drawing in the engine's draw phase (3D for each camera, then every canvas) and playing its audio
+/// requests. On close it commits preferences, unloads what it uploaded and closes the window.
+/// </summary>
+internal sealed class RaylibHost
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    /// <summary>Shown where the letterboxed canvas leaves the window bare and no camera draws.</summary>
+    private static readonly Raylib_cs.Color Backdrop = new(43, 34, 48, 255);
+
+    private readonly GameEngine _engine;
+    private readonly LaunchOptions _options;
+    private readonly string _title;
+    private readonly bool _vsync;
+    private WorldRenderer _world = null!;
+    private UiRenderer _ui = null!;
+    private int _drawn;
+
+    /// <param name="vsync">Waits for the display between frames; the frame-time harness turns it off.</param>
+    public RaylibHost(GameEngine engine, LaunchOptions options, string title, bool vsync = true)
+    {
+        _engine = engine;
+        _options = options;
+        _title = title;
+        _vsync = vsync;
+    }
+
+    /// <summary>Opens the window; false (with a log line) when there is no display to open it on.</summary>
+    public static bool OpenWindow(string title, bool vsync)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (vsync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, title);
+        if (!Raylib.IsWindowReady())
+        {
+            Debug.LogError("The window could not be opened: no display was found (on Linux, is DISPLAY set?).");
+            return false;
+        }
+        // Escape belongs to the game (back), not to Raylib's quit
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(DefaultWidth / 3, DefaultHeight / 3);
+        return true;
+    }
+
+    /// <summary>Runs until the window closes or the frame limit is reached; returns the process exit code.</summary>
+    public int Run()
+    {
+        if (!OpenWindow(_title, _vsync)) return 1;
+        var fonts = FontAtlas.Load(FontAtlas.Candidates);
+        _world = new WorldRenderer(Path.Combine(AppContext.BaseDirectory, "shaders"));
+        _ui = new UiRenderer(fonts);
+        var audio = RaylibAudio.Open();
+        var quitAfter = _options.Frames > 0 ? _options.Frames : _options.ScreenshotPath != null ? _options.ScreenshotFrame : 0;
+        _engine.Draw += DrawFrame;
+        try
+        {
+            (_engine.Clock as FrameClock)?.Restart();
+            // requests made while the first scene woke
+            audio.Update(_engine.Audio);
+            var frames = 0;
+            while (!Raylib.WindowShouldClose())
+            {
+                SyncScreenSize(_engine);
+                _engine.Frame();
+                audio.Update(_engine.Audio);
+                frames++;
+                if (quitAfter > 0 && frames >= quitAfter) break;
+            }
+            _engine.Shutdown();
+            return 0;
+        }
+        finally
+        {
+            _engine.Draw -= DrawFrame;
+            audio.Dispose();
+            _ui.Dispose();
+            fonts.Dispose();
+            _world.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>Pointer positions and the canvas fit refer to the window's size, which the player may change.</summary>
+    public static void SyncScreenSize(GameEngine engine)
+    {
+        engine.InputState.ScreenWidth = Math.Max(1, Raylib.GetScreenWidth());
+        engine.InputState.ScreenHeight = Math.Max(1, Raylib.GetScreenHeight());
+    }
+
+    private void DrawFrame()
+    {
+        _drawn++;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Backdrop);
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        _world.Draw(_engine.World, width, height);
+        _ui.Draw(_engine.Events, width, height);
+        if (_options.ScreenshotPath is { } path && _drawn == _options.ScreenshotFrame) SaveScreenshot(path);
+        Raylib.EndDrawing();
+    }
+
+    private static void SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var folder = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            if (Raylib.ExportImage(image, path)) Debug.Log($"Screenshot saved: {path} ({image.Width}x{image.Height})");
+            else Debug.LogError($"The screenshot could not be written to '{path}'.");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

@@ -1,0 +1,145 @@
+using Raylib_cs;
+
+namespace FortuneStride.Desktop.Rendering;
+
+/// <summary>A mesh on the GPU: one or more Raylib meshes (16-bit indices cap a part's vertices) and a bounding sphere in Raylib's frame.</summary>
+internal sealed class GpuMesh
+{
+    public Raylib_cs.Mesh[] Parts = [];
+    public Vector3 Center;
+    public float Radius;
+    public int LastUsedFrame;
+}
+
+/// <summary>Uploads meshes lazily and keeps them per mesh instance; the built-in shapes are generated once.</summary>
+internal sealed unsafe class MeshCache : IDisposable
+{
+    private const int MaxIndexedVertices = ushort.MaxValue;
+    private const int SweepEveryFrames = 600;
+
+    private readonly Dictionary<FortuneStride.Engine.Mesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly GpuMesh?[] _primitives = new GpuMesh?[Enum.GetValues<PrimitiveShape>().Length];
+    private readonly List<FortuneStride.Engine.Mesh> _stale = [];
+    private int _lastSweep;
+
+    public int Count => _meshes.Count;
+
+    public GpuMesh Get(FortuneStride.Engine.Mesh mesh, int frame)
+    {
+        GpuMesh? gpu;
+        if (mesh.Shape != PrimitiveShape.Custom)
+        {
+            gpu = _primitives[(int)mesh.Shape] ??= Upload(PrimitiveGeometry.Build(mesh.Shape));
+        }
+        else if (!_meshes.TryGetValue(mesh, out gpu))
+        {
+            gpu = Upload(mesh);
+            _meshes[mesh] = gpu;
+        }
+        gpu.LastUsedFrame = frame;
+        return gpu;
+    }
+
+    /// <summary>Frees custom meshes nothing has drawn for a while, so scenes that build meshes do not pile them up.</summary>
+    public void Sweep(int frame)
+    {
+        if (frame - _lastSweep < SweepEveryFrames) return;
+        _lastSweep = frame;
+        _stale.Clear();
+        foreach (var (mesh, gpu) in _meshes)
+        {
+            if (frame - gpu.LastUsedFrame > SweepEveryFrames) _stale.Add(mesh);
+        }
+        foreach (var mesh in _stale)
+        {
+            Unload(_meshes[mesh]);
+            _meshes.Remove(mesh);
+        }
+    }
+
+    private static GpuMesh Upload(FortuneStride.Engine.Mesh mesh)
+    {
+        var count = mesh.Vertices.Length;
+        var positions = new Vector3[count];
+        var normals = new Vector3[count];
+        var indices = new int[mesh.Indices.Length - mesh.Indices.Length % 3];
+        MeshTriangles.Convert(mesh, positions, normals, indices);
+        var (center, radius) = MeshTriangles.Bounds(positions);
+        var gpu = new GpuMesh { Center = center, Radius = radius };
+        if (indices.Length == 0) return gpu;
+
+        if (count <= MaxIndexedVertices)
+        {
+            gpu.Parts = [Build(positions, normals, mesh.Colors, indices, 0, indices.Length, indexed: true)];
+            return gpu;
+        }
+        // too many vertices for 16-bit indices: unrolled triangles in parts
+        var perPart = MaxIndexedVertices - MaxIndexedVertices % 3;
+        var parts = new List<Raylib_cs.Mesh>();
+        for (var start = 0; start < indices.Length; start += perPart)
+        {
+            parts.Add(Build(positions, normals, mesh.Colors, indices, start, Math.Min(perPart, indices.Length - start), indexed: false));
+        }
+        gpu.Parts = [.. parts];
+        return gpu;
+    }
+
+    private static Raylib_cs.Mesh Build(Vector3[] positions, Vector3[] normals, FortuneStride.Engine.Color[]? colors, int[] indices, int start, int length, bool indexed)
+    {
+        var vertexCount = indexed ? positions.Length : length;
+        var m = new Raylib_cs.Mesh
+        {
+            VertexCount = vertexCount,
+            TriangleCount = length / 3,
+            Vertices = Raylib.New<float>((uint)vertexCount * 3),
+            Normals = Raylib.New<float>((uint)vertexCount * 3),
+            TexCoords = Raylib.New<float>((uint)vertexCount * 2),
+        };
+        if (colors != null) m.Colors = Raylib.New<byte>((uint)vertexCount * 4);
+        for (var k = 0; k < vertexCount; k++)
+        {
+            var src = indexed ? k : indices[start + k];
+            Put3(m.Vertices, k, positions[src]);
+            Put3(m.Normals, k, normals[src]);
+            if (colors != null)
+            {
+                var c = colors[src];
+                m.Colors[k * 4] = c.R8;
+                m.Colors[k * 4 + 1] = c.G8;
+                m.Colors[k * 4 + 2] = c.B8;
+                m.Colors[k * 4 + 3] = c.A8;
+            }
+        }
+        if (indexed)
+        {
+            m.Indices = Raylib.New<ushort>((uint)length);
+            for (var k = 0; k < length; k++) m.Indices[k] = (ushort)indices[start + k];
+        }
+        Raylib.UploadMesh(ref m, false);
+        return m;
+    }
+
+    private static void Put3(float* dst, int k, Vector3 v)
+    {
+        dst[k * 3] = v.X;
+        dst[k * 3 + 1] = v.Y;
+        dst[k * 3 + 2] = v.Z;
+    }
+
+    private static void Unload(GpuMesh gpu)
+    {
+        foreach (var part in gpu.Parts) Raylib.UnloadMesh(part);
+        gpu.Parts = [];
+    }
+
+    public void Dispose()
+    {
+        foreach (var gpu in _meshes.Values) Unload(gpu);
+        _meshes.Clear();
+        for (var i = 0; i < _primitives.Length; i++)
+        {
+            if (_primitives[i] is { } p) Unload(p);
+            _primitives[i] = null;
+        }
+    }
+}

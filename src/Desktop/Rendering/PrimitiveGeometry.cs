@@ -1,0 +1,138 @@
+namespace FortuneStride.Desktop.Rendering;
+
+/// <summary>
+/// The built-in shapes as triangles in the engine's local space, each filling a unit cell centred on its object:
+/// box 1 x 1 x 1; sphere 1 across; cylinder 1 across and 1 high; capsule 0.5 across and 1 high; plane 1 x 1 in x and z
+/// facing up; cone 1 across at its base with the tip 1 above it. Built once and uploaded like any custom mesh.
+/// </summary>
+internal static class PrimitiveGeometry
+{
+    private const int Slices = 28;
+    private const int Rings = 14;
+
+    public static Mesh Build(PrimitiveShape shape) => shape switch
+    {
+        PrimitiveShape.Box => Box(),
+        PrimitiveShape.Sphere => Lathe(shape, SphereProfile(0.5f, 0f, -90f, 90f, Rings)),
+        PrimitiveShape.Cylinder => Cylinder(),
+        PrimitiveShape.Capsule => Capsule(),
+        PrimitiveShape.Plane => Plane(),
+        PrimitiveShape.Cone => Cone(),
+        _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "Custom meshes are built from vertices."),
+    };
+
+    private static Mesh Box()
+    {
+        var v = new List<Vector3>();
+        var n = new List<Vector3>();
+        var i = new List<int>();
+        ReadOnlySpan<Vector3> normals = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
+        foreach (var normal in normals)
+        {
+            // two axes across the face, half a unit from the centre
+            var a = MathF.Abs(normal.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
+            var b = Vector3.Cross(normal, a);
+            var c = normal * 0.5f;
+            var start = v.Count;
+            v.Add(c - a * 0.5f - b * 0.5f);
+            v.Add(c + a * 0.5f - b * 0.5f);
+            v.Add(c + a * 0.5f + b * 0.5f);
+            v.Add(c - a * 0.5f + b * 0.5f);
+            for (var k = 0; k < 4; k++) n.Add(normal);
+            i.AddRange([start, start + 1, start + 2, start, start + 2, start + 3]);
+        }
+        return new Mesh([.. v], [.. n], [.. i], null, "Box");
+    }
+
+    private static Mesh Plane() =>
+        new(
+            [new(-0.5f, 0, -0.5f), new(0.5f, 0, -0.5f), new(0.5f, 0, 0.5f), new(-0.5f, 0, 0.5f)],
+            [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY],
+            [0, 2, 1, 0, 3, 2],
+            null,
+            "Plane");
+
+    private static Mesh Cylinder()
+    {
+        var profile = new List<ProfilePoint>
+        {
+            // bottom cap, side, top cap: repeated rings keep the edges sharp
+            new(0f, -0.5f, new Vector2(0, -1)),
+            new(0.5f, -0.5f, new Vector2(0, -1)),
+            new(0.5f, -0.5f, new Vector2(1, 0)),
+            new(0.5f, 0.5f, new Vector2(1, 0)),
+            new(0.5f, 0.5f, new Vector2(0, 1)),
+            new(0f, 0.5f, new Vector2(0, 1)),
+        };
+        return Lathe(PrimitiveShape.Cylinder, profile, [1, 3]);
+    }
+
+    private static Mesh Capsule()
+    {
+        const float radius = 0.25f;
+        var profile = new List<ProfilePoint>();
+        profile.AddRange(SphereProfile(radius, -0.25f, -90f, 0f, Rings / 2));
+        profile.AddRange(SphereProfile(radius, 0.25f, 0f, 90f, Rings / 2));
+        return Lathe(PrimitiveShape.Capsule, profile);
+    }
+
+    private static Mesh Cone()
+    {
+        // the side's normal leans up by the slope: 1 high over 0.5 out
+        var side = Vector2.Normalize(new Vector2(1f, 0.5f));
+        var profile = new List<ProfilePoint>
+        {
+            new(0f, -0.5f, new Vector2(0, -1)),
+            new(0.5f, -0.5f, new Vector2(0, -1)),
+            new(0.5f, -0.5f, side),
+            new(0f, 0.5f, side),
+        };
+        return Lathe(PrimitiveShape.Cone, profile, [1]);
+    }
+
+    private static List<ProfilePoint> SphereProfile(float radius, float centreY, float fromDeg, float toDeg, int steps)
+    {
+        var list = new List<ProfilePoint>(steps + 1);
+        for (var s = 0; s <= steps; s++)
+        {
+            var a = (fromDeg + (toDeg - fromDeg) * s / steps) * MathF.PI / 180f;
+            var normal = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            list.Add(new ProfilePoint(radius * normal.X, centreY + radius * normal.Y, normal));
+        }
+        return list;
+    }
+
+    /// <summary>Spins a profile (radius, height, normal in the radius-height plane) around the y axis.</summary>
+    /// <param name="seams">Profile steps (between point k and k+1) left open, where repeated rings make a sharp edge.</param>
+    private static Mesh Lathe(PrimitiveShape shape, List<ProfilePoint> profile, int[]? seams = null)
+    {
+        var ringSize = Slices + 1;
+        var vertices = new Vector3[profile.Count * ringSize];
+        var normals = new Vector3[vertices.Length];
+        for (var r = 0; r < profile.Count; r++)
+        {
+            var p = profile[r];
+            for (var s = 0; s < ringSize; s++)
+            {
+                var a = s * MathF.Tau / Slices;
+                var (sin, cos) = MathF.SinCos(a);
+                vertices[r * ringSize + s] = new Vector3(p.Radius * cos, p.Y, p.Radius * sin);
+                normals[r * ringSize + s] = Vector3.Normalize(new Vector3(p.Normal.X * cos, p.Normal.Y, p.Normal.X * sin));
+            }
+        }
+        var indices = new List<int>();
+        for (var r = 0; r < profile.Count - 1; r++)
+        {
+            if (seams != null && Array.IndexOf(seams, r) >= 0) continue;
+            for (var s = 0; s < Slices; s++)
+            {
+                var a = r * ringSize + s;
+                var b = a + ringSize;
+                indices.AddRange([a, b, a + 1, a + 1, b, b + 1]);
+            }
+        }
+        return new Mesh(vertices, normals, [.. indices], null, shape.ToString());
+    }
+
+    private readonly record struct ProfilePoint(float Radius, float Y, Vector2 Normal);
+}

@@ -1,0 +1,86 @@
+using Raylib_cs;
+using EngineTexture = FortuneStride.Engine.Texture2D;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace FortuneStride.Desktop.Ui;
+
+/// <summary>Uploads the game's textures lazily, once per texture instance, and again when their version changes.</summary>
+internal sealed unsafe class TextureCache : IDisposable
+{
+    private const int SweepEveryFrames = 600;
+
+    private readonly Dictionary<EngineTexture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<EngineTexture> _stale = [];
+    private int _lastSweep;
+
+    public int Count => _entries.Count;
+
+    public RlTexture Get(EngineTexture texture, int frame)
+    {
+        if (!_entries.TryGetValue(texture, out var entry))
+        {
+            entry = new Entry { Gpu = Upload(texture), Version = texture.Version };
+            _entries[texture] = entry;
+        }
+        else if (entry.Version != texture.Version)
+        {
+            fixed (byte* pixels = texture.Pixels) Raylib.UpdateTexture(entry.Gpu, pixels);
+            var gpu = entry.Gpu;
+            Raylib.GenTextureMipmaps(ref gpu);
+            entry.Gpu = gpu;
+            entry.Version = texture.Version;
+        }
+        entry.LastUsedFrame = frame;
+        return entry.Gpu;
+    }
+
+    private static RlTexture Upload(EngineTexture texture)
+    {
+        fixed (byte* pixels = texture.Pixels)
+        {
+            var image = new Raylib_cs.Image
+            {
+                Data = pixels,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            var gpu = Raylib.LoadTextureFromImage(image);
+            Raylib.GenTextureMipmaps(ref gpu);
+            Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
+            Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
+            return gpu;
+        }
+    }
+
+    /// <summary>Frees textures nothing has drawn for a while.</summary>
+    public void Sweep(int frame)
+    {
+        if (frame - _lastSweep < SweepEveryFrames) return;
+        _lastSweep = frame;
+        _stale.Clear();
+        foreach (var (texture, entry) in _entries)
+        {
+            if (frame - entry.LastUsedFrame > SweepEveryFrames) _stale.Add(texture);
+        }
+        foreach (var texture in _stale)
+        {
+            Raylib.UnloadTexture(_entries[texture].Gpu);
+            _entries.Remove(texture);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in _entries.Values) Raylib.UnloadTexture(entry.Gpu);
+        _entries.Clear();
+    }
+
+    private sealed class Entry
+    {
+        public RlTexture Gpu;
+        public int Version;
+        public int LastUsedFrame;
+    }
+}

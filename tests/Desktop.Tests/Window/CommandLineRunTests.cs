@@ -1,0 +1,51 @@
+using FortuneStride.Desktop.Tests.Support;
+using FortuneStride.Game;
+
+namespace FortuneStride.Desktop.Tests.Window;
+
+/// <summary>The executable from the command line, without a window.</summary>
+public sealed class CommandLineRunTests : IDisposable
+{
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "fortune-stride-cli-" + Guid.NewGuid().ToString("N"));
+
+    [Fact]
+    public void A_headless_run_plays_its_frames_and_quits_quietly()
+    {
+        var run = GameProcess.Run("--headless", "--frames", "5", "--data-dir", _data);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.True(run.Errors.Trim() == "", run.ToString());
+        Assert.DoesNotContain("Exception", run.Output);
+        Assert.True(File.Exists(Path.Combine(_data, "preferences.db")), "the preference store lives in the data folder");
+        Assert.True(File.Exists(Path.Combine(_data, "game.log")), "the log lives in the data folder");
+    }
+
+    [Fact]
+    public void An_unknown_scene_is_reported_once_and_the_launch_scene_starts_instead()
+    {
+        var run = GameProcess.Run("--headless", "--frames", "2", "--scene", "NoSuchScene", "--data-dir", _data);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var line = Assert.Single(run.Errors.Split('\n'), l => l.Contains("NoSuchScene"));
+        Assert.Contains(GameScenes.LaunchScene, line);
+    }
+
+    [Fact]
+    public void Help_lists_every_launch_option()
+    {
+        var run = GameProcess.Run("--help");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        string[] options =
+        [
+            "--scene", "--data-dir", "--settings", "--seed", "--opened-from-notification", "--frames", "--headless",
+            "--screenshot", "--screenshot-frame", "--autoplay", "--list-reminders",
+        ];
+        foreach (var option in options) Assert.Contains(option + " ", run.Output);
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_data)) Directory.Delete(_data, true);
+    }
+}

@@ -1,0 +1,65 @@
+using System.Reflection;
+using FortuneStride.Desktop.Hosting;
+using FortuneStride.Desktop.Tests.Support;
+using FortuneStride.Game;
+
+namespace FortuneStride.Desktop.Tests.Window;
+
+/// <summary>The real window under a display: the game starts, draws and saves what it shows.</summary>
+public sealed class ScreenshotTests(Screenshots screenshots) : IClassFixture<Screenshots>
+{
+    [Fact]
+    public void The_art_board_screenshot_is_the_whole_portrait_window_and_shows_the_palette()
+    {
+        var (run, picture) = screenshots.Of("ArtBoard");
+
+        Assert.Equal((RaylibHost.DefaultWidth, RaylibHost.DefaultHeight), (picture.Width, picture.Height));
+        Assert.Contains("Screenshot saved", run.Output);
+        // a lit, anti-aliased board has thousands of shades; a blank or broken frame has a handful
+        Assert.True(picture.DistinctColors() > 2000, $"only {picture.DistinctColors()} colours");
+        var present = PaletteColors().Where(c => picture.Count(c.Color, 4) >= 40).Select(c => c.Name).ToList();
+        Assert.True(present.Count >= 12, "palette colours on screen: " + string.Join(", ", present));
+    }
+
+    [Fact]
+    public void The_host_check_scene_draws_lit_shapes_sprites_and_interface()
+    {
+        var (_, picture) = screenshots.Of(HostCheckScenes.Showcase);
+
+        Assert.True(picture.DistinctColors() > 2000, $"only {picture.DistinctColors()} colours");
+        // flat interface colours come out exactly: the play button, the panel and the coin sprite's face
+        Assert.True(picture.Count(Palette.ButtonGreen, 2) > 5000, "play button");
+        Assert.True(picture.Count(Palette.Panel, 2) > 5000, "top bar and card");
+        Assert.True(picture.Count(Palette.Gold, 6) > 500, "coin and timer");
+    }
+
+    /// <summary>A box at +x lands right of the centre and one at +y above it; the canvas's top-left square is in the window's top-left corner.</summary>
+    [Theory]
+    [InlineData(HostCheckScenes.Axes)]
+    [InlineData(HostCheckScenes.AxesOrthographic)]
+    public void The_world_is_left_handed_as_the_camera_sees_it_and_the_canvas_runs_down_from_the_top(string scene)
+    {
+        var (_, picture) = screenshots.Of(scene);
+        var center = new Vector2(picture.Width, picture.Height) / 2;
+
+        var plusX = picture.Centroid(HostCheckScenes.AxisX, 8) ?? throw new Xunit.Sdk.XunitException("the +x box is not on screen");
+        Assert.True(plusX.X > center.X + 60, $"+x box at {plusX}");
+        Assert.InRange(plusX.Y, center.Y - 30, center.Y + 30);
+
+        var plusY = picture.Centroid(HostCheckScenes.AxisY, 8) ?? throw new Xunit.Sdk.XunitException("the +y box is not on screen");
+        Assert.True(plusY.Y < center.Y - 60, $"+y box at {plusY}");
+        Assert.InRange(plusY.X, center.X - 10, center.X + 10);
+
+        // 120 canvas units is 60 pixels in the 540 x 960 window
+        var corner = picture.Centroid(HostCheckScenes.CanvasCorner, 8) ?? throw new Xunit.Sdk.XunitException("the corner square is not on screen");
+        Assert.InRange(corner.X, 27, 33);
+        Assert.InRange(corner.Y, 27, 33);
+        Assert.InRange(picture.Count(HostCheckScenes.CanvasCorner, 8), 3300, 3900);
+    }
+
+    private static IEnumerable<(string Name, Color Color)> PaletteColors() =>
+        typeof(Palette).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(f => f.FieldType == typeof(Color))
+            .Select(f => (f.Name, (Color)f.GetValue(null)!))
+            .Where(c => c.Item2.A >= 0.99f);
+}
