@@ -1,9 +1,115 @@
 namespace FortuneStride.Game;
 
-/// <summary>Plays the game for smoke runs: stands in for the player's pointer, reading the scene each frame.</summary>
+/// <summary>
+/// Plays the game for smoke runs, standing in for the player's pointer: in a run it holds the pointer and steers toward
+/// money and away from traps; on other screens it presses the screen's main button after a short look.
+/// </summary>
 public sealed class AutoplayDriver : IInputSource
 {
-    private readonly ScriptedInput _pointer = new();
+    private const float LookAhead = 7f;
+    private const float ScreenDwellSeconds = 1.2f;
 
-    public void Poll(InputSnapshot snapshot) => _pointer.Poll(snapshot);
+    private readonly ScriptedInput _pointer = new();
+    private readonly List<Collider> _ahead = [];
+    private readonly HashSet<Button> _pressed = [];
+    private Scene? _scene;
+    private double _sceneSince;
+    private int _clickFrames;
+
+    public void Poll(InputSnapshot snapshot)
+    {
+        var engine = GameEngine.Current;
+        if (engine != null) Drive(engine);
+        _pointer.Poll(snapshot);
+    }
+
+    private void Drive(GameEngine engine)
+    {
+        var scene = engine.Scenes.ActiveScene;
+        if (scene != _scene)
+        {
+            _scene = scene;
+            _sceneSince = engine.TimeState.UnscaledTime;
+            _pointer.Release();
+            _pressed.Clear();
+        }
+        var width = engine.InputState.ScreenWidth;
+        var height = engine.InputState.ScreenHeight;
+
+        // a press in progress on a button: hold it one frame, then let go so it counts as a click
+        if (_clickFrames > 0)
+        {
+            if (--_clickFrames == 0) _pointer.Release();
+            return;
+        }
+
+        var runner = engine.Scenes.FindObjectOfType<PlayerController>();
+        if (runner != null && !GameManager.isGameOver)
+        {
+            _pointer.Press(new Vector2(width * (SteerTarget(engine, runner) / runner.swipeSensibility + 0.5f), height * 0.75f));
+            return;
+        }
+        _pointer.Release();
+
+        if (engine.TimeState.UnscaledTime - _sceneSince < ScreenDwellSeconds) return;
+        var button = PickMainButton(engine);
+        if (button == null) return;
+        _pressed.Add(button);
+        var center = Canvas.CanvasToScreen(((RectTransform)button.Transform).CanvasCenter);
+        _pointer.Press(center);
+        _clickFrames = 2;
+        _sceneSince = engine.TimeState.UnscaledTime;
+    }
+
+    /// <summary>The lateral place to aim for: the nearest money ahead, shifted away from traps that are close to it.</summary>
+    private float SteerTarget(GameEngine engine, PlayerController runner)
+    {
+        var here = runner.Transform.Position;
+        _ahead.Clear();
+        foreach (var item in engine.Scenes.FindObjectsOfType<CollectableItem>())
+        {
+            if (!item.parent.ActiveInHierarchy) continue;
+            var collider = item.GetComponent<Collider>();
+            if (collider == null || !collider.IsActiveAndEnabled) continue;
+            var dz = item.Transform.Position.Z - here.Z;
+            if (dz < -0.5f || dz > LookAhead) continue;
+            _ahead.Add(collider);
+        }
+
+        var best = here.X;
+        var bestScore = float.MinValue;
+        for (var x = -1.35f; x <= 1.351f; x += 0.15f)
+        {
+            var score = -MathF.Abs(x - here.X) * 0.2f;
+            foreach (var c in _ahead)
+            {
+                var p = c.Transform.Position;
+                var dz = MathF.Max(0.5f, p.Z - here.Z);
+                var near = MathF.Max(0f, 1.1f - MathF.Abs(p.X - x)) / dz;
+                score += c.CompareTag("MakeRich") ? near : -near * 3f;
+            }
+            if (score > bestScore)
+            {
+                bestScore = score;
+                best = x;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>The marked button with the highest priority that is on screen and not yet pressed in this scene.</summary>
+    private Button? PickMainButton(GameEngine engine)
+    {
+        Button? pick = null;
+        var bestPriority = int.MinValue;
+        foreach (var marker in engine.Scenes.FindObjectsOfType<MainButton>())
+        {
+            var button = marker.GetComponent<Button>();
+            if (button == null || !button.IsActiveAndEnabled || !button.Interactable || _pressed.Contains(button)) continue;
+            if (marker.priority <= bestPriority) continue;
+            bestPriority = marker.priority;
+            pick = button;
+        }
+        return pick;
+    }
 }

@@ -1,0 +1,31 @@
+namespace FortuneStride.Game;
+
+/// <summary>Builds the persistent ad object: <see cref="AdManager"/> with its three siblings, and the desktop stand-ins for the ad networks.</summary>
+public static class AdObjects
+{
+    public const string BannerUnit = "fortune-stride-banner";
+    public const string InterstitialUnit = "fortune-stride-interstitial";
+    public const string RewardedVideoUnit = "fortune-stride-rewarded";
+    public const string DirectGameId = "fortune-stride-desktop";
+
+    /// <summary>The ad object of this run: the existing one, or a new one that makes itself persistent when it wakes.</summary>
+    public static AdManager CreatePersistent(bool isTestMode = true)
+    {
+        if (AdManager.Instance is { } existing) return existing;
+        // the networks the game has not been given are the desktop's test-ad networks
+        _ = AdServices.Mediation;
+        _ = AdServices.Direct;
+
+        var go = new GameObject("AdManager");
+        go.AddComponent(new MediationAdsCaller
+        {
+            bannerAdUId = [BannerUnit],
+            interstitialAdUId = [InterstitialUnit],
+            rewardedVideoAdId = [RewardedVideoUnit],
+        });
+        go.AddComponent(new DirectAds());
+        go.AddComponent(new AdFileDownloader());
+        // last, so its siblings are there when it looks them up
+        return go.AddComponent(new AdManager { directGameId = DirectGameId, isTestMode = isTestMode });
+    }
+}

@@ -1,0 +1,57 @@
+using FortuneStride.Game.houseAds;
+
+namespace FortuneStride.Game;
+
+/// <summary>
+/// Builds a screen's house-ad layer: a dimmed backdrop shown with the panel, the pop-up panel (picture; the game's name
+/// as its first child; the install button as its second; a close button) and the downloader that drives it.
+/// </summary>
+public static class HouseAdPanel
+{
+    public static AdsDownloader Create(Transform canvas, string currentGameName, bool autoShow = true, bool isPlimtor = false)
+    {
+        var layer = OverlayUi.Layer("HouseAds", canvas);
+        var backdrop = OverlayUi.Layer("Backdrop", layer.Transform);
+        backdrop.AddComponent(new Image { Color = new Color(0.02f, 0.03f, 0.08f, 0.7f), RaycastTarget = true });
+        backdrop.SetActive(false);
+
+        var panel = OverlayUi.Box("HouseAdPanel", layer.Transform, OverlayUi.Centre, new Vector2(0, 140), new Vector2(800, 800));
+        panel.AddComponent(new Image
+        {
+            Color = Color.White,
+            CornerRadius = 40,
+            OutlineColor = Color.White,
+            OutlineWidth = 8,
+            ShadowColor = new Color(0, 0, 0, 0.45f),
+            ShadowOffset = new Vector2(0, -18),
+            RaycastTarget = true,
+        });
+        var p = panel.Transform;
+
+        // first child: the game's name
+        var name = OverlayUi.Box("GameName", p, new Vector2(0.5f, 0), new Vector2(0, -80), new Vector2(800, 120));
+        name.AddComponent(new Image { Color = Color.FromHex("#1C2240"), CornerRadius = 30, RaycastTarget = false });
+        name.AddComponent(new Text { Content = "", FontSize = 60, Color = Color.White, Bold = true, RaycastTarget = false });
+
+        // second child: the install button
+        OverlayUi.Button("Install", p, "INSTALL", new Vector2(0.5f, 0), new Vector2(0, -250), new Vector2(560, 140), Color.FromHex("#27AE60"), Color.White, null, 60);
+
+        AdsDownloader? downloader = null;
+        OverlayUi.IconButton("Close", p, TestAdArt.Cross, new Vector2(1, 1), new Vector2(-8, -8), 110, Color.FromHex("#1C2240"), () => downloader?.HideHouseAd());
+        var badge = OverlayUi.Panel("Badge", p, new Vector2(0, 1), new Vector2(90, -50), new Vector2(120, 60), Color.FromHex("#FFC83D"), 30);
+        OverlayUi.Label("Text", badge.Transform, "AD", 36, Color.FromHex("#1C2240"), OverlayUi.Centre, Vector2.Zero, new Vector2(120, 60), bold: true);
+
+        // hidden until a picture is ready; the downloader pops it up from scale 0
+        panel.Transform.LocalScale = Vector3.Zero;
+        panel.SetActive(false);
+        layer.AddComponent(new HouseadsActivate { Listner = backdrop, activater = panel });
+        downloader = layer.AddComponent(new AdsDownloader
+        {
+            houseAd = panel,
+            CurrentGameName = currentGameName,
+            autoShowAdWhenRedy = autoShow,
+            isPlimtor = isPlimtor,
+        });
+        return downloader;
+    }
+}

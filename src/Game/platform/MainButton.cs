@@ -1,0 +1,8 @@
+namespace FortuneStride.Game;
+
+/// <summary>Marks the button that moves a screen forward; the autoplay driver presses it.</summary>
+public class MainButton : Component
+{
+    /// <summary>Among several marked buttons on screen, the highest priority is pressed first.</summary>
+    public int priority;
+}

@@ -1,0 +1,78 @@
+namespace FortuneStride.Game;
+
+/// <summary>The desktop's store rating dialog: five stars, "Not now" and "Submit", over a dimmed screen that takes every press.</summary>
+public sealed class TestReviewDialog : Component
+{
+    private static readonly Color Gold = Color.FromHex("#FFC83D");
+    private static readonly Color Unlit = new(1, 1, 1, 0.25f);
+
+    public Image[] Stars = [];
+    public Button Submit = null!;
+    public Button NotNow = null!;
+
+    /// <summary>Runs once when the dialog goes: the stars given, or null when dismissed.</summary>
+    public Action<int?>? Dismissed;
+
+    private TestAdOverlay _overlay = null!;
+    private bool _closed;
+
+    /// <summary>Stars chosen so far, 0 for none.</summary>
+    public int Rating { get; private set; }
+
+    public static TestReviewDialog Open(TestAdOverlay overlay, string appName, Action<int?>? dismissed)
+    {
+        var root = OverlayUi.Layer("TestReviewDialog", overlay.Transform);
+        root.AddComponent(new Image { Color = new Color(0.02f, 0.03f, 0.08f, 0.75f), RaycastTarget = true });
+        var card = OverlayUi.Panel("Card", root.Transform, OverlayUi.Centre, Vector2.Zero, new Vector2(900, 760), Color.FromHex("#1C2240"), 48, raycast: true);
+        card.ShadowColor = new Color(0, 0, 0, 0.5f);
+        card.ShadowOffset = new Vector2(0, -16);
+        var c = card.Transform;
+        OverlayUi.Label("Title", c, $"Enjoying {appName}?", 60, Color.White, OverlayUi.Centre, new Vector2(0, 260), new Vector2(820, 90), bold: true);
+        OverlayUi.Label("Hint", c, "Tap a star to rate it on the store.", 40, new Color(1, 1, 1, 0.7f), OverlayUi.Centre, new Vector2(0, 175), new Vector2(820, 60));
+
+        TestReviewDialog? self = null;
+        var stars = new Image[5];
+        for (var i = 0; i < stars.Length; i++)
+        {
+            var value = i + 1;
+            var go = OverlayUi.Box($"Star{value}", c, OverlayUi.Centre, new Vector2((i - 2) * 150, 30), new Vector2(130, 130));
+            stars[i] = go.AddComponent(new Image { Sprite = TestAdArt.Star, Color = Unlit, PreserveAspect = true });
+            go.AddComponent<Button>().OnClick.AddListener(() => self?.Rate(value));
+        }
+        var notNow = OverlayUi.Button("NotNow", c, "Not now", OverlayUi.Centre, new Vector2(-205, -240), new Vector2(360, 120), new Color(1, 1, 1, 0.12f), Color.White,
+            () => self?.Close(null));
+        var submit = OverlayUi.Button("Submit", c, "Submit", OverlayUi.Centre, new Vector2(205, -240), new Vector2(360, 120), Color.FromHex("#2F80ED"), Color.White,
+            () => self?.Close(self.Rating));
+        submit.Interactable = false;
+
+        self = root.AddComponent(new TestReviewDialog { Stars = stars, Submit = submit, NotNow = notNow, Dismissed = dismissed });
+        self._overlay = overlay;
+        overlay.CardOpened();
+        return self;
+    }
+
+    /// <summary>Lights the first <paramref name="stars"/> stars.</summary>
+    public void Rate(int stars)
+    {
+        Rating = Math.Clamp(stars, 1, Stars.Length);
+        for (var i = 0; i < Stars.Length; i++) Stars[i].Color = i < Rating ? Gold : Unlit;
+        Submit.Interactable = true;
+    }
+
+    /// <summary>Takes the dialog away with the stars given, or null for "Not now".</summary>
+    public void Close(int? rating)
+    {
+        if (_closed) return;
+        _closed = true;
+        _overlay.CardClosed();
+        Destroy(GameObject);
+        Dismissed?.Invoke(rating);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_closed || _overlay == null) return;
+        _closed = true;
+        _overlay.CardClosed();
+    }
+}
