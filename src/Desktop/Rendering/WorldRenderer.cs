@@ -74,7 +74,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             DepthClear.Clear();
         }
 
-        _view = View.For(camera, WorldFrame.ToRaylib(t.Position), WorldFrame.ToRaylib(forward), WorldFrame.ToRaylib(up), width / (float)Math.Max(height, 1));
+        _view = View.For(camera, WorldFrame.ToRaylib(t.Position + camera.ShakeOffset), WorldFrame.ToRaylib(forward), WorldFrame.ToRaylib(up), width / (float)Math.Max(height, 1));
         _lighting = Lighting.For(world.Lights.Count > 0 ? world.Lights[0] : null);
         Begin3D(_view);
         SetFrameUniforms(camera);

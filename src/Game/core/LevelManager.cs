@@ -21,6 +21,8 @@ public class LevelManager : Component
     {
         GameManager.isControllerOn = true;
         GameManager.isGameOver = false;
+        // a run started with no level chosen plays level 0; storing that keeps the HUD's number and Next in step with the track
+        if (!Preferences.HasKey(SelectedLevelKey)) Preferences.SetInt(SelectedLevelKey, 0);
         var level = Level;
         GameManager.WinningThreshHold = threshHoldPerLevel * (level >= 1 ? level : 1);
         // the chance falls by one every two levels; clamped before the cast so huge levels stay in range

@@ -9,5 +9,7 @@ public static class GameScenes
     public static void RegisterAll(SceneSystem scenes)
     {
         scenes.Register("ArtBoard", ArtBoardScene.Build);
+        scenes.Register(GameScene.Name, GameScene.Build);
+        scenes.Register(AdsPreviewScene.Name, AdsPreviewScene.Build);
     }
 }

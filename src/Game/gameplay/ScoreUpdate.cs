@@ -1,0 +1,49 @@
+using System.Globalization;
+
+namespace FortuneStride.Game;
+
+/// <summary>Turns a won run into the level score, reward and star grade, unlocks the next level and opens the result panel.</summary>
+public class ScoreUpdate : Component
+{
+    public CanvasController cc = null!;
+    public bool isLevelComplete;
+
+    private Action _onWin = null!;
+
+    protected override void OnEnable()
+    {
+        _onWin ??= CompleteWin;
+        GameManager.RegisterOnGameWin(_onWin);
+    }
+
+    protected override void OnDisable() => GameManager.DeRegisterOnGameWin(_onWin);
+
+    public void CompleteWin()
+    {
+        var score = GameManager.CurrentMoney;
+        cc.score = score;
+        cc.scoreText.Content = score.ToString(CultureInfo.InvariantCulture);
+        cc.LevelPanelscoreText.Content = "Score : " + NumberText.Coins(score);
+        cc.gameComplete.SetReward(score + (int)(score * 0.2f));
+        isLevelComplete = true;
+        Invoke(nameof(LevelComplete), 3f);
+        Preferences.SetInt("levelStars" + Preferences.GetInt("SelectedLevel", 0).ToString(CultureInfo.InvariantCulture), Grade(GameManager.welthStatus));
+    }
+
+    /// <summary>Stars for the tier a level was won in: 2 for the top two tiers, 1 for the middle three, 0 below.</summary>
+    public static int Grade(welthStatus tier) => tier switch
+    {
+        welthStatus.Business or welthStatus.Bling => 2,
+        welthStatus.Normal or welthStatus.BelewRich or welthStatus.Rich => 1,
+        _ => 0,
+    };
+
+    public void LevelComplete()
+    {
+        var level = Preferences.GetInt("Level", 0);
+        if (Preferences.GetInt("SelectedLevel", 0) >= level) Preferences.SetInt("Level", level + 1);
+        cc.CompletePanel.SetActive(true);
+        GameManager.isControllerOn = false;
+        AnalyticsHandler.LogGameEvent("GamePlay_Complete");
+    }
+}
