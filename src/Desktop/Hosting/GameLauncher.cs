@@ -14,7 +14,7 @@ internal static class GameLauncher
         var windowed = !options.Headless;
         // headless runs and screenshots step a fixed 1/60 s, so what they show does not depend on the machine
         IClock clock = !windowed || options.ScreenshotPath != null ? new ManualClock(FixedFrameSeconds, DateTime.Now) : new FrameClock();
-        IInputSource input = options.Autoplay ? new AutoplayDriver() : windowed ? new RaylibInput() : new ScriptedInput();
+        IInputSource input = options.Autoplay ? new AutoplayDriver { SeekTraps = Environment.GetEnvironmentVariable("FORTUNE_STRIDE_AUTOPLAY_TRAPS") == "1" } : windowed ? new RaylibInput() : new ScriptedInput();
         using var engine = new GameEngine(clock, input, new MemoryPreferenceStore(), options.Seed ?? Environment.TickCount);
         engine.Log.Add(new ConsoleLogSink());
         engine.Log.Add(fileLog);

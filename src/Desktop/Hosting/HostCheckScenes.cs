@@ -25,6 +25,26 @@ internal static class HostCheckScenes
         scenes.Register(Showcase, BuildShowcase);
         scenes.Register(Axes, _ => BuildAxes(orthographic: false));
         scenes.Register(AxesOrthographic, _ => BuildAxes(orthographic: true));
+        scenes.Register(RunLost, scene =>
+        {
+            GameScene.Build(scene);
+            new GameObject("Bankrupt").AddComponent<Bankrupt>();
+        });
+    }
+
+    /// <summary>The run scene that goes broke at once, for looking at the losing path.</summary>
+    public const string RunLost = "HostCheck.RunLost";
+
+    /// <summary>Drops the runner's points below zero on the first frame.</summary>
+    private sealed class Bankrupt : Component
+    {
+        protected override void Start()
+        {
+            var runner = FindObjectOfType<PlayerBehaviorController>();
+            if (runner == null) return;
+            runner.currentPoint = 20;
+            runner.moneyLose();
+        }
     }
 
     private static void BuildAxes(bool orthographic)

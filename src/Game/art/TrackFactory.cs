@@ -19,12 +19,13 @@ public static class TrackFactory
     /// <summary>Where the finish line and arch stand on the finish patch, along z.</summary>
     public const float FinishLineZ = 6f;
 
+    // rows every three units with two or three lanes taken, so a quick runner can grab money on every row
     private static readonly Vector3[][] Slots =
     [
-        [new(-1.4f, 0, 3.5f), new(1.4f, 0, 8f), new(0, 0, 12.5f)],
-        [new(0, 0, 3.5f), new(-1.6f, 0, 8f), new(1.6f, 0, 12.5f)],
-        [new(1.5f, 0, 3f), new(-1.5f, 0, 6.5f), new(1.5f, 0, 10f), new(-1.5f, 0, 13.5f)],
-        [new(-1.6f, 0, 4f), new(1.6f, 0, 4f), new(0, 0, 10.5f)],
+        [new(-1.4f, 0, 2.5f), new(1.4f, 0, 2.5f), new(0, 0, 5.5f), new(-1.4f, 0, 8.5f), new(0, 0, 8.5f), new(1.4f, 0, 11.5f), new(0, 0, 14f), new(-1.4f, 0, 14f)],
+        [new(0, 0, 2.5f), new(-1.4f, 0, 5.5f), new(1.4f, 0, 5.5f), new(0, 0, 8.5f), new(-1.4f, 0, 11.5f), new(1.4f, 0, 11.5f), new(0, 0, 14f)],
+        [new(1.4f, 0, 2.5f), new(0, 0, 2.5f), new(-1.4f, 0, 5.5f), new(1.4f, 0, 8.5f), new(-1.4f, 0, 8.5f), new(0, 0, 11.5f), new(1.4f, 0, 14f), new(-1.4f, 0, 14f)],
+        [new(-1.4f, 0, 2.5f), new(0, 0, 5.5f), new(1.4f, 0, 5.5f), new(-1.4f, 0, 8.5f), new(0, 0, 11.5f), new(1.4f, 0, 11.5f), new(-1.4f, 0, 14f), new(0, 0, 14f)],
     ];
 
     /// <summary>The item slot positions of a patch variant, local to the patch.</summary>

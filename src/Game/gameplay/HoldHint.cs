@@ -14,7 +14,7 @@ public class HoldHint : Component
 
     protected override void Update()
     {
-        if (_gone || _runner == null || !_runner.gameIsStarted) return;
+        if (_gone || _runner == null || (!_runner.gameIsStarted && !GameManager.isGameOver)) return;
         _gone = true;
         Tween.Cancel(GameObject);
         Tween.Scale(GameObject, Vector3.Zero, 0.25f).SetEase(TweenType.EaseInBack).OnComplete(() => GameObject.SetActive(false));

@@ -10,6 +10,9 @@ public sealed class AutoplayDriver : IInputSource
     private const float ScreenDwellSeconds = 1.2f;
 
     private readonly ScriptedInput _pointer = new();
+
+    /// <summary>Runs into traps instead of avoiding them, to check the losing path.</summary>
+    public bool SeekTraps { get; init; }
     private readonly List<Collider> _ahead = [];
     private readonly HashSet<Button> _pressed = [];
     private Scene? _scene;
@@ -86,7 +89,8 @@ public sealed class AutoplayDriver : IInputSource
                 var p = c.Transform.Position;
                 var dz = MathF.Max(0.5f, p.Z - here.Z);
                 var near = MathF.Max(0f, 1.1f - MathF.Abs(p.X - x)) / dz;
-                score += c.CompareTag("MakeRich") ? near : -near * 3f;
+                var good = c.CompareTag("MakeRich") != SeekTraps;
+                score += good ? near : -near * 3f;
             }
             if (score > bestScore)
             {

@@ -29,6 +29,7 @@ public static class GameScene
         cam.FogEnd = 95f;
 
         var track = new GameObject("Track");
+        StartPad(track.Transform);
         var ground = new GameObject("GroundManager").AddComponent<GroundManager>();
         ground.PatchParent = track.Transform;
         ground.Patches = new Template[TrackFactory.PatchVariants];
@@ -123,10 +124,10 @@ public static class GameScene
         collect.GameObject.AddComponent<MainButton>().priority = 2;
         panel.collectButton = collect.GameObject;
 
-        UiKit.IconButton(card, "HomeButton", IconKind.Home, ButtonColor.Red, UiKit.Bottom, new Vector2(-300, 60), 150f, controller.HomeButtonClick);
-        UiKit.IconButton(card, "BackButton", IconKind.Back, ButtonColor.Blue, UiKit.Bottom, new Vector2(-120, 60), 150f, controller.BackButtonClick);
-        UiKit.IconButton(card, "ReplayButton", IconKind.Replay, ButtonColor.Blue, UiKit.Bottom, new Vector2(60, 60), 150f, controller.ReplayButton);
-        var next = UiKit.Button(card, "NextButton", "Next", ButtonColor.Green, UiKit.Bottom, new Vector2(270, 60), new Vector2(260, 150), controller.NextButton, SpriteFactory.Icon(IconKind.Next), 56f);
+        UiKit.IconButton(card, "HomeButton", IconKind.Home, ButtonColor.Red, UiKit.Bottom, new Vector2(-330, 60), 150f, controller.HomeButtonClick);
+        UiKit.IconButton(card, "BackButton", IconKind.Back, ButtonColor.Blue, UiKit.Bottom, new Vector2(-165, 60), 150f, controller.BackButtonClick);
+        UiKit.IconButton(card, "ReplayButton", IconKind.Replay, ButtonColor.Blue, UiKit.Bottom, new Vector2(0, 60), 150f, controller.ReplayButton);
+        var next = UiKit.Button(card, "NextButton", "Next", ButtonColor.Green, UiKit.Bottom, new Vector2(250, 60), new Vector2(320, 150), controller.NextButton, SpriteFactory.Icon(IconKind.Next), 58f);
         next.GameObject.AddComponent<MainButton>().priority = 1;
 
         panel.explosion = EffectFactory.Confetti(cam.Transform, new Vector3(0, -0.6f, 4f), 120);
@@ -172,6 +173,14 @@ public static class GameScene
         behavior.loseClip = SoundFactory.Fail;
 
         runner.AddComponent<RunReporter>().behavior = behavior;
+    }
+
+    /// <summary>The road behind the start line, so the camera never looks past the end of the world.</summary>
+    private static void StartPad(Transform parent)
+    {
+        var pad = TrackFactory.Patch(0, parent);
+        pad.Name = "StartPad";
+        pad.Transform.Position = new Vector3(0, 0, -GroundManager.PatchLength);
     }
 
     /// <summary>An ordinary patch with a money-or-trap item in each of its slots.</summary>
