@@ -37,7 +37,8 @@ public static class HouseAdPanel
         OverlayUi.Button("Install", p, "INSTALL", new Vector2(0.5f, 0), new Vector2(0, -250), new Vector2(560, 140), Color.FromHex("#27AE60"), Color.White, null, 60);
 
         AdsDownloader? downloader = null;
-        OverlayUi.IconButton("Close", p, TestAdArt.Cross, new Vector2(1, 1), new Vector2(-8, -8), 110, Color.FromHex("#1C2240"), () => downloader?.HideHouseAd());
+        var close = OverlayUi.IconButton("Close", p, TestAdArt.Cross, new Vector2(1, 1), new Vector2(-8, -8), 110, Color.FromHex("#1C2240"), () => downloader?.HideHouseAd());
+        close.GameObject.AddComponent<MainButton>().dismisses = true;
         var badge = OverlayUi.Panel("Badge", p, new Vector2(0, 1), new Vector2(90, -50), new Vector2(120, 60), Color.FromHex("#FFC83D"), 30);
         OverlayUi.Label("Text", badge.Transform, "AD", 36, Color.FromHex("#1C2240"), OverlayUi.Centre, Vector2.Zero, new Vector2(120, 60), bold: true);
 

@@ -46,7 +46,9 @@ public sealed class AutoplayDriver : IInputSource
             return;
         }
 
-        var runner = engine.Scenes.FindObjectOfType<PlayerController>();
+        // an overlay (test ad, dialog) comes first: the game beneath gets no pointer while it shows
+        var button = PickMainButton(engine, dismissOnly: true);
+        var runner = button == null ? engine.Scenes.FindObjectOfType<PlayerController>() : null;
         if (runner != null && !GameManager.isGameOver)
         {
             _pointer.Press(new Vector2(width * (SteerTarget(engine, runner) / runner.swipeSensibility + 0.5f), height * 0.75f));
@@ -55,7 +57,7 @@ public sealed class AutoplayDriver : IInputSource
         _pointer.Release();
 
         if (engine.TimeState.UnscaledTime - _sceneSince < ScreenDwellSeconds) return;
-        var button = PickMainButton(engine);
+        button ??= PickMainButton(engine, dismissOnly: false);
         if (button == null) return;
         _pressed.Add(button);
         var center = Canvas.CanvasToScreen(((RectTransform)button.Transform).CanvasCenter);
@@ -102,16 +104,19 @@ public sealed class AutoplayDriver : IInputSource
     }
 
     /// <summary>The marked button with the highest priority that is on screen and not yet pressed in this scene.</summary>
-    private Button? PickMainButton(GameEngine engine)
+    private Button? PickMainButton(GameEngine engine, bool dismissOnly)
     {
         Button? pick = null;
         var bestPriority = int.MinValue;
         foreach (var marker in engine.Scenes.FindObjectsOfType<MainButton>())
         {
             var button = marker.GetComponent<Button>();
-            if (button == null || !button.IsActiveAndEnabled || !button.Interactable || _pressed.Contains(button)) continue;
-            if (marker.priority <= bestPriority) continue;
-            bestPriority = marker.priority;
+            if (button == null || !button.IsActiveAndEnabled || !button.Interactable) continue;
+            if (dismissOnly && !marker.dismisses) continue;
+            if (!marker.dismisses && _pressed.Contains(button)) continue;
+            var priority = marker.dismisses ? int.MaxValue : marker.priority;
+            if (priority <= bestPriority) continue;
+            bestPriority = priority;
             pick = button;
         }
         return pick;

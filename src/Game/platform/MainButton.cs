@@ -5,4 +5,7 @@ public class MainButton : Component
 {
     /// <summary>Among several marked buttons on screen, the highest priority is pressed first.</summary>
     public int priority;
+
+    /// <summary>Closes an overlay (an ad, a dialog): pressed first, and again each time it shows.</summary>
+    public bool dismisses;
 }

@@ -84,6 +84,7 @@ public sealed class TestAdCard : Component
 
         TestAdCard? self = null;
         var close = OverlayUi.IconButton("Close", c, TestAdArt.Cross, new Vector2(1, 1), new Vector2(-80, -80), 110, new Color(0, 0, 0, 0.55f), () => self?.Close());
+        close.GameObject.AddComponent<MainButton>().dismisses = true;
 
         self = root.AddComponent(new TestAdCard
         {

@@ -41,6 +41,7 @@ public sealed class TestReviewDialog : Component
         }
         var notNow = OverlayUi.Button("NotNow", c, "Not now", OverlayUi.Centre, new Vector2(-205, -240), new Vector2(360, 120), new Color(1, 1, 1, 0.12f), Color.White,
             () => self?.Close(null));
+        notNow.GameObject.AddComponent<MainButton>().dismisses = true;
         var submit = OverlayUi.Button("Submit", c, "Submit", OverlayUi.Centre, new Vector2(205, -240), new Vector2(360, 120), Color.FromHex("#2F80ED"), Color.White,
             () => self?.Close(self.Rating));
         submit.Interactable = false;
