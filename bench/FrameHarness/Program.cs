@@ -1,11 +1,7 @@
 using System;
-using System.Collections.Generic;
-using System.Diagnostics;
-using System.IO;
 using System.Numerics;
 using FortuneStride.Desktop.Hosting;
 using FortuneStride.Desktop.Rendering;
-using FortuneStride.Desktop.Ui;
 using FortuneStride.Engine;
 using Raylib_cs;
 using EngineColor = FortuneStride.Engine.Color;
@@ -16,6 +12,7 @@ namespace FortuneStride.Bench.FrameHarness;
 /// <summary>
 /// Frame time of the game's renderer against plain Raylib calls drawing the same 600 boxes and 20 text labels, in
 /// one window with vsync off, alternating in rounds so both see the same machine. Prints both medians and the ratio.
+/// With --run-level N it measures the game's run scene instead (see <see cref="RunScene"/>).
 /// Run it under a display: xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/FrameHarness -- --frames 600
 /// </summary>
 internal static unsafe class Program
@@ -23,8 +20,6 @@ internal static unsafe class Program
     private const int Columns = 20;
     private const int Rows = 30;
     private const int Labels = 20;
-    private const int Round = 60;
-    private const float Goal = 1.15f;
 
     private static readonly EngineColor[] Colors =
     [
@@ -39,14 +34,17 @@ internal static unsafe class Program
     public static int Main(string[] args)
     {
         var frames = 600;
-        for (var i = 0; i + 1 < args.Length; i++)
+        int? runLevel = null;
+        for (var i = 0; i < args.Length; i++)
         {
-            if (args[i] == "--frames" && int.TryParse(args[i + 1], out var n) && n > 0) frames = n;
+            var next = i + 1 < args.Length && int.TryParse(args[i + 1], out var n) ? n : (int?)null;
+            if (args[i] == "--frames" && next > 0) frames = next.Value;
+            if (args[i] == "--run-level") runLevel = next >= 0 ? next.Value : 10;
         }
         if (!RaylibHost.OpenWindow("Frame harness", vsync: false)) return 1;
         try
         {
-            return Measure(frames);
+            return runLevel is { } level ? RunScene.Measure(level, frames) : Measure(frames);
         }
         finally
         {
@@ -62,64 +60,20 @@ internal static unsafe class Program
         RaylibHost.SyncScreenSize(engine);
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
-        var shaders = Path.Combine(AppContext.BaseDirectory, "shaders");
 
-        using var fonts = FontAtlas.Load(FontAtlas.Candidates);
-        using var world = new WorldRenderer(shaders);
-        using var ui = new UiRenderer(fonts);
-        engine.Draw += () =>
-        {
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(RlColor.Black);
-            world.Draw(engine.World, width, height);
-            ui.Draw(engine.Events, width, height);
-            Raylib.EndDrawing();
-        };
-        using var plain = new PlainScene(shaders, fonts.Font, width, height);
-
-        var ours = new List<double>(frames + Round);
-        var theirs = new List<double>(frames + Round);
-        long allocated = 0;
-        var watch = new Stopwatch();
+        using var view = new GameView(engine, width, height);
+        using var plain = new PlainScene(view.Shaders, view.Fonts.Font, width, height);
         // warm both paths up: uploads, shader compiles, caches
-        for (var i = 0; i < Round; i++)
+        for (var i = 0; i < Rounds.Length; i++)
         {
             engine.Frame();
             plain.Draw();
         }
-        while (ours.Count < frames)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < Round; i++)
-            {
-                watch.Restart();
-                engine.Frame();
-                ours.Add(watch.Elapsed.TotalMilliseconds);
-            }
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-            for (var i = 0; i < Round; i++)
-            {
-                watch.Restart();
-                plain.Draw();
-                theirs.Add(watch.Elapsed.TotalMilliseconds);
-            }
-        }
+        var result = Rounds.Alternate(frames, engine.Frame, plain.Draw);
 
-        var a = Median(ours);
-        var b = Median(theirs);
-        var ratio = a / b;
-        Console.WriteLine($"frame harness: {Columns * Rows} boxes, {Labels} labels, {width}x{height}, vsync off, {ours.Count} frames each");
-        Console.WriteLine($"  renderer      median {a:F3} ms   ({world.MeshDraws} mesh draws after culling, {ui.ItemCount} interface items, {allocated / ours.Count} bytes allocated a frame)");
-        Console.WriteLine($"  plain raylib  median {b:F3} ms");
-        Console.WriteLine($"  ratio         {ratio:F3}   (goal <= {Goal:F2}: {(ratio <= Goal ? "met" : "missed")})");
+        Console.WriteLine($"frame harness: {Columns * Rows} boxes, {Labels} labels, {width}x{height}, vsync off, {result.Ours.Count} frames each");
+        Rounds.Print(result, $"{view.World.MeshDraws} mesh draws after culling, {view.Ui.ItemCount} interface items", $"{Columns * Rows} mesh draws");
         return 0;
-    }
-
-    private static double Median(List<double> samples)
-    {
-        samples.Sort();
-        var m = samples.Count / 2;
-        return samples.Count % 2 == 1 ? samples[m] : (samples[m - 1] + samples[m]) / 2;
     }
 
     private static Vector3 BoxPosition(int column, int row) => new((column - (Columns - 1) / 2f) * 1.6f, 0.5f, row * 1.6f);

@@ -116,7 +116,7 @@ public sealed class ParticleSystem : Component
     {
         if (withChildren)
         {
-            foreach (var system in GetComponentsInChildren<ParticleSystem>(true)) system.Play(false);
+            ForTree(GameObject, play: true, clear: false);
             return;
         }
         _playTime = 0f;
@@ -132,7 +132,7 @@ public sealed class ParticleSystem : Component
     {
         if (withChildren)
         {
-            foreach (var system in GetComponentsInChildren<ParticleSystem>(true)) system.Stop(false, clear);
+            ForTree(GameObject, play: false, clear);
             return;
         }
         _emitting = false;
@@ -141,6 +141,20 @@ public sealed class ParticleSystem : Component
     }
 
     public void Clear() => _count = 0;
+
+    /// <summary>Plays or stops every particle system on an object and under it, active or not, without collecting them into an array.</summary>
+    private static void ForTree(GameObject obj, bool play, bool clear)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not ParticleSystem system || system.IsDestroyed) continue;
+            if (play) system.Play(false);
+            else system.Stop(false, clear);
+        }
+        var t = obj.Transform;
+        for (var i = 0; i < t.ChildCount; i++) ForTree(t.GetChild(i).GameObject, play, clear);
+    }
 
     /// <summary>Emits <paramref name="count"/> particles now.</summary>
     public void Emit(int count)

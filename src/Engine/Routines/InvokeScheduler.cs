@@ -9,11 +9,14 @@ public sealed class InvokeScheduler
     private readonly GameEngine _engine;
     private readonly List<Entry> _entries = new();
 
+    // fired and cancelled entries are reused, so a delayed call allocates nothing once the pool is warm
+    private readonly Stack<Entry> _free = new();
+
     private sealed class Entry
     {
-        public required Component Owner;
-        public required string Name;
-        public required MethodInfo Method;
+        public Component Owner = null!;
+        public string Name = "";
+        public MethodInfo Method = null!;
         public double At;
         public float Repeat;
         public bool Cancelled;
@@ -29,7 +32,14 @@ public sealed class InvokeScheduler
             Debug.LogError($"Trying to Invoke method: {owner.GetType().Name}.{name} couldn't be called.");
             return;
         }
-        _entries.Add(new Entry { Owner = owner, Name = name, Method = method, At = _engine.TimeState.Time + Math.Max(0, delay), Repeat = repeat });
+        var entry = _free.Count > 0 ? _free.Pop() : new Entry();
+        entry.Owner = owner;
+        entry.Name = name;
+        entry.Method = method;
+        entry.At = _engine.TimeState.Time + Math.Max(0, delay);
+        entry.Repeat = repeat;
+        entry.Cancelled = false;
+        _entries.Add(entry);
     }
 
     internal void Cancel(Component owner, string? name)
@@ -68,7 +78,25 @@ public sealed class InvokeScheduler
                 Debug.LogError($"Invoked {e.Owner.GetType().Name}.{e.Name} failed: {ex.InnerException}");
             }
         }
-        _entries.RemoveAll(e => e.Cancelled);
+        RemoveCancelled();
+    }
+
+    private void RemoveCancelled()
+    {
+        var kept = 0;
+        for (var i = 0; i < _entries.Count; i++)
+        {
+            var e = _entries[i];
+            if (!e.Cancelled)
+            {
+                _entries[kept++] = e;
+                continue;
+            }
+            e.Owner = null!;
+            e.Method = null!;
+            _free.Push(e);
+        }
+        _entries.RemoveRange(kept, _entries.Count - kept);
     }
 
     private static MethodInfo? Resolve(Type type, string name)

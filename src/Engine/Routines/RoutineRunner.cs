@@ -79,7 +79,7 @@ public sealed class RoutineRunner
         while (true)
         {
             if (co.IsDone) return;
-            var top = co.Stack.Peek();
+            var top = co.Top!;
             bool moved;
             try { moved = top.MoveNext(); }
             catch (Exception e)
@@ -91,8 +91,8 @@ public sealed class RoutineRunner
             if (co.IsDone) return;
             if (!moved)
             {
-                co.Stack.Pop();
-                if (co.Stack.Count == 0) { Finish(co); return; }
+                co.Top = co.Outer is { Count: > 0 } outer ? outer.Pop() : null;
+                if (co.Top == null) { Finish(co); return; }
                 continue;
             }
             switch (top.Current)
@@ -111,7 +111,8 @@ public sealed class RoutineRunner
                     co.WakeOnRealtime = true;
                     return;
                 case IEnumerator nested:
-                    co.Stack.Push(nested);
+                    (co.Outer ??= new Stack<IEnumerator>()).Push(top);
+                    co.Top = nested;
                     continue;
                 case IAwaitable awaitable:
                     if (awaitable.IsDone) { co.WakeAt = 0; return; }

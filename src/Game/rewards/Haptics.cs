@@ -5,6 +5,8 @@ namespace FortuneStride.Game;
 /// <summary>The one vibration component: named feedbacks become short trains of pulses, unless vibration is switched off.</summary>
 public class Haptics : Component
 {
+    private static readonly WaitForSeconds PulseGap = new(0.2f);
+
     public virtual void SelectionButton() => StartCoroutine(Startvibrate(1));
     public virtual void SuccessButton() => StartCoroutine(Startvibrate(3));
     public virtual void WarningButton() { }
@@ -20,7 +22,7 @@ public class Haptics : Component
         if (!Settings.isHapticsOn) yield break;
         for (var i = 0; i < count; i++)
         {
-            yield return new WaitForSeconds(0.2f);
+            yield return PulseGap;
             if (!TryVibrate()) yield break;
         }
     }

@@ -174,4 +174,42 @@ public class LifecycleTests
         Assert.Null(GameObject.Find("a"));
         Assert.Equal(["p.Awake", "p.OnEnable", "p.Start", "p.Update", "p.LateUpdate", "p.OnDisable", "p.OnDestroy"], journal);
     }
+
+    [Fact]
+    public void A_routine_that_yields_another_resumes_after_it_and_reused_delayed_calls_keep_their_own_times()
+    {
+        Probe probe = null!;
+        var (host, journal) = Start(j => probe = new GameObject("a").AddComponent(new Probe { Journal = j }));
+        using var _ = host;
+        host.Step();
+        journal.Clear();
+
+        var steps = new List<string>();
+        probe.StartCoroutine(Outer(steps));
+        host.Step(3);
+        Assert.Equal(["outer start", "inner start", "inner end", "outer end"], steps);
+
+        journal.Clear();
+        probe.Invoke(nameof(Probe.Delayed), 0.2f);
+        probe.CancelInvoke(nameof(Probe.Delayed));
+        probe.Invoke(nameof(Probe.Delayed), 0.5f);
+        host.Advance(0.3);
+        Assert.DoesNotContain("p.Delayed", journal);
+        host.Advance(0.3);
+        Assert.Single(journal, "p.Delayed");
+    }
+
+    private static System.Collections.IEnumerator Outer(List<string> journal)
+    {
+        journal.Add("outer start");
+        yield return Inner(journal);
+        journal.Add("outer end");
+    }
+
+    private static System.Collections.IEnumerator Inner(List<string> journal)
+    {
+        journal.Add("inner start");
+        yield return null;
+        journal.Add("inner end");
+    }
 }
