@@ -170,7 +170,7 @@ public sealed class WebRequestTests : IDisposable
             255, 0, 0, 255,   0, 255, 0, 255,   0, 0, 255, 255,
             10, 20, 30, 40,   255, 255, 255, 0,   1, 2, 3, 4,
         ];
-        _server.Reply("/coin.png", 200, TestPng.Encode(3, 2, pixels), "image/png");
+        _server.Reply("/coin.png", 200, PngWriter.Encode(new Texture2D(3, 2, pixels)), "image/png");
 
         var request = Finish(WebRequest.GetPicture(_server.Url("/coin.png")));
         Assert.True(request.Succeeded, request.Error);
@@ -187,7 +187,7 @@ public sealed class WebRequestTests : IDisposable
     {
         var bytes = body == "text"
             ? Encoding.UTF8.GetBytes("<html>not a picture</html>")
-            : TestPng.Encode(4, 4, new byte[64])[..40];
+            : PngWriter.Encode(new Texture2D(4, 4))[..40];
         _server.Reply("/picture", 200, bytes, "image/png");
 
         var request = Finish(WebRequest.GetPicture(_server.Url("/picture")));

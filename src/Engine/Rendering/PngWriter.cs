@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
 
-namespace FortuneStride.Game;
+namespace FortuneStride.Engine;
 
 /// <summary>Encodes a texture as an 8-bit RGBA PNG, each row Paeth-filtered and the whole compressed with zlib.</summary>
 public static class PngWriter
