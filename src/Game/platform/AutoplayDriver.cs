@@ -16,6 +16,7 @@ public sealed class AutoplayDriver : IInputSource
     private readonly List<Collider> _ahead = [];
     private readonly HashSet<Button> _pressed = [];
     private Scene? _scene;
+    private string? _previousScene;
     private double _sceneSince;
     private int _clickFrames;
 
@@ -31,6 +32,7 @@ public sealed class AutoplayDriver : IInputSource
         var scene = engine.Scenes.ActiveScene;
         if (scene != _scene)
         {
+            _previousScene = _scene?.Name;
             _scene = scene;
             _sceneSince = engine.TimeState.UnscaledTime;
             _pointer.Release();
@@ -113,6 +115,7 @@ public sealed class AutoplayDriver : IInputSource
             var button = marker.GetComponent<Button>();
             if (button == null || !button.IsActiveAndEnabled || !button.Interactable) continue;
             if (dismissOnly && !marker.dismisses) continue;
+            if (marker.onlyAfterScene != null && marker.onlyAfterScene != _previousScene) continue;
             if (!marker.dismisses && _pressed.Contains(button)) continue;
             var priority = marker.dismisses ? int.MaxValue : marker.priority;
             if (priority <= bestPriority) continue;

@@ -8,4 +8,7 @@ public class MainButton : Component
 
     /// <summary>Closes an overlay (an ad, a dialog): pressed first, and again each time it shows.</summary>
     public bool dismisses;
+
+    /// <summary>When set, the button counts only if the screen was reached from the scene of this name.</summary>
+    public string? onlyAfterScene;
 }

@@ -5,6 +5,9 @@ public static class GameScene
 {
     public const string Name = "Game";
 
+    /// <summary>Room kept free at the top for the banner ad.</summary>
+    private const float BannerGap = MenuWidgets.BannerSpace;
+
     /// <summary>Step length per wealth tier, poorest first: the richer, the longer the stride.</summary>
     private static readonly float[] StepLengths = [1.15f, 1.3f, 1.45f, 1.6f, 1.75f, 1.9f, 2.1f];
 
@@ -52,19 +55,19 @@ public static class GameScene
     {
         var controller = canvas.GameObject.AddComponent<CanvasController>();
 
-        var coins = UiKit.Panel(canvas, "Coins", UiKit.TopLeft, new Vector2(36, -40), new Vector2(300, 96), Palette.PanelDark.WithAlpha(0.82f), 48f);
+        var coins = UiKit.Panel(canvas, "Coins", UiKit.TopLeft, new Vector2(36, -BannerGap - 30), new Vector2(300, 96), Palette.PanelDark.WithAlpha(0.82f), 48f);
         coins.RaycastTarget = false;
         UiKit.Picture(coins, "Coin", SpriteFactory.Coin, new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(84, 84));
         controller.coinTxt = UiKit.Label(coins, "CoinText", "00", 50f, Palette.GoldLight, new Vector2(1, 0.5f), new Vector2(-24, 2), new Vector2(190, 90), TextAlignment.MiddleRight);
 
-        var level = UiKit.Panel(canvas, "LevelBadge", UiKit.Top, new Vector2(0, -36), new Vector2(250, 104), Palette.SkyDark, 52f);
+        var level = UiKit.Panel(canvas, "LevelBadge", UiKit.Top, new Vector2(0, -BannerGap - 26), new Vector2(250, 104), Palette.SkyDark, 52f);
         level.OutlineColor = Palette.TextWhite;
         level.OutlineWidth = 5f;
         level.RaycastTarget = false;
         UiKit.Label(level, "Caption", "LEVEL", 30f, Palette.SkyLight, UiKit.Top, new Vector2(0, -8), new Vector2(240, 36));
         controller.LevelText = UiKit.Label(level, "LevelText", "1", 54f, Palette.TextWhite, UiKit.Bottom, new Vector2(0, 6), new Vector2(240, 64));
 
-        UiKit.IconButton(canvas, "PauseButton", IconKind.Pause, ButtonColor.Blue, UiKit.TopRight, new Vector2(-36, -36), 110f, controller.PauseButtonClick);
+        UiKit.IconButton(canvas, "PauseButton", IconKind.Pause, ButtonColor.Blue, UiKit.TopRight, new Vector2(-36, -BannerGap - 26), 110f, controller.PauseButtonClick);
 
         controller.pausePanel = PausePanel(canvas, controller);
         controller.CompletePanel = ResultPanel(canvas, controller, cam);
@@ -125,10 +128,14 @@ public static class GameScene
         panel.collectButton = collect.GameObject;
 
         UiKit.IconButton(card, "HomeButton", IconKind.Home, ButtonColor.Red, UiKit.Bottom, new Vector2(-330, 60), 150f, controller.HomeButtonClick);
-        UiKit.IconButton(card, "BackButton", IconKind.Back, ButtonColor.Blue, UiKit.Bottom, new Vector2(-165, 60), 150f, controller.BackButtonClick);
+        var back = UiKit.IconButton(card, "BackButton", IconKind.Back, ButtonColor.Blue, UiKit.Bottom, new Vector2(-165, 60), 150f, controller.BackButtonClick);
+        // smoke runs that came from the level grid go back to it; runs started on their own go on to the next level
+        var backMarker = back.GameObject.AddComponent<MainButton>();
+        backMarker.priority = 1;
+        backMarker.onlyAfterScene = "LevelSelection";
         UiKit.IconButton(card, "ReplayButton", IconKind.Replay, ButtonColor.Blue, UiKit.Bottom, new Vector2(0, 60), 150f, controller.ReplayButton);
         var next = UiKit.Button(card, "NextButton", "Next", ButtonColor.Green, UiKit.Bottom, new Vector2(250, 60), new Vector2(320, 150), controller.NextButton, SpriteFactory.Icon(IconKind.Next), 58f);
-        next.GameObject.AddComponent<MainButton>().priority = 1;
+        next.GameObject.AddComponent<MainButton>();
 
         panel.explosion = EffectFactory.Confetti(cam.Transform, new Vector3(0, -0.6f, 4f), 120);
         root.GameObject.SetActive(false);
@@ -240,7 +247,7 @@ public static class GameScene
     /// <summary>The wealth meter across the top: a bar filling from red to green, the points on it, the tier's name below.</summary>
     private static MeterParts Meter(Canvas hud)
     {
-        var frame = UiKit.Panel(hud, "Meter", UiKit.Top, new Vector2(0, -176), new Vector2(820, 120), Palette.Panel, 60f);
+        var frame = UiKit.Panel(hud, "Meter", UiKit.Top, new Vector2(0, -BannerGap - 166), new Vector2(820, 120), Palette.Panel, 60f);
         frame.OutlineColor = Palette.PanelOutline;
         frame.OutlineWidth = 6f;
         frame.RaycastTarget = false;
@@ -258,7 +265,7 @@ public static class GameScene
         points.OutlineColor = Palette.Ink;
         points.OutlineWidth = 4f;
 
-        var tierText = UiKit.Label(hud, "Tier", "", 50f, Palette.TextDark, UiKit.Top, new Vector2(0, -306), new Vector2(700, 70));
+        var tierText = UiKit.Label(hud, "Tier", "", 50f, Palette.TextDark, UiKit.Top, new Vector2(0, -BannerGap - 296), new Vector2(700, 70));
         tierText.OutlineColor = Palette.TextWhite;
         tierText.OutlineWidth = 5f;
         tierText.GameObject.AddComponent<TierLabel>().label = tierText;

@@ -11,5 +11,14 @@ public static class GameScenes
         scenes.Register("ArtBoard", ArtBoardScene.Build);
         scenes.Register(GameScene.Name, GameScene.Build);
         scenes.Register(AdsPreviewScene.Name, AdsPreviewScene.Build);
+        scenes.Register(SplashScene.Name, SplashScene.Build);
+        scenes.Register(CCPAScene.Name, CCPAScene.Build);
+        scenes.Register(PrivacyPolicyScene.Name, PrivacyPolicyScene.Build);
+        scenes.Register(HomeScreenScene.Name, HomeScreenScene.Build);
+        scenes.Register(CutSceneScene.Name, CutSceneScene.Build);
+        scenes.Register(LevelSelectionScene.Name, LevelSelectionScene.Build);
+        scenes.Register(SettingsScene.Name, SettingsScene.Build);
+        // stand-ins for the screens later updates build; keep this last so a real screen registered above wins
+        ComingSoonScene.RegisterMissing(scenes);
     }
 }

@@ -1,0 +1,19 @@
+using System.Globalization;
+
+namespace FortuneStride.Game;
+
+/// <summary>Shows the first picture of the player's chapter and where they are in the story.</summary>
+public class ChapterPreview : Component
+{
+    public Image picture = null!;
+    public Text caption = null!;
+
+    protected override void OnEnable()
+    {
+        var level = Preferences.GetInt("Level", 0);
+        var offset = CutSceneContent.ChapterOffset(level);
+        var chapter = offset / StoryPictures.PerChapter;
+        picture.Sprite = StoryPictures.Picture(offset);
+        caption.Content = string.Create(CultureInfo.InvariantCulture, $"Chapter {chapter + 1}: {StoryPictures.ChapterNames[chapter]}  -  Level {level + 1}");
+    }
+}

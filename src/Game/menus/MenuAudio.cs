@@ -1,0 +1,20 @@
+namespace FortuneStride.Game;
+
+/// <summary>The persistent audio object of the menus: the stored volumes applied to the mixer, and the menu tune.</summary>
+public static class MenuAudio
+{
+    /// <summary>Makes the audio object unless one exists; call from a scene builder on the frame thread.</summary>
+    public static void Ensure()
+    {
+        if (Component.FindObjectOfType<AudioVolumes>() != null) return;
+        var go = new GameObject("MenuAudio");
+        go.AddComponent<Persistent>();
+        go.AddComponent<AudioVolumes>();
+        var source = go.AddComponent<AudioSource>();
+        source.Clip = SoundFactory.MenuTune;
+        source.Loop = true;
+        source.IsMusic = true;
+        source.Volume = 0.55f;
+        go.AddComponent<MenuMusic>().music = source;
+    }
+}

@@ -1,0 +1,142 @@
+namespace FortuneStride.Game.Tests.Menus;
+
+public class BootFlowTests : MenuTestBase
+{
+    private bool HomeRequestedAds() =>
+        Mediation.Calls.Any(c => c.StartsWith("request banner", StringComparison.Ordinal))
+        || Mediation.Calls.Any(c => c.StartsWith("request interstitial", StringComparison.Ordinal))
+        || Mediation.Calls.Any(c => c.StartsWith("request rewarded", StringComparison.Ordinal));
+
+    [Fact]
+    public void A_fresh_install_waits_5_s_on_the_launch_screen_then_home_sends_it_to_consent_and_does_nothing_else()
+    {
+        Launch();
+        Host.Advance(4.8);
+        Assert.Equal(SplashScene.Name, Active);
+        StepUntilScene(HomeScreenScene.Name);
+        var icon = Find<HomeScreen>().SettingsIcon;
+        var turned = false;
+        Host.Engine.Draw += () => turned |= Component.IsAlive(icon) && Tween.IsTweening(icon);
+
+        Host.Step();
+
+        Assert.Equal(CCPAScene.Name, Active);
+        Assert.False(HomeRequestedAds());
+        Assert.DoesNotContain("HomeScreen_reach", Analytics.Events);
+        Assert.False(turned);
+        Assert.Equal("", PlayerData.LastActiveScene);
+    }
+
+    [Fact]
+    public void Agreeing_to_consent_lands_on_home_which_records_itself_asks_for_ads_and_logs_its_arrival()
+    {
+        Launch();
+        StepUntilScene(CCPAScene.Name);
+
+        Click("AgreeButton");
+        StepUntilScene(HomeScreenScene.Name);
+        Host.Step();
+
+        Assert.True(Settings.isCCPA_GDPR);
+        Assert.Equal(HomeScreenScene.Name, Active);
+        Assert.Equal("HomeScreen", PlayerData.LastActiveScene);
+        var requests = Mediation.Calls.Where(c => c.StartsWith("request ", StringComparison.Ordinal)).Select(c => string.Join(' ', c.Split(' ').Take(2))).ToList();
+        Assert.Equal(["request banner", "request interstitial", "request rewarded"], requests);
+        Assert.Contains("HomeScreen_reach", Analytics.Events);
+        Assert.True(Tween.IsTweening(Find<HomeScreen>().SettingsIcon));
+    }
+
+    [Fact]
+    public void Switching_consent_off_in_settings_sends_the_player_back_to_the_consent_screen()
+    {
+        Settings.isCCPA_GDPR = true;
+        Launch();
+        StepUntilScene(HomeScreenScene.Name);
+        Host.Step();
+
+        Click("SettingsButton");
+        StepUntilScene(SettingsScene.Name);
+        Host.Step();
+        Click("ConsentSwitch");
+        Assert.False(Settings.isCCPA_GDPR);
+        Click("CloseButton");
+
+        StepUntilScene(HomeScreenScene.Name);
+        Host.Step();
+        Assert.Equal(CCPAScene.Name, Active);
+    }
+
+    [Fact]
+    public void Play_fills_the_bar_with_the_load_progress_up_to_09_then_the_cut_scene_replaces_home()
+    {
+        Settings.isCCPA_GDPR = true;
+        Host.Start(HomeScreenScene.Name);
+        Host.Step();
+        var built = 0;
+        // a cut scene that takes a while to build, so the progress can be watched
+        Host.Register(CutSceneScene.Name, _ =>
+        {
+            for (var i = 0; i < 40; i++)
+            {
+                new GameObject("Piece" + i);
+                Interlocked.Increment(ref built);
+                Thread.Sleep(4);
+            }
+        });
+        var fill = Find<HomeScreen>().fill;
+        var seen = new List<float>();
+
+        Click("PlayButton");
+        Click("PlayButton");
+        Host.StepUntil(() =>
+        {
+            if (Active == HomeScreenScene.Name) seen.Add(fill.FillAmount);
+            return Active == CutSceneScene.Name;
+        }, TimeSpan.FromSeconds(10));
+
+        Assert.Equal(40, built);
+        Assert.All(seen, v => Assert.InRange(v, 0f, 0.9f));
+        Assert.Contains(seen, v => v is > 0f and < 0.9f);
+        for (var i = 1; i < seen.Count; i++) Assert.True(seen[i] >= seen[i - 1], "the bar never goes back");
+        Assert.Equal(CutSceneScene.Name, Active);
+    }
+
+    [Theory]
+    [InlineData("com.fortunestride.game", "https://fortunestride.example/terms")]
+    [InlineData("com.plimtor.runner", "")]
+    [InlineData("com.PLIMTOR.runner", "")]
+    [InlineData("games.PlimTor", "")]
+    public void The_terms_link_opens_the_terms_page_unless_the_identifier_holds_the_test_word(string identifier, string opened)
+    {
+        Build.packageIdentifier = identifier;
+        Host.Start(CCPAScene.Name);
+        Host.Step();
+
+        Click("TermsButton");
+
+        Assert.Equal([opened], Browser.Opened);
+        Assert.Equal(CCPAScene.Name, Active);
+    }
+
+    [Theory]
+    [InlineData("HouseButton", "PlayerHouse")]
+    [InlineData("ShopButton", "shop")]
+    [InlineData("SpinButton", "Spin")]
+    [InlineData("DailyRewardButton", "DailyReward")]
+    [InlineData("VideoButton", "RewardedVideo")]
+    [InlineData("SettingsButton", "SettingsScene")]
+    public void Each_home_button_opens_its_screen_and_the_stand_ins_lead_back(string button, string scene)
+    {
+        Settings.isCCPA_GDPR = true;
+        Host.Start(HomeScreenScene.Name);
+        Host.Step();
+
+        Click(button);
+        Host.Advance(0.3);
+
+        Assert.Equal(scene, Active);
+        if (scene == SettingsScene.Name) return;
+        Click("BackButton");
+        Assert.Equal(HomeScreenScene.Name, Active);
+    }
+}
