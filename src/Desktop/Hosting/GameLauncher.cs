@@ -9,6 +9,11 @@ internal static class GameLauncher
 
     public static int Run(LaunchOptions options)
     {
+        if (options.ListReminders)
+        {
+            DesktopReminders.PrintSchedule(options.DataFolder, Console.Out);
+            return 0;
+        }
         Directory.CreateDirectory(options.DataFolder);
         using var fileLog = new FileLogSink(Path.Combine(options.DataFolder, "game.log"));
         var windowed = !options.Headless;
