@@ -29,6 +29,7 @@ internal static class GameLauncher
             engine.Preferences = SqlitePreferenceStore.Open(Path.Combine(options.DataFolder, "preferences.db"));
             var settings = GameSettings.Load(options.SettingsFile ?? Path.Combine(AppContext.BaseDirectory, "content", "settings.json"));
             GameScenes.RegisterAll(engine.Scenes);
+            engine.Scenes.SceneLoaded += scene => Debug.Log($"Scene '{scene.Name}' started at frame {engine.TimeState.FrameCount}");
             HostCheckScenes.Register(engine.Scenes);
             options = WithKnownScene(engine.Scenes, options);
             engine.Services.Set(options);

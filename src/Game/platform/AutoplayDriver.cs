@@ -17,6 +17,7 @@ public sealed class AutoplayDriver : IInputSource
     private readonly HashSet<Button> _pressed = [];
     private Scene? _scene;
     private string? _previousScene;
+    private Button? _candidate;
     private double _sceneSince;
     private int _clickFrames;
 
@@ -58,10 +59,19 @@ public sealed class AutoplayDriver : IInputSource
         }
         _pointer.Release();
 
-        if (engine.TimeState.UnscaledTime - _sceneSince < ScreenDwellSeconds) return;
         button ??= PickMainButton(engine, dismissOnly: false);
+        if (button != _candidate)
+        {
+            // a button that just appeared gets a moment, as a player would take, and lets dialogs that open with it show
+            _candidate = button;
+            _sceneSince = engine.TimeState.UnscaledTime;
+            return;
+        }
         if (button == null) return;
+        var wait = button.GetComponent<MainButton>() is { waitSeconds: > 0 } marker ? marker.waitSeconds : ScreenDwellSeconds;
+        if (engine.TimeState.UnscaledTime - _sceneSince < wait) return;
         _pressed.Add(button);
+        Debug.Log($"Autoplay presses '{button.Name}' at frame {engine.TimeState.FrameCount}");
         var center = Canvas.CanvasToScreen(((RectTransform)button.Transform).CanvasCenter);
         _pointer.Press(center);
         _clickFrames = 2;

@@ -11,4 +11,7 @@ public class MainButton : Component
 
     /// <summary>When set, the button counts only if the screen was reached from the scene of this name.</summary>
     public string? onlyAfterScene;
+
+    /// <summary>Seconds to wait after the button shows before pressing it; 0 for the usual short look.</summary>
+    public float waitSeconds;
 }

@@ -84,7 +84,10 @@ public sealed class TestAdCard : Component
 
         TestAdCard? self = null;
         var close = OverlayUi.IconButton("Close", c, TestAdArt.Cross, new Vector2(1, 1), new Vector2(-80, -80), 110, new Color(0, 0, 0, 0.55f), () => self?.Close());
-        close.GameObject.AddComponent<MainButton>().dismisses = true;
+        var closeMarker = close.GameObject.AddComponent<MainButton>();
+        closeMarker.dismisses = true;
+        // a smoke run watches a rewarded video to its end before closing it
+        closeMarker.waitSeconds = rewarded ? RewardedSeconds + 0.5f : 0f;
 
         self = root.AddComponent(new TestAdCard
         {

@@ -122,6 +122,7 @@ public static class GameScene
         panel.X2Panel = x2;
         var rv = UiKit.Button(x2, "DoubleButton", "x2 Reward", ButtonColor.Gold, UiKit.Center, Vector2.Zero, new Vector2(600, 150), panel.ButtonClick2X, SpriteFactory.Icon(IconKind.Video), 62f);
         panel.RvButtons = rv.GameObject;
+        rv.GameObject.AddComponent<MainButton>().priority = 3;
 
         var collect = UiKit.Button(card, "CollectButton", "Collect", ButtonColor.Green, UiKit.Top, new Vector2(0, -740), new Vector2(520, 150), panel.OnCollectButtonClick, SpriteFactory.Coin, 62f);
         collect.GameObject.AddComponent<MainButton>().priority = 2;
