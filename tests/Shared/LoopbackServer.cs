@@ -2,10 +2,10 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace FortuneStride.Engine.Tests.Web;
+namespace FortuneStride.Tests;
 
 /// <summary>How a canned reply frames its body.</summary>
-internal enum BodyFraming
+public enum BodyFraming
 {
     ContentLength,
     Chunked,
@@ -14,11 +14,12 @@ internal enum BodyFraming
 }
 
 /// <summary>A tiny HTTP/1.1 server on 127.0.0.1 that answers each path with a canned reply, or never answers.</summary>
-internal sealed class LoopbackServer : IDisposable
+public sealed class LoopbackServer : IDisposable
 {
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     private readonly CancellationTokenSource _stop = new();
     private readonly Dictionary<string, Func<Stream, CancellationToken, Task>> _routes = new();
+    private readonly Dictionary<string, int> _hits = new();
 
     public LoopbackServer()
     {
@@ -28,6 +29,12 @@ internal sealed class LoopbackServer : IDisposable
     }
 
     public int Port { get; }
+
+    /// <summary>How many requests have asked for the path.</summary>
+    public int Hits(string path)
+    {
+        lock (_hits) return _hits.GetValueOrDefault(path);
+    }
 
     public string Url(string path) => $"http://127.0.0.1:{Port}{path}";
 
@@ -79,6 +86,7 @@ internal sealed class LoopbackServer : IDisposable
             {
                 var stream = client.GetStream();
                 var path = await ReadRequestPath(stream);
+                lock (_hits) _hits[path] = _hits.GetValueOrDefault(path) + 1;
                 Func<Stream, CancellationToken, Task>? route;
                 lock (_routes) _routes.TryGetValue(path, out route);
                 route ??= (s, t) => Write(s, 404, Encoding.UTF8.GetBytes("no such page"), "text/plain", BodyFraming.ContentLength, t);
