@@ -45,7 +45,8 @@ public static class GameScene
 
         var hud = UiKit.Canvas("RunCanvas");
         var meter = Meter(hud);
-        BuildRunner(cam, meter);
+        var behavior = BuildRunner(cam, meter);
+        Popups(hud, meter, behavior);
         HoldHint(hud);
         scoring.cc = Hud(UiKit.Canvas("HudCanvas", 10), cam);
     }
@@ -143,7 +144,7 @@ public static class GameScene
         return root.GameObject;
     }
 
-    private static void BuildRunner(Camera cam, MeterParts meter)
+    private static PlayerBehaviorController BuildRunner(Camera cam, MeterParts meter)
     {
         var parts = RunnerFactory.Build();
         var runner = parts.Root;
@@ -181,6 +182,24 @@ public static class GameScene
         behavior.loseClip = SoundFactory.Fail;
 
         runner.AddComponent<RunReporter>().behavior = behavior;
+        return behavior;
+    }
+
+    /// <summary>The floating "+50" / "-50" labels under the meter.</summary>
+    private static void Popups(Canvas hud, MeterParts meter, PlayerBehaviorController behavior)
+    {
+        var popup = hud.GameObject.AddComponent<PointsPopup>();
+        popup.behavior = behavior;
+        popup.meter = meter.Frame.Transform;
+        popup.labels = new Text[4];
+        for (var i = 0; i < popup.labels.Length; i++)
+        {
+            var label = UiKit.Label(meter.Frame, "Popup" + i, "", 64f, Palette.MoneyGreen, UiKit.Bottom, Vector2.Zero, new Vector2(260, 90));
+            label.OutlineColor = Palette.TextWhite;
+            label.OutlineWidth = 5f;
+            label.GameObject.SetActive(false);
+            popup.labels[i] = label;
+        }
     }
 
     /// <summary>The road behind the start line, so the camera never looks past the end of the world.</summary>
@@ -243,7 +262,7 @@ public static class GameScene
         box.Center = new Vector3(0, size.Y * 0.5f, 0);
     }
 
-    private sealed record MeterParts(Image Fill, Text Points);
+    private sealed record MeterParts(Image Frame, Image Fill, Text Points);
 
     /// <summary>The wealth meter across the top: a bar filling from red to green, the points on it, the tier's name below.</summary>
     private static MeterParts Meter(Canvas hud)
@@ -270,7 +289,7 @@ public static class GameScene
         tierText.OutlineColor = Palette.TextWhite;
         tierText.OutlineWidth = 5f;
         tierText.GameObject.AddComponent<TierLabel>().label = tierText;
-        return new MeterParts(fill, points);
+        return new MeterParts(frame, fill, points);
     }
 
     private static void HoldHint(Canvas hud)

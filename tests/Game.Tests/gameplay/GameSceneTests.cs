@@ -58,4 +58,20 @@ public class GameSceneTests : GameTestBase
         Assert.Equal(before + 50, behavior.currentPoint);
         Assert.False(money.RichObj.ActiveSelf);
     }
+
+    [Fact]
+    public void Each_pickup_and_trap_floats_its_amount_and_the_label_fades_away()
+    {
+        Host.Start(GameScene.Name);
+        Host.Step(2);
+        var behavior = Component.FindObjectOfType<PlayerBehaviorController>()!;
+        var popup = Component.FindObjectOfType<PointsPopup>()!;
+        behavior.moneyCollect();
+        Host.Step(1);
+        behavior.moneyLose();
+        Host.Step(1);
+        Assert.Equal(["+50", "-50"], popup.labels.Where(l => l.GameObject.ActiveSelf).Select(l => l.Content));
+        Host.Advance(1.2);
+        Assert.DoesNotContain(popup.labels, l => l.GameObject.ActiveSelf);
+    }
 }
