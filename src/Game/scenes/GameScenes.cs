@@ -18,6 +18,11 @@ public static class GameScenes
         scenes.Register(CutSceneScene.Name, CutSceneScene.Build);
         scenes.Register(LevelSelectionScene.Name, LevelSelectionScene.Build);
         scenes.Register(SettingsScene.Name, SettingsScene.Build);
+        scenes.Register(SpinScene.SceneName, SpinScene.Build);
+        scenes.Register(DailyRewardScene.SceneName, DailyRewardScene.Build);
+        scenes.Register(PlayerHouseScene.Name, PlayerHouseScene.Build);
+        scenes.Register(ShopScene.Name, ShopScene.Build);
+        scenes.Register(RewardedVideoScene.Name, RewardedVideoScene.Build);
         // stand-ins for the screens later updates build; keep this last so a real screen registered above wins
         ComingSoonScene.RegisterMissing(scenes);
     }

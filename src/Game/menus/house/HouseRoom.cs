@@ -1,0 +1,194 @@
+namespace FortuneStride.Game;
+
+/// <summary>The house's room built from the art kit's shapes: a floor and walls that always show, and decorations that are bought.</summary>
+public static class HouseRoom
+{
+    /// <summary>Half the room's width (x) and depth (z) inside the walls, in world units.</summary>
+    public const float HalfWidth = 4.5f;
+    public const float HalfDepth = 4f;
+
+    private static readonly Color Terracotta = Color.FromHex("#D9744A");
+    private static readonly Color Leaf = Color.FromHex("#3FAE49");
+    private static readonly Color LeafLight = Color.FromHex("#7BD35A");
+    private static readonly Color Wall = Color.FromHex("#FFE7C7");
+    private static readonly Color Screen = Color.FromHex("#3A6FE0");
+
+    /// <summary>A decoration for sale: its object name (child index, "_", a word) and the builder of its look.</summary>
+    public readonly record struct Decoration(string Name, Vector3 Position, float Turn, Action<Transform> Build);
+
+    /// <summary>Every decoration, in child order: the number before "_" is the index under the decorations parent.</summary>
+    public static readonly Decoration[] Decorations =
+    [
+        new("0_rug", new(0, 0, 0.2f), 0, Rug),
+        new("1_sofa", new(-1.1f, 0, 3.2f), 0, Sofa),
+        new("2_coffeetable", new(-1.1f, 0, 1.6f), 0, CoffeeTable),
+        new("3_armchair", new(-2.2f, 0, -1.7f), 90, Armchair),
+        new("4_lamp", new(3.95f, 0, 3.45f), 0, Lamp),
+        new("5_fern", new(-3.9f, 0, 3.4f), 0, Plant),
+        new("6_palm", new(3.9f, 0, -3.4f), 0, Plant),
+        new("7_bed", new(2.7f, 0, 1.7f), 0, Bed),
+        new("8_nightstand", new(1.15f, 0, 3.5f), 0, Nightstand),
+        new("9_tv", new(-4.05f, 0, -1.7f), 0, Tv),
+        new("10_bookshelf", new(2.4f, 0, -3.65f), 0, Bookshelf),
+        new("11_treasure", new(0.9f, 0, -1.9f), -20, Treasure),
+    ];
+
+    /// <summary>The floor and walls under <paramref name="parent"/>, and every decoration under a "Decorations" child, all hidden.</summary>
+    public static GameObject Build(Transform parent)
+    {
+        Shell(parent);
+        var decorations = ArtParts.Node(parent, "Decorations");
+        foreach (var d in Decorations)
+        {
+            var node = ArtParts.Node(decorations.Transform, d.Name, d.Position, new(0, d.Turn, 0));
+            d.Build(node.Transform);
+            node.SetActive(false);
+        }
+        return decorations;
+    }
+
+    private static void Shell(Transform parent)
+    {
+        var w = HalfWidth * 2;
+        var d = HalfDepth * 2;
+        ArtParts.Shape(parent, "Floor", PrimitiveShape.Box, new(0, -0.1f, 0), new(w, 0.2f, d), Palette.Wood);
+        for (var i = 0; i < 12; i++)
+        {
+            var x = -HalfWidth + (i + 0.5f) * (w / 12);
+            var shade = i % 2 == 0 ? Palette.Lighten(Palette.Wood, 0.12f) : Palette.Lighten(Palette.Wood, 0.04f);
+            ArtParts.Shape(parent, "Plank", PrimitiveShape.Box, new(x, 0.005f, 0), new(w / 12 - 0.04f, 0.01f, d), shade);
+        }
+        var h = 2.4f;
+        Wall3(parent, "BackWall", new(0, h / 2, HalfDepth + 0.2f), new(w + 0.8f, h, 0.4f));
+        Wall3(parent, "LeftWall", new(-HalfWidth - 0.2f, h / 2, 0), new(0.4f, h, d));
+        Wall3(parent, "RightWall", new(HalfWidth + 0.2f, h / 2, 0), new(0.4f, h, d));
+        var side = (w + 0.8f - 1.8f) / 2;
+        Wall3(parent, "FrontWallLeft", new(-0.9f - side / 2, h / 2, -HalfDepth - 0.2f), new(side, h, 0.4f));
+        Wall3(parent, "FrontWallRight", new(0.9f + side / 2, h / 2, -HalfDepth - 0.2f), new(side, h, 0.4f));
+        ArtParts.Shape(parent, "Doormat", PrimitiveShape.Box, new(0, 0.02f, -HalfDepth + 0.3f), new(1.4f, 0.03f, 0.6f), Palette.PanelDark);
+        foreach (var x in (ReadOnlySpan<float>)[-2.6f, 2.6f])
+        {
+            var glass = ArtParts.Shape(parent, "Window", PrimitiveShape.Box, new(x, h + 0.03f, HalfDepth + 0.2f), new(1.6f, 0.05f, 0.42f), Palette.SkyLight);
+            glass.Emission = 0.3f;
+        }
+    }
+
+    private static void Wall3(Transform parent, string name, Vector3 at, Vector3 size)
+    {
+        ArtParts.Shape(parent, name, PrimitiveShape.Box, at, size, Wall);
+        ArtParts.Shape(parent, name + "Cap", PrimitiveShape.Box, new(at.X, at.Y * 2 + 0.02f, at.Z), new(size.X, 0.04f, size.Z), Palette.PanelOutline);
+    }
+
+    private static void Rug(Transform t)
+    {
+        ArtParts.Shape(t, "Rug", PrimitiveShape.Cylinder, new(0, 0.02f, 0), new(4.6f, 0.03f, 3.4f), Palette.ButtonPurple);
+        ArtParts.Shape(t, "Ring", PrimitiveShape.Cylinder, new(0, 0.04f, 0), new(3.8f, 0.03f, 2.7f), Palette.Pink);
+        ArtParts.Shape(t, "Middle", PrimitiveShape.Cylinder, new(0, 0.06f, 0), new(2.4f, 0.03f, 1.6f), Palette.GoldLight);
+    }
+
+    private static void Sofa(Transform t)
+    {
+        var blue = Palette.ButtonBlue;
+        ArtParts.Mesh(t, "Seat", MeshFactory.RoundedBox(new(3f, 0.55f, 1.1f), 0.12f), new(0, 0.3f, 0), Vector3.One, blue);
+        ArtParts.Mesh(t, "Back", MeshFactory.RoundedBox(new(3f, 1.1f, 0.35f), 0.12f), new(0, 0.6f, 0.45f), Vector3.One, Palette.Darken(blue, 0.2f));
+        foreach (var s in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            ArtParts.Mesh(t, "Arm", MeshFactory.RoundedBox(new(0.3f, 0.8f, 1.1f), 0.1f), new(s * 1.5f, 0.45f, 0), Vector3.One, Palette.Darken(blue, 0.2f));
+            ArtParts.Mesh(t, "Cushion", MeshFactory.RoundedBox(new(1.25f, 0.2f, 0.85f), 0.08f), new(s * 0.66f, 0.66f, -0.05f), Vector3.One, Palette.Lighten(blue, 0.25f));
+        }
+        ArtParts.Mesh(t, "Pillow", MeshFactory.RoundedBox(new(0.5f, 0.45f, 0.2f), 0.08f), new(-1.05f, 0.9f, 0.2f), Vector3.One, Palette.Gold, new(-20, 15, 0));
+    }
+
+    private static void CoffeeTable(Transform t)
+    {
+        ArtParts.Mesh(t, "Top", MeshFactory.RoundedBox(new(1.7f, 0.12f, 0.9f), 0.05f), new(0, 0.5f, 0), Vector3.One, Palette.Wood);
+        foreach (var x in (ReadOnlySpan<float>)[-0.7f, 0.7f])
+        {
+            foreach (var z in (ReadOnlySpan<float>)[-0.32f, 0.32f])
+                ArtParts.Shape(t, "Leg", PrimitiveShape.Box, new(x, 0.22f, z), new(0.1f, 0.45f, 0.1f), Palette.WoodDark);
+        }
+        ArtParts.Shape(t, "Cup", PrimitiveShape.Cylinder, new(0.45f, 0.64f, 0.1f), new(0.2f, 0.18f, 0.2f), Palette.White);
+        ArtParts.Shape(t, "Book", PrimitiveShape.Box, new(-0.35f, 0.6f, -0.05f), new(0.5f, 0.08f, 0.36f), Palette.TrapRed, new(0, 20, 0));
+    }
+
+    private static void Armchair(Transform t)
+    {
+        var red = Palette.ButtonRed;
+        ArtParts.Mesh(t, "Seat", MeshFactory.RoundedBox(new(1.2f, 0.55f, 1.1f), 0.12f), new(0, 0.3f, 0), Vector3.One, red);
+        ArtParts.Mesh(t, "Back", MeshFactory.RoundedBox(new(1.2f, 1.1f, 0.3f), 0.12f), new(0, 0.6f, -0.45f), Vector3.One, Palette.Darken(red, 0.2f));
+        ArtParts.Mesh(t, "Cushion", MeshFactory.RoundedBox(new(0.85f, 0.18f, 0.8f), 0.08f), new(0, 0.66f, 0.05f), Vector3.One, Palette.Lighten(red, 0.25f));
+    }
+
+    private static void Lamp(Transform t)
+    {
+        ArtParts.Shape(t, "Base", PrimitiveShape.Cylinder, new(0, 0.05f, 0), new(0.5f, 0.1f, 0.5f), Palette.GoldDark);
+        ArtParts.Shape(t, "Pole", PrimitiveShape.Cylinder, new(0, 0.8f, 0), new(0.08f, 1.5f, 0.08f), Palette.GoldDark);
+        var shade = ArtParts.Shape(t, "Shade", PrimitiveShape.Cone, new(0, 1.65f, 0), new(0.9f, 0.55f, 0.9f), Palette.GoldLight);
+        shade.Emission = 0.55f;
+        ArtParts.Shape(t, "Glow", PrimitiveShape.Cylinder, new(0, 0.01f, 0), new(1.6f, 0.01f, 1.6f), Palette.GoldLight.WithAlpha(0.5f)).Emission = 0.4f;
+    }
+
+    private static void Plant(Transform t)
+    {
+        ArtParts.Shape(t, "Pot", PrimitiveShape.Cylinder, new(0, 0.3f, 0), new(0.6f, 0.6f, 0.6f), Terracotta);
+        ArtParts.Shape(t, "Soil", PrimitiveShape.Cylinder, new(0, 0.61f, 0), new(0.5f, 0.02f, 0.5f), Palette.WoodDark);
+        (Vector3 At, float Size)[] leaves = [(new(0, 1.05f, 0), 0.75f), (new(-0.28f, 0.9f, 0.1f), 0.5f), (new(0.25f, 0.95f, -0.15f), 0.55f), (new(0.05f, 1.4f, 0.1f), 0.45f)];
+        for (var i = 0; i < leaves.Length; i++)
+        {
+            var (at, size) = leaves[i];
+            ArtParts.Shape(t, "Leaves", PrimitiveShape.Sphere, at, new(size, size, size), i % 2 == 0 ? Leaf : LeafLight);
+        }
+    }
+
+    private static void Bed(Transform t)
+    {
+        ArtParts.Mesh(t, "Frame", MeshFactory.RoundedBox(new(2.1f, 0.4f, 3f), 0.08f), new(0, 0.2f, 0), Vector3.One, Palette.WoodDark);
+        ArtParts.Mesh(t, "Headboard", MeshFactory.RoundedBox(new(2.1f, 1.1f, 0.2f), 0.08f), new(0, 0.55f, 1.45f), Vector3.One, Palette.Wood);
+        ArtParts.Mesh(t, "Mattress", MeshFactory.RoundedBox(new(1.95f, 0.3f, 2.8f), 0.1f), new(0, 0.52f, 0), Vector3.One, Palette.White);
+        ArtParts.Mesh(t, "Blanket", MeshFactory.RoundedBox(new(2.02f, 0.12f, 1.9f), 0.06f), new(0, 0.68f, -0.42f), Vector3.One, Palette.Purple);
+        ArtParts.Shape(t, "Stripe", PrimitiveShape.Box, new(0, 0.745f, 0.2f), new(2.03f, 0.02f, 0.2f), Palette.GoldLight);
+        foreach (var x in (ReadOnlySpan<float>)[-0.48f, 0.48f])
+            ArtParts.Mesh(t, "Pillow", MeshFactory.RoundedBox(new(0.8f, 0.2f, 0.5f), 0.09f), new(x, 0.75f, 1.05f), Vector3.One, Palette.SkyLight);
+    }
+
+    private static void Nightstand(Transform t)
+    {
+        ArtParts.Mesh(t, "Cabinet", MeshFactory.RoundedBox(new(0.8f, 0.7f, 0.7f), 0.06f), new(0, 0.35f, 0), Vector3.One, Palette.Wood);
+        ArtParts.Shape(t, "Knob", PrimitiveShape.Sphere, new(0, 0.45f, -0.36f), new(0.08f, 0.08f, 0.08f), Palette.Gold);
+        var bulb = ArtParts.Shape(t, "LampShade", PrimitiveShape.Cone, new(0, 0.95f, 0.05f), new(0.45f, 0.35f, 0.45f), Palette.Pink);
+        bulb.Emission = 0.4f;
+        ArtParts.Shape(t, "LampFoot", PrimitiveShape.Cylinder, new(0, 0.75f, 0.05f), new(0.08f, 0.1f, 0.08f), Palette.GoldDark);
+    }
+
+    private static void Tv(Transform t)
+    {
+        ArtParts.Mesh(t, "Stand", MeshFactory.RoundedBox(new(0.7f, 0.6f, 2.2f), 0.06f), new(0, 0.3f, 0), Vector3.One, Palette.WoodDark);
+        ArtParts.Mesh(t, "Frame", MeshFactory.RoundedBox(new(0.14f, 1.1f, 1.9f), 0.04f), new(0.05f, 1.2f, 0), Vector3.One, Palette.Ink);
+        ArtParts.Shape(t, "Screen", PrimitiveShape.Box, new(0.13f, 1.2f, 0), new(0.02f, 0.9f, 1.7f), Screen).Emission = 0.5f;
+        ArtParts.Shape(t, "Console", PrimitiveShape.Box, new(0.1f, 0.63f, 0.6f), new(0.4f, 0.06f, 0.5f), Palette.Steel);
+    }
+
+    private static void Bookshelf(Transform t)
+    {
+        ArtParts.Mesh(t, "Shelf", MeshFactory.RoundedBox(new(2.2f, 1.2f, 0.55f), 0.05f), new(0, 0.6f, 0), Vector3.One, Palette.Wood);
+        Color[] covers = [Palette.TrapRed, Palette.ButtonBlue, Palette.Gold, Palette.MoneyGreen, Palette.Purple, Palette.TrapOrange, Palette.SkyDark];
+        for (var i = 0; i < covers.Length; i++)
+        {
+            var height = 0.35f + (i * 37 % 5) * 0.05f;
+            ArtParts.Shape(t, "Book", PrimitiveShape.Box, new(-0.85f + i * 0.24f, 1.2f + height / 2, 0), new(0.18f, height, 0.4f), covers[i]);
+        }
+        ArtParts.Shape(t, "Globe", PrimitiveShape.Sphere, new(0.85f, 1.45f, 0), new(0.36f, 0.36f, 0.36f), Palette.Sky);
+    }
+
+    private static void Treasure(Transform t)
+    {
+        ArtParts.Mesh(t, "Chest", MeshFactory.RoundedBox(new(1.1f, 0.6f, 0.75f), 0.06f), new(0, 0.3f, 0), Vector3.One, Palette.WoodDark);
+        ArtParts.Mesh(t, "Lid", MeshFactory.RoundedBox(new(1.12f, 0.16f, 0.77f), 0.06f), new(0, 0.66f, 0.15f), Vector3.One, Palette.Wood, new(-25, 0, 0));
+        ArtParts.Shape(t, "Band", PrimitiveShape.Box, new(0, 0.3f, 0), new(1.14f, 0.62f, 0.12f), Palette.Gold);
+        ArtParts.Shape(t, "Gold", PrimitiveShape.Sphere, new(0, 0.6f, -0.05f), new(0.95f, 0.3f, 0.6f), Palette.Gold).Emission = 0.25f;
+        (Vector3 At, float Tilt)[] coins = [(new(0.8f, 0.04f, -0.3f), 8), (new(-0.75f, 0.04f, -0.4f), -12), (new(0.6f, 0.04f, 0.5f), 20), (new(-0.2f, 0.04f, -0.7f), 0)];
+        foreach (var (at, tilt) in coins)
+            ArtParts.Mesh(t, "Coin", MeshFactory.Coin, at, new(0.35f, 0.35f, 0.35f), Color.White, new(tilt, 0, 0)).Emission = 0.2f;
+        ArtParts.Mesh(t, "Gem", MeshFactory.Gem, new(0.1f, 0.85f, -0.05f), new(0.3f, 0.3f, 0.3f), Palette.Pink).Emission = 0.3f;
+    }
+}

@@ -1,0 +1,62 @@
+namespace FortuneStride.Game;
+
+/// <summary>Pieces the reward screens share: a sky behind the canvas that lets confetti show, the confetti, and balance pills.</summary>
+public static class RewardScreenParts
+{
+    /// <summary>An orthographic camera whose sky is the screen's background, so particles in front of it show between the widgets.</summary>
+    public static Camera Sky(Color top, Color bottom)
+    {
+        var go = new GameObject("RewardCamera") { Tag = "MainCamera" };
+        go.Transform.Position = new Vector3(0, 0, -10f);
+        var camera = go.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = 8f;
+        camera.SkyTop = top;
+        camera.SkyHorizon = bottom;
+        return camera;
+    }
+
+    /// <summary>Soft light spots over the sky; they take no pointer.</summary>
+    public static void LightSpots(Canvas canvas)
+    {
+        (Vector2 At, float Size)[] spots = [(new(-380, 620), 520), (new(420, 120), 420), (new(-300, -560), 460)];
+        foreach (var (at, size) in spots)
+        {
+            var spot = UiKit.Panel(canvas, "Light", UiKit.Center, at, new Vector2(size, size), Palette.White.WithAlpha(0.09f), size * 0.5f, shadow: false);
+            spot.RaycastTarget = false;
+        }
+    }
+
+    /// <summary>Three confetti fountains from the bottom of the view, the middle one the parent of the two at the sides.</summary>
+    public static ParticleSystem Confetti(Camera camera, int count = 90)
+    {
+        var main = EffectFactory.Confetti(camera.Transform, new Vector3(0, -8.5f, 10f), count);
+        Loft(main);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var fountain = EffectFactory.Confetti(main.Transform, new Vector3(side * 4.2f, 0, 0), count);
+            fountain.Transform.LocalRotation = MathX.Euler(0, 0, -side * 14f);
+            Loft(fountain);
+        }
+        return main;
+    }
+
+    // a full-screen view is taller than the run's, so these fountains throw higher and keep more paper in the air
+    private static void Loft(ParticleSystem fountain)
+    {
+        fountain.SpeedMin = 11f;
+        fountain.SpeedMax = 17f;
+        fountain.MaxParticles = 600;
+    }
+
+    /// <summary>A dark pill whose first child is its value text, with an icon at its left end.</summary>
+    public static RectTransform BalancePill(UiParent parent, string name, Sprite icon, Vector2 anchor, Vector2 position, Color valueColor)
+    {
+        var pill = UiKit.Panel(parent, name, anchor, position, new Vector2(320, 100), Palette.PanelDark.WithAlpha(0.82f), 50f);
+        pill.RaycastTarget = false;
+        var text = UiKit.Label(pill, name + "Text", "00", 52f, valueColor, new Vector2(1, 0.5f), new Vector2(-26, 2), new Vector2(200, 90), TextAlignment.MiddleRight);
+        text.Transform.SetAsFirstSibling();
+        UiKit.Picture(pill, "Icon", icon, new Vector2(0, 0.5f), new Vector2(6, 0), new Vector2(88, 88));
+        return pill.RectTransform;
+    }
+}

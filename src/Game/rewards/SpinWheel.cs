@@ -1,0 +1,91 @@
+using System.Collections;
+using System.Globalization;
+
+namespace FortuneStride.Game;
+
+/// <summary>
+/// The prize wheel: turns about its own Z axis for 1 to 3 seconds and as many extra full turns, stops with the drawn
+/// sector under the pointer, bursts its confetti and pays that sector's coins.
+/// </summary>
+public class SpinWheel : Component
+{
+    /// <summary>Coins of each sector, sector 0 first.</summary>
+    public List<int> prize = [];
+
+    /// <summary>Curves from normalised time 0..1 to the fraction 0..1 of the sweep; one is drawn per spin.</summary>
+    public List<AnimationCurve> animationCurves = [];
+
+    /// <summary>Its child i is the label of sector i.</summary>
+    public Transform textsParent = null!;
+
+    /// <summary>Celebration effect; it and every particle system under it burst when the wheel stops.</summary>
+    public ParticleSystem particle_System = null!;
+
+    public bool spinning;
+
+    /// <summary>Angular width of one sector, in degrees (whole degrees: 360 divided by the prize count).</summary>
+    public float anglePerItem;
+
+    /// <summary>Seconds the current spin lasts, also its number of extra full turns.</summary>
+    public int randomTime;
+
+    /// <summary>The sector the current spin stops on.</summary>
+    public int itemNumber;
+
+
+    protected override void Start()
+    {
+        for (var i = 0; i < prize.Count; i++)
+        {
+            var label = textsParent.GetChild(i).GetComponent<Text>();
+            if (label != null) label.Content = prize[i].ToString(CultureInfo.InvariantCulture);
+        }
+        spinning = false;
+        anglePerItem = 360 / prize.Count;
+    }
+
+    protected override void Update()
+    {
+        if (!Input.GetKeyDown(KeyCode.Space)) return;
+        // the keyboard shortcut goes through the screen's spin button, so it cannot spend a spin the player lacks
+        var screen = FindObjectOfType<SpinScene>();
+        if (screen != null) screen.OnSpinButtonCLick();
+        else if (PlayerData.Spins > 0) Spin();
+    }
+
+    public void Spin()
+    {
+        if (spinning) return;
+        PlayerData.Spins -= 1;
+        randomTime = Random.Range(1, 4);
+        itemNumber = Random.Range(0, 100) % prize.Count;
+        var maxAngle = anglePerItem * itemNumber + 360f * randomTime;
+        StartCoroutine(SpinTheWheel(randomTime, maxAngle));
+    }
+
+    private IEnumerator SpinTheWheel(float time, float maxAngle)
+    {
+        spinning = true;
+        var elapsed = 0f;
+        var startAngle = Transform.LocalEulerAngles.Z % 360f;
+        if (startAngle < 0f) startAngle += 360f;
+        var sweep = maxAngle - startAngle;
+        var curve = animationCurves[Random.Range(0, animationCurves.Count)];
+        var won = prize[itemNumber];
+        foreach (var system in particle_System.GetComponentsInChildren<ParticleSystem>(includeInactive: true))
+        {
+            system.FirstBurstCount = won / 10 * 4;
+        }
+        while (elapsed < time)
+        {
+            Transform.LocalEulerAngles = new Vector3(0, 0, startAngle + sweep * curve.Evaluate(elapsed / time));
+            elapsed += Time.DeltaTime;
+            yield return null;
+        }
+        Transform.LocalEulerAngles = new Vector3(0, 0, startAngle + sweep);
+        spinning = false;
+        particle_System.Play();
+        Debug.Log("Prise " + won.ToString(CultureInfo.InvariantCulture));
+        PlayerData.Coins += won;
+    }
+}
