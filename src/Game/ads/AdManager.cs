@@ -34,17 +34,8 @@ public class AdManager : Singlton<AdManager>
 
     public bool isRewardedVideoReady => mediationAds.IsRewardedVideoReady() || directAds.isDirectRewardedVideoReady;
 
-    protected override void Awake()
-    {
-        // the ad object lives for the whole run; a copy brought by a later scene gives way to it
-        if (IsAlive(instance) && instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        instance = this;
-        DontDestroyOnLoad(GameObject);
-    }
+    // the ad object lives for the whole run; a copy brought by a later scene gives way to it
+    protected override void Awake() => KeepAsOnlyInstance();
 
     protected override void OnEnable()
     {

@@ -7,6 +7,19 @@ public abstract class Singlton<T> : Component where T : Component
 
     static Singlton() => GameState.AddReset(() => instance = null);
 
+    /// <summary>Keeps this component as the one instance for the whole run, or destroys its object when another holds it; true when kept.</summary>
+    protected bool KeepAsOnlyInstance()
+    {
+        if (IsAlive(instance) && instance != this)
+        {
+            Destroy(GameObject);
+            return false;
+        }
+        instance = this as T;
+        DontDestroyOnLoad(GameObject);
+        return true;
+    }
+
     /// <summary>The one instance, or null when the loaded scenes hold none.</summary>
     public static T? Instance
     {

@@ -19,17 +19,8 @@ public class NotificationReciveChecking : Singlton<NotificationReciveChecking>
     /// <summary>The scheduler on this object, taken on the first frame; other screens schedule through it.</summary>
     public NotificationSchedule NotificationSchedule = null!;
 
-    protected override void Awake()
-    {
-        // the reminder object lives for the whole run; a copy brought by a later scene gives way to it
-        if (IsAlive(instance) && instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        instance = this;
-        DontDestroyOnLoad(GameObject);
-    }
+    // the reminder object lives for the whole run; a copy brought by a later scene gives way to it
+    protected override void Awake() => KeepAsOnlyInstance();
 
     protected override void Start()
     {
