@@ -37,6 +37,14 @@ public class FadeEffectForSelfPlusChild : Component
     public Coroutine? glowingCorotine;
 
     private float _currentApha = 1f;
+    private readonly Func<float> _alpha;
+    private readonly Action<float> _setAlpha;
+
+    public FadeEffectForSelfPlusChild()
+    {
+        _alpha = () => _currentApha;
+        _setAlpha = SetAlpha;
+    }
     private Coroutine? _fade;
 
     protected override void OnEnable()
@@ -110,9 +118,9 @@ public class FadeEffectForSelfPlusChild : Component
         }
     }
 
-    private void Step(float delta)
+    private void SetAlpha(float alpha)
     {
-        _currentApha += delta;
+        _currentApha = alpha;
         ApplyColor(true);
     }
 
@@ -121,41 +129,17 @@ public class FadeEffectForSelfPlusChild : Component
         isCorotineRunning = true;
         if (isUp)
         {
-            while (_currentApha <= maxAlpha)
-            {
-                Step(IncreseSpeed);
-                yield return null;
-            }
+            yield return AlphaSteps.Up(_alpha, _setAlpha, maxAlpha, IncreseSpeed);
             if (button != null) button.Interactable = true;
             if (continueGlowing) glowingCorotine = StartCoroutine(StartGlow());
         }
         else
         {
             if (button != null) button.Interactable = false;
-            while (_currentApha > 0)
-            {
-                Step(-IncreseSpeed);
-                yield return null;
-            }
+            yield return AlphaSteps.Down(_alpha, _setAlpha, IncreseSpeed);
         }
         isCorotineRunning = false;
     }
 
-    private IEnumerator StartGlow()
-    {
-        while (true)
-        {
-            while (_currentApha <= maxAlpha)
-            {
-                Step(IncreseSpeed);
-                yield return null;
-            }
-            yield return Hold;
-            while (_currentApha > 0)
-            {
-                Step(-IncreseSpeed);
-                yield return null;
-            }
-        }
-    }
+    private IEnumerator StartGlow() => AlphaSteps.Glow(_alpha, _setAlpha, maxAlpha, IncreseSpeed, Hold);
 }

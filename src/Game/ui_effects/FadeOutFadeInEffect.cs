@@ -40,7 +40,14 @@ public class FadeOutFadeInEffect : Component
 
     private Coroutine? _fade;
 
-    private float Alpha => img.Color.A;
+    private readonly Func<float> _alpha;
+    private readonly Action<float> _setAlpha;
+
+    public FadeOutFadeInEffect()
+    {
+        _alpha = () => img.Color.A;
+        _setAlpha = SetAlpha;
+    }
 
     protected override void OnEnable()
     {
@@ -98,11 +105,7 @@ public class FadeOutFadeInEffect : Component
         isCorotineRunning = true;
         if (isUp)
         {
-            while (Alpha <= maxAlpha)
-            {
-                SetAlpha(Alpha + IncreseSpeed);
-                yield return null;
-            }
+            yield return AlphaSteps.Up(_alpha, _setAlpha, maxAlpha, IncreseSpeed);
             if (button != null) button.Interactable = true;
             CallOnColorUpComplete?.Invoke();
             if (isAutoFadeOut) _fade = StartCoroutine(Toggle(false));
@@ -111,33 +114,13 @@ public class FadeOutFadeInEffect : Component
         else
         {
             if (button != null) button.Interactable = false;
-            while (Alpha > 0)
-            {
-                SetAlpha(Alpha - IncreseSpeed);
-                yield return null;
-            }
+            yield return AlphaSteps.Down(_alpha, _setAlpha, IncreseSpeed);
             CallOnColorDownComplete?.Invoke();
         }
         isCorotineRunning = false;
     }
 
-    private IEnumerator StartGlow()
-    {
-        while (true)
-        {
-            while (Alpha <= maxAlpha)
-            {
-                SetAlpha(Alpha + IncreseSpeed);
-                yield return null;
-            }
-            yield return null;
-            while (Alpha > 0)
-            {
-                SetAlpha(Alpha - IncreseSpeed);
-                yield return null;
-            }
-        }
-    }
+    private IEnumerator StartGlow() => AlphaSteps.Glow(_alpha, _setAlpha, maxAlpha, IncreseSpeed, null);
 
     private void StopGlow()
     {

@@ -28,7 +28,14 @@ public class FadeOutFadeInTextEffect : Component
     private Color _textColor;
     private Coroutine? _fade;
 
-    private float Alpha => text.Color.A;
+    private readonly Func<float> _alpha;
+    private readonly Action<float> _setAlpha;
+
+    public FadeOutFadeInTextEffect()
+    {
+        _alpha = () => text.Color.A;
+        _setAlpha = SetAlpha;
+    }
 
     protected override void OnEnable()
     {
@@ -73,44 +80,20 @@ public class FadeOutFadeInTextEffect : Component
         isCorotineRunning = true;
         if (isUp)
         {
-            while (Alpha <= TopAlpha)
-            {
-                SetAlpha(Alpha + IncreseSpeed);
-                yield return null;
-            }
+            yield return AlphaSteps.Up(_alpha, _setAlpha, TopAlpha, IncreseSpeed);
             if (button != null) button.Interactable = true;
             if (continueGlowing) glowingCorotine = StartCoroutine(StartGlow());
         }
         else
         {
             if (button != null) button.Interactable = false;
-            while (Alpha > 0)
-            {
-                SetAlpha(Alpha - IncreseSpeed);
-                yield return null;
-            }
+            yield return AlphaSteps.Down(_alpha, _setAlpha, IncreseSpeed);
             CallOnColorDownComplete?.Invoke();
         }
         isCorotineRunning = false;
     }
 
-    private IEnumerator StartGlow()
-    {
-        while (true)
-        {
-            while (Alpha <= TopAlpha)
-            {
-                SetAlpha(Alpha + IncreseSpeed);
-                yield return null;
-            }
-            yield return Hold;
-            while (Alpha > 0)
-            {
-                SetAlpha(Alpha - IncreseSpeed);
-                yield return null;
-            }
-        }
-    }
+    private IEnumerator StartGlow() => AlphaSteps.Glow(_alpha, _setAlpha, TopAlpha, IncreseSpeed, Hold);
 
     private void StopFade()
     {
