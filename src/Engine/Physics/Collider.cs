@@ -7,8 +7,7 @@ public abstract class Collider : Component
     public bool IsTrigger;
 
     internal int PhysicsId;
-    internal bool Registered;
-    internal bool Listed;
+    internal readonly PhysicsMembership Member = new();
     internal bool Active;
     internal bool Fresh;
     internal int MoverIndex = -1;

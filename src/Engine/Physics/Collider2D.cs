@@ -13,8 +13,7 @@ public abstract class Collider2D : Component
     public float Bounciness;
 
     internal int PhysicsId;
-    internal bool Registered;
-    internal bool Listed;
+    internal readonly PhysicsMembership Member = new();
     internal bool Active;
     internal bool Fresh;
     internal int MoverIndex = -1;

@@ -5,66 +5,56 @@ public sealed partial class PhysicsWorld
 {
     private const int MaxBounces = 3;
 
-    private readonly List<Collider2D> _colliders2 = new();
+    private readonly PhysicsRoster<Collider2D> _colliders2 = new(static c => c.Member);
     private readonly List<Collider2D> _movers2 = new();
-    private readonly List<Rigidbody2D> _bodies2 = new();
+    private readonly PhysicsRoster<Rigidbody2D> _bodies2 = new(static b => b.Member);
     private readonly Collider2D?[] _resolved = new Collider2D?[MaxBounces];
     private HashSet<long> _touching2 = new();
     private HashSet<long> _touching2Now = new();
-    private bool _colliders2Dirty;
-    private bool _bodies2Dirty;
 
     internal void Register(Collider2D c)
     {
         if (c.PhysicsId == 0) c.PhysicsId = ++_nextId;
-        c.Registered = true;
         c.Shape.HasLast = false;
-        if (c.Listed) return;
-        c.Listed = true;
         _colliders2.Add(c);
     }
 
     internal void Unregister(Collider2D c)
     {
-        c.Registered = false;
         c.Active = false;
-        _colliders2Dirty = true;
+        _colliders2.Remove(c);
     }
 
     internal void Register(Rigidbody2D b)
     {
-        b.Registered = true;
-        if (b.Listed) return;
-        b.Listed = true;
         _bodies2.Add(b);
     }
 
     internal void Unregister(Rigidbody2D b)
     {
-        b.Registered = false;
-        _bodies2Dirty = true;
+        _bodies2.Remove(b);
     }
 
     private void Step2D(float dt)
     {
-        if (_colliders2Dirty) { Compact(_colliders2); _colliders2Dirty = false; }
-        if (_bodies2Dirty) { Compact(_bodies2); _bodies2Dirty = false; }
+        _colliders2.Compact();
+        _bodies2.Compact();
 
-        for (var i = 0; i < _bodies2.Count; i++)
+        for (var i = 0; i < _bodies2.Items.Count; i++)
         {
-            var b = _bodies2[i];
+            var b = _bodies2.Items[i];
             if (!b.Simulated || b.BodyType == RigidbodyType2D.Static || !Usable(b)) continue;
             if (b.BodyType == RigidbodyType2D.Dynamic) b.Velocity += Gravity2D * (b.GravityScale * dt);
             if (b.Velocity != Vector2.Zero) MoveInPlane(b.Transform, b.Velocity * dt);
         }
 
         _movers2.Clear();
-        for (var i = 0; i < _colliders2.Count; i++)
+        for (var i = 0; i < _colliders2.Items.Count; i++)
         {
-            var c = _colliders2[i];
+            var c = _colliders2.Items[i];
             c.MoverIndex = -1;
             c.Body = null;
-            c.Active = c.Registered && Usable(c);
+            c.Active = c.Member.Registered && Usable(c);
             if (!c.Active) continue;
             c.Body = FindBody2D(c.Transform);
             if (c.Body is { Simulated: false })
@@ -103,9 +93,9 @@ public sealed partial class PhysicsWorld
         for (var mi = 0; mi < _movers2.Count; mi++)
         {
             var m = _movers2[mi];
-            for (var j = 0; j < _colliders2.Count; j++)
+            for (var j = 0; j < _colliders2.Items.Count; j++)
             {
-                var o = _colliders2[j];
+                var o = _colliders2.Items[j];
                 if (!o.Active || o == m || (o.MoverIndex >= 0 && o.MoverIndex < mi) || o.Body == m.Body) continue;
                 if (!m.IsTrigger && !o.IsTrigger) continue;
                 if (!ContactShape.Touches(m.Shape, o.Shape)) continue;
@@ -121,9 +111,9 @@ public sealed partial class PhysicsWorld
 
         (_touching2, _touching2Now) = (_touching2Now, _touching2);
         _touching2Now.Clear();
-        for (var i = 0; i < _colliders2.Count; i++)
+        for (var i = 0; i < _colliders2.Items.Count; i++)
         {
-            var c = _colliders2[i];
+            var c = _colliders2.Items[i];
             if (c.Active) c.Shape.Last = c.Shape.Current;
         }
     }
@@ -144,9 +134,9 @@ public sealed partial class PhysicsWorld
         {
             Collider2D? hit = null;
             var hitT = 2f;
-            for (var j = 0; j < _colliders2.Count; j++)
+            for (var j = 0; j < _colliders2.Items.Count; j++)
             {
-                var o = _colliders2[j];
+                var o = _colliders2.Items[j];
                 if (!o.Active || o == m || o.IsTrigger || o.Body == body || WasResolved(o, count)) continue;
                 var o0 = start - o.Shape.Current;
                 var o1 = end - o.Shape.Current;
@@ -266,29 +256,5 @@ public sealed partial class PhysicsWorld
         }
         var p = t.Position;
         t.Position = new Vector3(p.X + delta.X, p.Y + delta.Y, p.Z);
-    }
-
-    private static void Compact(List<Collider2D> list)
-    {
-        var n = 0;
-        for (var i = 0; i < list.Count; i++)
-        {
-            var c = list[i];
-            if (c.Registered) list[n++] = c;
-            else c.Listed = false;
-        }
-        list.RemoveRange(n, list.Count - n);
-    }
-
-    private static void Compact(List<Rigidbody2D> list)
-    {
-        var n = 0;
-        for (var i = 0; i < list.Count; i++)
-        {
-            var b = list[i];
-            if (b.Registered) list[n++] = b;
-            else b.Listed = false;
-        }
-        list.RemoveRange(n, list.Count - n);
     }
 }

@@ -3,65 +3,55 @@ namespace FortuneStride.Engine;
 // 3D: trigger entries and exits of colliders carried by a rigidbody
 public sealed partial class PhysicsWorld
 {
-    private readonly List<Collider> _colliders = new();
+    private readonly PhysicsRoster<Collider> _colliders = new(static c => c.Member);
     private readonly List<Collider> _movers = new();
-    private readonly List<Rigidbody> _bodies = new();
+    private readonly PhysicsRoster<Rigidbody> _bodies = new(static b => b.Member);
     private Dictionary<long, Pair> _pairs = new();
     private Dictionary<long, Pair> _pairsNow = new();
-    private bool _collidersDirty;
-    private bool _bodiesDirty;
 
     private readonly record struct Pair(Collider A, Collider B);
 
     internal void Register(Collider c)
     {
         if (c.PhysicsId == 0) c.PhysicsId = ++_nextId;
-        c.Registered = true;
         c.Shape.HasLast = false;
-        if (c.Listed) return;
-        c.Listed = true;
         _colliders.Add(c);
     }
 
     internal void Unregister(Collider c)
     {
-        c.Registered = false;
         c.Active = false;
-        _collidersDirty = true;
+        _colliders.Remove(c);
     }
 
     internal void Register(Rigidbody b)
     {
-        b.Registered = true;
-        if (b.Listed) return;
-        b.Listed = true;
         _bodies.Add(b);
     }
 
     internal void Unregister(Rigidbody b)
     {
-        b.Registered = false;
-        _bodiesDirty = true;
+        _bodies.Remove(b);
     }
 
     private void Step3D(float dt)
     {
-        if (_collidersDirty) { Compact(_colliders); _collidersDirty = false; }
-        if (_bodiesDirty) { Compact(_bodies); _bodiesDirty = false; }
+        _colliders.Compact();
+        _bodies.Compact();
 
-        for (var i = 0; i < _bodies.Count; i++)
+        for (var i = 0; i < _bodies.Items.Count; i++)
         {
-            var b = _bodies[i];
+            var b = _bodies.Items[i];
             if (b.IsKinematic || !Usable(b)) continue;
             if (b.UseGravity) b.Velocity += Gravity * dt;
             if (b.Velocity != Vector3.Zero) b.Transform.Position += b.Velocity * dt;
         }
 
         _movers.Clear();
-        for (var i = 0; i < _colliders.Count; i++)
+        for (var i = 0; i < _colliders.Items.Count; i++)
         {
-            var c = _colliders[i];
-            c.Active = c.Registered && Usable(c);
+            var c = _colliders.Items[i];
+            c.Active = c.Member.Registered && Usable(c);
             c.MoverIndex = -1;
             if (!c.Active) continue;
             c.Body = FindBody(c.Transform);
@@ -81,9 +71,9 @@ public sealed partial class PhysicsWorld
         for (var mi = 0; mi < _movers.Count; mi++)
         {
             var m = _movers[mi];
-            for (var j = 0; j < _colliders.Count; j++)
+            for (var j = 0; j < _colliders.Items.Count; j++)
             {
-                var o = _colliders[j];
+                var o = _colliders.Items[j];
                 // pairs of two movers are tested once, by the first of them
                 if (!o.Active || o == m || (o.MoverIndex >= 0 && o.MoverIndex < mi) || o.Body == m.Body) continue;
                 if (!m.IsTrigger && !o.IsTrigger) continue;
@@ -108,34 +98,10 @@ public sealed partial class PhysicsWorld
         (_pairs, _pairsNow) = (_pairsNow, _pairs);
         _pairsNow.Clear();
 
-        for (var i = 0; i < _colliders.Count; i++)
+        for (var i = 0; i < _colliders.Items.Count; i++)
         {
-            var c = _colliders[i];
+            var c = _colliders.Items[i];
             if (c.Active) c.Shape.Last = c.Shape.Current;
         }
-    }
-
-    private static void Compact(List<Collider> list)
-    {
-        var n = 0;
-        for (var i = 0; i < list.Count; i++)
-        {
-            var c = list[i];
-            if (c.Registered) list[n++] = c;
-            else c.Listed = false;
-        }
-        list.RemoveRange(n, list.Count - n);
-    }
-
-    private static void Compact(List<Rigidbody> list)
-    {
-        var n = 0;
-        for (var i = 0; i < list.Count; i++)
-        {
-            var b = list[i];
-            if (b.Registered) list[n++] = b;
-            else b.Listed = false;
-        }
-        list.RemoveRange(n, list.Count - n);
     }
 }

@@ -25,10 +25,10 @@ public sealed partial class PhysicsWorld
     public float BounceThreshold2D { get; set; } = 1f;
 
     /// <summary>Number of 3D colliders taking part in contacts.</summary>
-    public int ColliderCount => CountRegistered(_colliders);
+    public int ColliderCount => _colliders.RegisteredCount;
 
     /// <summary>Number of 2D colliders taking part in contacts.</summary>
-    public int Collider2DCount => CountRegistered(_colliders2);
+    public int Collider2DCount => _colliders2.RegisteredCount;
 
     internal void Step()
     {
@@ -158,15 +158,5 @@ public sealed partial class PhysicsWorld
                 case EventKind.CollisionEnter2D: c.OnCollisionEnter2D(sideA ? _collisionA : _collisionB); break;
             }
         }
-    }
-
-    private static int CountRegistered<T>(List<T> list) where T : Component
-    {
-        var n = 0;
-        for (var i = 0; i < list.Count; i++)
-        {
-            if (list[i] is Collider { Registered: true } or Collider2D { Registered: true }) n++;
-        }
-        return n;
     }
 }

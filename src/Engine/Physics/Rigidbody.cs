@@ -12,8 +12,7 @@ public sealed class Rigidbody : Component
     /// <summary>World units per second, applied to a non-kinematic body before contacts are tested.</summary>
     public Vector3 Velocity;
 
-    internal bool Registered;
-    internal bool Listed;
+    internal readonly PhysicsMembership Member = new();
 
     protected internal override void OnEnable() => GameObject.Engine.Physics.Register(this);
     protected internal override void OnDisable() => GameObject.Engine.Physics.Unregister(this);

@@ -14,8 +14,7 @@ public sealed class Rigidbody2D : Component
     /// <summary>When off, the body does not move and its colliders meet nothing.</summary>
     public bool Simulated = true;
 
-    internal bool Registered;
-    internal bool Listed;
+    internal readonly PhysicsMembership Member = new();
 
     protected internal override void OnEnable() => GameObject.Engine.Physics.Register(this);
     protected internal override void OnDisable() => GameObject.Engine.Physics.Unregister(this);
