@@ -29,7 +29,7 @@ internal static class RunScene
         using var engine = new GameEngine(new ManualClock(), input, preferences, seed: 1);
         GameScenes.RegisterAll(engine.Scenes);
         RaylibHost.SyncScreenSize(engine);
-        engine.Scenes.LoadSceneImmediately(GameScene.Name);
+        engine.Scenes.LoadSceneImmediately(SceneNames.Game);
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         input.Press(new Vector2(width / 2f, height / 2f));

@@ -1,3 +1,4 @@
+using FortuneStride.DevAids;
 using FortuneStride.Game;
 
 namespace FortuneStride.Desktop.Hosting;
@@ -30,7 +31,7 @@ internal static class GameLauncher
             var settings = GameSettings.Load(options.SettingsFile ?? Path.Combine(AppContext.BaseDirectory, "content", "settings.json"));
             GameScenes.RegisterAll(engine.Scenes);
             engine.Scenes.SceneLoaded += scene => Debug.Log($"Scene '{scene.Name}' started at frame {engine.TimeState.FrameCount}");
-            HostCheckScenes.Register(engine.Scenes);
+            DevScenes.Register(engine.Scenes);
             options = WithKnownScene(engine.Scenes, options);
             engine.Services.Set(options);
             engine.Services.Set(settings);
@@ -59,9 +60,9 @@ internal static class GameLauncher
     internal static LaunchOptions WithKnownScene(SceneSystem scenes, LaunchOptions options)
     {
         // a missing launch scene is reported by the scene system itself
-        if (scenes.IsRegistered(options.Scene) || options.Scene == GameScenes.LaunchScene) return options;
-        Debug.LogError($"There is no scene named '{options.Scene}'; starting {GameScenes.LaunchScene} instead.");
-        return options with { Scene = GameScenes.LaunchScene };
+        if (scenes.IsRegistered(options.Scene) || options.Scene == SceneNames.LaunchScene) return options;
+        Debug.LogError($"There is no scene named '{options.Scene}'; starting {SceneNames.LaunchScene} instead.");
+        return options with { Scene = SceneNames.LaunchScene };
     }
 
     private static int RunHeadless(GameEngine engine, int frames)

@@ -10,7 +10,7 @@ internal sealed class LaunchCommand
     /// <summary>Frames a headless run lasts when no --frames is given: ten seconds of game time.</summary>
     public const int DefaultHeadlessFrames = 600;
 
-    private readonly Option<string?> _scene = new("--scene") { Description = $"Start in this scene instead of the launch scene ({GameScenes.LaunchScene}).", HelpName = "NAME" };
+    private readonly Option<string?> _scene = new("--scene") { Description = $"Start in this scene instead of the launch scene ({SceneNames.LaunchScene}).", HelpName = "NAME" };
     private readonly Option<string?> _dataDir = new("--data-dir") { Description = "Folder for preferences, the log and reminders [default: " + DataFolder.Default + "].", HelpName = "DIR" };
     private readonly Option<string?> _settings = new("--settings") { Description = "Build settings file [default: content/settings.json beside the executable].", HelpName = "FILE" };
     private readonly Option<int?> _seed = new("--seed") { Description = "Seed of the game's random numbers, for repeatable runs.", HelpName = "N" };
@@ -51,7 +51,7 @@ internal sealed class LaunchCommand
         var frames = result.GetValue(_frames);
         return new LaunchOptions
         {
-            Scene = string.IsNullOrWhiteSpace(result.GetValue(_scene)) ? GameScenes.LaunchScene : result.GetValue(_scene)!,
+            Scene = string.IsNullOrWhiteSpace(result.GetValue(_scene)) ? SceneNames.LaunchScene : result.GetValue(_scene)!,
             DataFolder = Path.GetFullPath(result.GetValue(_dataDir) ?? DataFolder.Default),
             SettingsFile = result.GetValue(_settings) is { } settings ? Path.GetFullPath(settings) : null,
             Seed = result.GetValue(_seed),

@@ -12,6 +12,6 @@ public class ATTChecker : Component
     public IEnumerator WaitForRequest(bool canWaitForReq)
     {
         yield return new WaitForSeconds(5);
-        SceneManager.LoadScene("HomeScreen");
+        SceneManager.LoadScene(SceneNames.HomeScreen);
     }
 }

@@ -12,7 +12,7 @@ public sealed class LaunchCommandTests
     {
         var options = Read();
 
-        Assert.Equal(GameScenes.LaunchScene, options.Scene);
+        Assert.Equal(SceneNames.LaunchScene, options.Scene);
         Assert.Equal(Path.GetFullPath(DataFolder.Default), options.DataFolder);
         Assert.False(options.Headless);
         Assert.Equal(0, options.Frames);

@@ -27,7 +27,7 @@ public sealed class CommandLineRunTests : IDisposable
 
         Assert.True(run.ExitCode == 0, run.ToString());
         var line = Assert.Single(run.Errors.Split('\n'), l => l.Contains("NoSuchScene"));
-        Assert.Contains(GameScenes.LaunchScene, line);
+        Assert.Contains(SceneNames.LaunchScene, line);
     }
 
     [Fact]

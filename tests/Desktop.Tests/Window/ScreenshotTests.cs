@@ -1,3 +1,4 @@
+using FortuneStride.DevAids;
 using System.Reflection;
 using FortuneStride.Desktop.Hosting;
 using FortuneStride.Desktop.Tests.Support;

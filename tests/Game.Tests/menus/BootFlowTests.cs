@@ -12,15 +12,15 @@ public class BootFlowTests : MenuTestBase
     {
         Launch();
         Host.Advance(4.8);
-        Assert.Equal(SplashScene.Name, Active);
-        StepUntilScene(HomeScreenScene.Name);
+        Assert.Equal(SceneNames.Splash, Active);
+        StepUntilScene(SceneNames.HomeScreen);
         var icon = Find<HomeScreen>().SettingsIcon;
         var turned = false;
         Host.Engine.Draw += () => turned |= Component.IsAlive(icon) && Tween.IsTweening(icon);
 
         Host.Step();
 
-        Assert.Equal(CCPAScene.Name, Active);
+        Assert.Equal(SceneNames.CCPAScene, Active);
         Assert.False(HomeRequestedAds());
         Assert.DoesNotContain("HomeScreen_reach", Analytics.Events);
         Assert.False(turned);
@@ -31,14 +31,14 @@ public class BootFlowTests : MenuTestBase
     public void Agreeing_to_consent_lands_on_home_which_records_itself_asks_for_ads_and_logs_its_arrival()
     {
         Launch();
-        StepUntilScene(CCPAScene.Name);
+        StepUntilScene(SceneNames.CCPAScene);
 
         Click("AgreeButton");
-        StepUntilScene(HomeScreenScene.Name);
+        StepUntilScene(SceneNames.HomeScreen);
         Host.Step();
 
         Assert.True(Settings.isCCPA_GDPR);
-        Assert.Equal(HomeScreenScene.Name, Active);
+        Assert.Equal(SceneNames.HomeScreen, Active);
         Assert.Equal("HomeScreen", PlayerData.LastActiveScene);
         var requests = Mediation.Calls.Where(c => c.StartsWith("request ", StringComparison.Ordinal)).Select(c => string.Join(' ', c.Split(' ').Take(2))).ToList();
         Assert.Equal(["request banner", "request interstitial", "request rewarded"], requests);
@@ -51,30 +51,30 @@ public class BootFlowTests : MenuTestBase
     {
         Settings.isCCPA_GDPR = true;
         Launch();
-        StepUntilScene(HomeScreenScene.Name);
+        StepUntilScene(SceneNames.HomeScreen);
         Host.Step();
 
         Click("SettingsButton");
-        StepUntilScene(SettingsScene.Name);
+        StepUntilScene(SceneNames.SettingsScene);
         Host.Step();
         Click("ConsentSwitch");
         Assert.False(Settings.isCCPA_GDPR);
         Click("CloseButton");
 
-        StepUntilScene(HomeScreenScene.Name);
+        StepUntilScene(SceneNames.HomeScreen);
         Host.Step();
-        Assert.Equal(CCPAScene.Name, Active);
+        Assert.Equal(SceneNames.CCPAScene, Active);
     }
 
     [Fact]
     public void Play_fills_the_bar_with_the_load_progress_up_to_09_then_the_cut_scene_replaces_home()
     {
         Settings.isCCPA_GDPR = true;
-        Host.Start(HomeScreenScene.Name);
+        Host.Start(SceneNames.HomeScreen);
         Host.Step();
         var built = 0;
         // a cut scene that takes a while to build, so the progress can be watched
-        Host.Register(CutSceneScene.Name, _ =>
+        Host.Register(SceneNames.CutScene, _ =>
         {
             for (var i = 0; i < 40; i++)
             {
@@ -90,15 +90,15 @@ public class BootFlowTests : MenuTestBase
         Click("PlayButton");
         Host.StepUntil(() =>
         {
-            if (Active == HomeScreenScene.Name) seen.Add(fill.FillAmount);
-            return Active == CutSceneScene.Name;
+            if (Active == SceneNames.HomeScreen) seen.Add(fill.FillAmount);
+            return Active == SceneNames.CutScene;
         }, TimeSpan.FromSeconds(10));
 
         Assert.Equal(40, built);
         Assert.All(seen, v => Assert.InRange(v, 0f, 0.9f));
         Assert.Contains(seen, v => v is > 0f and < 0.9f);
         for (var i = 1; i < seen.Count; i++) Assert.True(seen[i] >= seen[i - 1], "the bar never goes back");
-        Assert.Equal(CutSceneScene.Name, Active);
+        Assert.Equal(SceneNames.CutScene, Active);
     }
 
     [Theory]
@@ -109,13 +109,13 @@ public class BootFlowTests : MenuTestBase
     public void The_terms_link_opens_the_terms_page_unless_the_identifier_holds_the_test_word(string identifier, string opened)
     {
         Build.packageIdentifier = identifier;
-        Host.Start(CCPAScene.Name);
+        Host.Start(SceneNames.CCPAScene);
         Host.Step();
 
         Click("TermsButton");
 
         Assert.Equal([opened], Browser.Opened);
-        Assert.Equal(CCPAScene.Name, Active);
+        Assert.Equal(SceneNames.CCPAScene, Active);
     }
 
     [Theory]
@@ -128,15 +128,15 @@ public class BootFlowTests : MenuTestBase
     public void Each_home_button_opens_its_screen_and_the_stand_ins_lead_back(string button, string scene)
     {
         Settings.isCCPA_GDPR = true;
-        Host.Start(HomeScreenScene.Name);
+        Host.Start(SceneNames.HomeScreen);
         Host.Step();
 
         Click(button);
         Host.Advance(0.3);
 
         Assert.Equal(scene, Active);
-        if (scene == SettingsScene.Name) return;
+        if (scene == SceneNames.SettingsScene) return;
         Click("BackButton");
-        Assert.Equal(HomeScreenScene.Name, Active);
+        Assert.Equal(SceneNames.HomeScreen, Active);
     }
 }

@@ -27,7 +27,7 @@ public abstract class MenuTestBase : GameTestBase, IDisposable
         Host.Services.Set<IReminderService>(Reminders);
         Host.Services.Set<IVibration>(Motor);
         GameScenes.RegisterAll(Host.Scenes);
-        Host.Register(GameScene.Name, _ => new GameObject("RunStandIn"));
+        Host.Register(SceneNames.Game, _ => new GameObject("RunStandIn"));
     }
 
     protected GameSettings Build { get; }
@@ -50,7 +50,7 @@ public abstract class MenuTestBase : GameTestBase, IDisposable
         Analytics.Check.TrySetResult(AnalyticsDependencyStatus.Available);
         var frame = Host.Clock.FrameSeconds;
         Host.Clock.FrameSeconds = 0;
-        Host.Start(SplashScene.Name);
+        Host.Start(SceneNames.Splash);
         Host.StepUntil(() => AdManager.Instance is { fd.checkFreq: true } && AnalyticsHandler.isInitialize, TimeSpan.FromSeconds(10));
         Host.Clock.FrameSeconds = frame;
     }

@@ -11,7 +11,7 @@ public class NotificationTests : MenuTestBase
         FreezeDate(LaunchTime);
         Reminders.OpenedPayload = openedFrom;
         Analytics.Check.TrySetResult(AnalyticsDependencyStatus.Available);
-        Host.Start(SplashScene.Name);
+        Host.Start(SceneNames.Splash);
         Host.Step();
     }
 

@@ -197,26 +197,26 @@ public class SkinSelection : Component
         StartCoroutine(LoadNextVideo());
     }
 
-    public void OPenShop() => SceneManager.LoadScene("shop");
+    public void OPenShop() => SceneManager.LoadScene(SceneNames.shop);
 
     public void OnBackButtonClick()
     {
         AdManager.Instance?.ShowInterstitialAd();
-        SceneManager.LoadScene("HomeScreen");
+        SceneManager.LoadScene(SceneNames.HomeScreen);
     }
 
     public void BackButtonClick()
     {
         haptics.FailureButton();
         AdManager.Instance?.ShowInterstitialAd();
-        SceneManager.LoadScene("HomeScreen");
+        SceneManager.LoadScene(SceneNames.HomeScreen);
     }
 
     public void NextButtonClick()
     {
         haptics.SuccessButton();
         AdManager.Instance?.ShowInterstitialAd();
-        SceneManager.LoadScene("LevelSelection");
+        SceneManager.LoadScene(SceneNames.LevelSelection);
     }
 
     /// <summary>Opens the third-person view of the room.</summary>

@@ -1,0 +1,137 @@
+namespace FortuneStride.DevAids;
+
+/// <summary>
+/// Plays the game for smoke runs, standing in for the player's pointer: in a run it holds the pointer and steers toward
+/// money and away from traps; on other screens it presses the screen's main button after a short look.
+/// </summary>
+public sealed class AutoplayDriver : IInputSource
+{
+    private const float LookAhead = 7f;
+    private const float ScreenDwellSeconds = 1.2f;
+
+    private readonly ScriptedInput _pointer = new();
+
+    /// <summary>Runs into traps instead of avoiding them, to check the losing path.</summary>
+    public bool SeekTraps { get; init; }
+    private readonly List<Collider> _ahead = [];
+    private readonly HashSet<Button> _pressed = [];
+    private Scene? _scene;
+    private string? _previousScene;
+    private Button? _candidate;
+    private double _sceneSince;
+    private int _clickFrames;
+
+    public void Poll(InputSnapshot snapshot)
+    {
+        var engine = GameEngine.Current;
+        if (engine != null) Drive(engine);
+        _pointer.Poll(snapshot);
+    }
+
+    private void Drive(GameEngine engine)
+    {
+        var scene = engine.Scenes.ActiveScene;
+        if (scene != _scene)
+        {
+            _previousScene = _scene?.Name;
+            _scene = scene;
+            _sceneSince = engine.TimeState.UnscaledTime;
+            _pointer.Release();
+            _pressed.Clear();
+        }
+        var width = engine.InputState.ScreenWidth;
+        var height = engine.InputState.ScreenHeight;
+
+        // a press in progress on a button: hold it one frame, then let go so it counts as a click
+        if (_clickFrames > 0)
+        {
+            if (--_clickFrames == 0) _pointer.Release();
+            return;
+        }
+
+        // an overlay (test ad, dialog) comes first: the game beneath gets no pointer while it shows
+        var button = PickMainButton(engine, dismissOnly: true);
+        var runner = button == null ? engine.Scenes.FindObjectOfType<PlayerController>() : null;
+        if (runner != null && !GameManager.isGameOver)
+        {
+            _pointer.Press(new Vector2(width * (SteerTarget(engine, runner) / runner.swipeSensibility + 0.5f), height * 0.75f));
+            return;
+        }
+        _pointer.Release();
+
+        button ??= PickMainButton(engine, dismissOnly: false);
+        if (button != _candidate)
+        {
+            // a button that just appeared gets a moment, as a player would take, and lets dialogs that open with it show
+            _candidate = button;
+            _sceneSince = engine.TimeState.UnscaledTime;
+            return;
+        }
+        if (button == null) return;
+        var wait = button.GetComponent<MainButton>() is { waitSeconds: > 0 } marker ? marker.waitSeconds : ScreenDwellSeconds;
+        if (engine.TimeState.UnscaledTime - _sceneSince < wait) return;
+        _pressed.Add(button);
+        Debug.Log($"Autoplay presses '{button.Name}' at frame {engine.TimeState.FrameCount}");
+        var center = Canvas.CanvasToScreen(((RectTransform)button.Transform).CanvasCenter);
+        _pointer.Press(center);
+        _clickFrames = 2;
+        _sceneSince = engine.TimeState.UnscaledTime;
+    }
+
+    /// <summary>The lateral place to aim for: the nearest money ahead, shifted away from traps that are close to it.</summary>
+    private float SteerTarget(GameEngine engine, PlayerController runner)
+    {
+        var here = runner.Transform.Position;
+        _ahead.Clear();
+        foreach (var item in engine.Scenes.FindObjectsOfType<CollectableItem>())
+        {
+            if (!item.parent.ActiveInHierarchy) continue;
+            var collider = item.GetComponent<Collider>();
+            if (collider == null || !collider.IsActiveAndEnabled) continue;
+            var dz = item.Transform.Position.Z - here.Z;
+            if (dz < -0.5f || dz > LookAhead) continue;
+            _ahead.Add(collider);
+        }
+
+        var best = here.X;
+        var bestScore = float.MinValue;
+        for (var x = -1.35f; x <= 1.351f; x += 0.15f)
+        {
+            var score = -MathF.Abs(x - here.X) * 0.2f;
+            foreach (var c in _ahead)
+            {
+                var p = c.Transform.Position;
+                var dz = MathF.Max(0.5f, p.Z - here.Z);
+                var near = MathF.Max(0f, 1.1f - MathF.Abs(p.X - x)) / dz;
+                var good = c.CompareTag("MakeRich") != SeekTraps;
+                score += good ? near : -near * 3f;
+            }
+            if (score > bestScore)
+            {
+                bestScore = score;
+                best = x;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>The marked button with the highest priority that is on screen and not yet pressed in this scene.</summary>
+    private Button? PickMainButton(GameEngine engine, bool dismissOnly)
+    {
+        Button? pick = null;
+        var bestPriority = int.MinValue;
+        foreach (var marker in engine.Scenes.FindObjectsOfType<MainButton>())
+        {
+            var button = marker.GetComponent<Button>();
+            if (button == null || !button.IsActiveAndEnabled || !button.Interactable) continue;
+            if (dismissOnly && !marker.dismisses) continue;
+            if (marker.onlyAfterScene != null && marker.onlyAfterScene != _previousScene) continue;
+            if (!marker.dismisses && _pressed.Contains(button)) continue;
+            var priority = marker.dismisses ? int.MaxValue : marker.priority;
+            if (priority <= bestPriority) continue;
+            bestPriority = priority;
+            pick = button;
+        }
+        return pick;
+    }
+}

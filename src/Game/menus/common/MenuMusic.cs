@@ -1,0 +1,34 @@
+namespace FortuneStride.Game;
+
+/// <summary>Keeps the menu tune looping on every screen but the run, at the music volume.</summary>
+public class MenuMusic : Component
+{
+    /// <summary>The scene that has no menu music.</summary>
+    public string silentScene = SceneNames.Game;
+
+    public AudioSource music = null!;
+
+    private Action<Scene>? _onSceneLoaded;
+
+    protected override void OnEnable()
+    {
+        _onSceneLoaded ??= SceneLoaded;
+        GameEngine.Current!.Scenes.SceneLoaded += _onSceneLoaded;
+        SceneLoaded(GameEngine.Current!.Scenes.ActiveScene);
+    }
+
+    protected override void OnDisable()
+    {
+        var engine = GameEngine.Current;
+        if (engine != null && _onSceneLoaded != null) engine.Scenes.SceneLoaded -= _onSceneLoaded;
+    }
+
+    private void SceneLoaded(Scene scene)
+    {
+        if (scene.Name == silentScene)
+        {
+            if (music.IsPlaying) music.Stop();
+        }
+        else if (!music.IsPlaying) music.Play();
+    }
+}

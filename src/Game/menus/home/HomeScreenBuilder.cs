@@ -1,0 +1,75 @@
+namespace FortuneStride.Game;
+
+/// <summary>"HomeScreen": the hub. Coins and settings on top, the story so far, a button per screen, and play.</summary>
+public static class HomeScreenBuilder
+{
+    public static void Build(Scene scene)
+    {
+        MenuAudio.Ensure();
+        var canvas = UiKit.Canvas("HomeCanvas");
+        MenuWidgets.Background(canvas, Palette.Sky, Palette.SkyLight);
+        var home = canvas.GameObject.AddComponent<HomeScreen>();
+
+        MenuWidgets.CoinCounter(canvas);
+        var settings = UiKit.IconButton(canvas, "SettingsButton", IconKind.Settings, ButtonColor.Blue, UiKit.TopRight, new Vector2(-36, MenuWidgets.TopBarY + 6), 120f, home.OpenSettingsButton);
+        home.SettingsIcon = settings.Transform.Find("Icon")!.GameObject;
+
+        UiKit.Picture(canvas, "Logo", MenuArt.Logo, UiKit.Top, new Vector2(0, -200), new Vector2(250, 250));
+        var title = UiKit.Label(canvas, "Title", GameSettings.Current.displayName, 96f, Palette.GoldLight, UiKit.Top, new Vector2(0, -445), new Vector2(1000, 120));
+        title.OutlineColor = Palette.GoldDeep;
+        title.OutlineWidth = 7f;
+
+        Story(canvas);
+        Shortcuts(canvas, home);
+
+        var play = UiKit.Button(canvas, "PlayButton", "PLAY", ButtonColor.Green, UiKit.Bottom, new Vector2(0, 150), new Vector2(660, 210), home.PlayButton,
+            SpriteFactory.Icon(IconKind.Play), 96f);
+        play.GameObject.AddComponent<MainButton>();
+        play.GameObject.AddComponent<Pulse>().scale = 1.04f;
+        var fill = UiKit.Stretch(play, "LoadFill", 14f).GameObject.AddComponent<Image>();
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        fill.Color = Palette.White.WithAlpha(0.35f);
+        fill.CornerRadius = 60f;
+        fill.RaycastTarget = false;
+        fill.Transform.SetAsFirstSibling();
+        home.fill = fill;
+    }
+
+    /// <summary>The first picture of the player's chapter in a frame, with the chapter and level under it.</summary>
+    private static void Story(Canvas canvas)
+    {
+        var frame = MenuWidgets.Card(canvas, "Story", UiKit.Center, new Vector2(0, 80), new Vector2(860, 600));
+        frame.RaycastTarget = false;
+        var picture = UiKit.Picture(frame, "Picture", null, UiKit.Top, new Vector2(0, -30), new Vector2(800, 460));
+        picture.PreserveAspect = false;
+        picture.CornerRadius = 30f;
+        var caption = UiKit.Label(frame, "Chapter", "", 44f, Palette.TextDark, UiKit.Bottom, new Vector2(0, 20), new Vector2(820, 70));
+        var preview = frame.GameObject.AddComponent<ChapterPreview>();
+        preview.picture = picture;
+        preview.caption = caption;
+    }
+
+    /// <summary>The row of round buttons to the other screens, each with its name under it.</summary>
+    private static void Shortcuts(Canvas canvas, HomeScreen home)
+    {
+        (string Name, string Label, IconKind Icon, ButtonColor Color, Action Click)[] shortcuts =
+        [
+            ("HouseButton", "House", IconKind.House, ButtonColor.Purple, home.OpenHouse),
+            ("ShopButton", "Shop", IconKind.Shop, ButtonColor.Gold, home.OPenShop),
+            ("SpinButton", "Spin", IconKind.Spin, ButtonColor.Red, home.PlaySpinButtonClick),
+            ("DailyRewardButton", "Daily", IconKind.Gift, ButtonColor.Green, home.OpenDailyReward),
+            ("VideoButton", "Free Coins", IconKind.Video, ButtonColor.Blue, home.OpenRewardedVideo),
+        ];
+        for (var i = 0; i < shortcuts.Length; i++)
+        {
+            var (name, label, icon, color, click) = shortcuts[i];
+            var x = (i - 2) * 200f;
+            UiKit.IconButton(canvas, name, icon, color, UiKit.Center, new Vector2(x, -335), 170f, click);
+            var text = UiKit.Label(canvas, name + "Label", label, 38f, Palette.TextWhite, UiKit.Center, new Vector2(x, -445), new Vector2(200, 56));
+            text.OutlineColor = Palette.SkyDark;
+            text.OutlineWidth = 4f;
+        }
+    }
+}

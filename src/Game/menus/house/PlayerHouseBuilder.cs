@@ -1,0 +1,203 @@
+namespace FortuneStride.Game;
+
+/// <summary>"PlayerHouse": the player's room from above, the decoration groups on sale, the buy dialog, the help panel and a third-person view.</summary>
+public static class PlayerHouseBuilder
+{
+    /// <summary>Orthographic size of the room camera before any purchase zooms it in.</summary>
+    public const float StartSize = 11f;
+
+    /// <summary>The groups on sale: name, icon, price and the decorations (by name) bought one after the other.</summary>
+    private static readonly (string Name, Sprite Icon, int Price, string[] Objects)[] Groups =
+    [
+        ("Cosy Rug", SpriteFactory.Icon(IconKind.House), 100, ["0_rug"]),
+        ("Sofa Set", SpriteFactory.Heart, 250, ["1_sofa", "2_coffeetable", "3_armchair"]),
+        ("Green Plants", SpriteFactory.Sparkle, 150, ["5_fern", "6_palm"]),
+        ("Bedroom", SpriteFactory.StarFilled, 400, ["7_bed", "8_nightstand", "4_lamp"]),
+        ("Fun Corner", SpriteFactory.Icon(IconKind.Play), 500, ["9_tv", "10_bookshelf"]),
+        ("Treasure", SpriteFactory.Chest, 1500, ["11_treasure"]),
+    ];
+
+    public static void Build(Scene scene)
+    {
+        MenuAudio.Ensure();
+        new GameObject("MainThreadQueue").AddComponent<MainThreadQueue>();
+
+        var sun = new GameObject("Sun");
+        sun.Transform.Rotation = MathX.Euler(60, -35, 0);
+        var light = sun.AddComponent<Light>();
+        light.Color = new Color(1f, 0.96f, 0.9f);
+        light.Intensity = 1f;
+        light.Ambient = new Color(0.62f, 0.6f, 0.66f);
+
+        var room = new GameObject("Room");
+        var decorations = HouseRoom.Build(room.Transform);
+
+        var topCam = new GameObject("TopDownCamera") { Tag = "MainCamera" };
+        topCam.Transform.Position = new Vector3(0, 30, -3.3f);
+        topCam.Transform.Rotation = MathX.Euler(90, 0, 0);
+        var cam = topCam.AddComponent<Camera>();
+        cam.Orthographic = true;
+        cam.OrthographicSize = StartSize;
+        cam.FarClip = 80f;
+        Sky(cam);
+
+        var tps = new GameObject("TpsCamera");
+        tps.Transform.Position = new Vector3(0, 11f, -9.5f);
+        tps.Transform.Rotation = MathX.Euler(56, 0, 0);
+        var tpsCam = tps.AddComponent<Camera>();
+        tpsCam.FieldOfView = 52f;
+        tpsCam.Depth = 1f;
+        Sky(tpsCam);
+        tps.SetActive(false);
+
+        var confetti = EffectFactory.Confetti(null, new Vector3(0, 1f, 0), 70);
+        confetti.GameObject.AddComponent<PlayOnEnable>();
+        confetti.GameObject.SetActive(false);
+
+        var canvas = UiKit.Canvas("HouseCanvas");
+        var house = canvas.GameObject.AddComponent<SkinSelection>();
+        house.buyableObjectsParent = decorations;
+        house._camera = cam;
+        house.TpsCam = tps;
+        house.Particle_System = confetti.GameObject;
+        foreach (var (name, icon, price, objects) in Groups)
+        {
+            var group = new BuyAbleItem { name = name, icon = icon, price = price, quantity = objects.Length };
+            foreach (var objectName in objects) group._objects.Add(decorations.Transform.Find(objectName)!.GameObject);
+            house.items.Add(group);
+        }
+
+        TopBar(canvas, house);
+        house.BuyPannel = BuyList(canvas, house);
+        BottomBar(canvas, house);
+
+        var overlay = UiKit.Canvas("HouseDialogs", 5);
+        house.confirmationPanel = Dialog(overlay, house);
+        house.InfoPanel = Info(overlay, house);
+    }
+
+    private static void Sky(Camera cam)
+    {
+        cam.SkyTop = Palette.ButtonPurple;
+        cam.SkyHorizon = Palette.Pink;
+        cam.FogEnd = 0f;
+    }
+
+    /// <summary>Coins with a shop button below the banner, and the view switches at the right.</summary>
+    private static void TopBar(Canvas canvas, SkinSelection house)
+    {
+        var pill = UiKit.Panel(canvas, "Coins", UiKit.TopLeft, new Vector2(36, MenuWidgets.TopBarY), new Vector2(320, 100), Palette.PanelDark.WithAlpha(0.85f), 50f);
+        pill.RaycastTarget = false;
+        UiKit.Picture(pill, "Coin", SpriteFactory.Coin, new Vector2(0, 0.5f), new Vector2(6, 0), new Vector2(88, 88));
+        house.coinTxt = UiKit.Label(pill, "CoinText", "00", 52f, Palette.GoldLight, new Vector2(1, 0.5f), new Vector2(-26, 2), new Vector2(200, 90), TextAlignment.MiddleRight);
+        UiKit.IconButton(canvas, "ShopButton", IconKind.Shop, ButtonColor.Gold, UiKit.TopLeft, new Vector2(372, MenuWidgets.TopBarY + 4), 108f, house.OPenShop);
+
+        var title = UiKit.Label(canvas, "Title", "My House", 56f, Palette.TextWhite, UiKit.Top, new Vector2(110, MenuWidgets.TopBarY - 8), new Vector2(300, 90));
+        title.OutlineColor = Palette.PanelDark;
+        title.OutlineWidth = 5f;
+
+        var topDown = UiKit.Rect(canvas, "TopDownPanel", UiKit.TopRight, new Vector2(-36, MenuWidgets.TopBarY), new Vector2(220, 108));
+        UiKit.Button(topDown, "TpsButton", "3D", ButtonColor.Blue, UiKit.Center, Vector2.Zero, new Vector2(220, 108), house.TpsButtonClick, SpriteFactory.Icon(IconKind.House), 48f);
+        house.TOPDownPanel = topDown.GameObject;
+
+        var tpsPanel = UiKit.Rect(canvas, "TpsPanel", UiKit.TopRight, new Vector2(-36, MenuWidgets.TopBarY), new Vector2(220, 108));
+        UiKit.Button(tpsPanel, "TopDownButton", "Top", ButtonColor.Purple, UiKit.Center, Vector2.Zero, new Vector2(220, 108), house.TopDownPanelCkick, SpriteFactory.Icon(IconKind.Back), 48f);
+        var hint = UiKit.Label(tpsPanel, "Hint", "3D view", 40f, Palette.TextWhite, UiKit.Top, new Vector2(-300, -20), new Vector2(260, 60));
+        hint.OutlineColor = Palette.PanelDark;
+        hint.OutlineWidth = 4f;
+        house.TpSPanel = tpsPanel.GameObject;
+    }
+
+    /// <summary>The card of groups on sale: a grid of entries, each over a "complete" slot that shows once its group is bought out.</summary>
+    private static GameObject BuyList(Canvas canvas, SkinSelection house)
+    {
+        var card = MenuWidgets.Card(canvas, "BuyPanel", UiKit.Bottom, new Vector2(0, 215), new Vector2(1020, 600));
+        MenuWidgets.TitleRibbon(card, "Decorate", UiKit.Top, new Vector2(0, 78), 620f, 64f);
+        for (var i = 0; i < house.items.Count; i++)
+        {
+            var column = i % 3;
+            var row = i / 3;
+            var at = new Vector2((column - 1) * 320f, -175 - row * 250f);
+            var slot = UiKit.Panel(card, "Slot" + i, UiKit.Top, at, new Vector2(300, 235), Palette.PanelShade, 36f, shadow: false);
+            slot.RaycastTarget = false;
+            slot.RectTransform!.Pivot = UiKit.Center;
+            UiKit.Picture(slot, "Done", SpriteFactory.StarFilled, UiKit.Center, new Vector2(0, 25), new Vector2(100, 100));
+            UiKit.Label(slot, "DoneText", "Complete!", 40f, Palette.MoneyGreenDark, UiKit.Center, new Vector2(0, -62), new Vector2(280, 60));
+            Entry(slot, house, i);
+        }
+        return card.GameObject;
+    }
+
+    private static void Entry(Image slot, SkinSelection house, int index)
+    {
+        var group = house.items[index];
+        var tile = UiKit.Panel(slot, "Item" + index, UiKit.Center, Vector2.Zero, new Vector2(300, 235), Palette.White, 36f);
+        tile.OutlineColor = Palette.PanelOutline;
+        tile.OutlineWidth = 5f;
+        tile.RaycastTarget = false;
+        var badge = UiKit.Panel(tile, "Badge", UiKit.Top, new Vector2(0, -12), new Vector2(100, 100), Palette.ButtonPurple, 60f, shadow: false);
+        badge.RaycastTarget = false;
+        UiKit.Picture(badge, "Icon", group.icon, UiKit.Center, Vector2.Zero, new Vector2(70, 70));
+        var item = tile.GameObject.AddComponent<SkinItem>();
+        item.index = index;
+        item.selection = house;
+        item.nameTxt = UiKit.Label(tile, "Name", group.name, 36f, Palette.TextDark, UiKit.Top, new Vector2(0, -114), new Vector2(290, 46));
+        var buy = UiKit.Button(tile, "BuyButton" + index, "BUY", ButtonColor.Green, UiKit.Bottom, new Vector2(0, 12), new Vector2(276, 80), item.OnBuyButton, null, 36f);
+        item.buyButton = buy;
+        item.buyButtonTxt = buy.Transform.Find("Label")!.GetComponent<Text>()!;
+        var owned = UiKit.Panel(tile, "Owned", UiKit.TopRight, new Vector2(-8, -8), new Vector2(120, 50), Palette.MoneyGreen, 25f, shadow: false);
+        owned.RaycastTarget = false;
+        UiKit.Label(owned, "Text", "OWNED", 28f, Palette.TextWhite, UiKit.Center, Vector2.Zero, new Vector2(110, 44));
+        item.OwnedImage = owned.GameObject;
+    }
+
+    private static void BottomBar(Canvas canvas, SkinSelection house)
+    {
+        var back = UiKit.Button(canvas, "BackButton", "Home", ButtonColor.Red, UiKit.Bottom, new Vector2(-255, 50), new Vector2(460, 150), house.BackButtonClick,
+            SpriteFactory.Icon(IconKind.Home), 60f);
+        back.GameObject.AddComponent<MainButton>();
+        var next = UiKit.Button(canvas, "NextButton", "Play", ButtonColor.Green, UiKit.Bottom, new Vector2(255, 50), new Vector2(460, 150), house.NextButtonClick,
+            SpriteFactory.Icon(IconKind.Play), 60f);
+        next.GameObject.AddComponent<MainButton>().priority = 1;
+        next.GameObject.AddComponent<Pulse>().scale = 1.04f;
+    }
+
+    /// <summary>The buy dialog: a message, a confirm button, a watch-video button and a close button; hidden until a buy is asked for.</summary>
+    private static ConfirmationPanel Dialog(Canvas canvas, SkinSelection house)
+    {
+        var root = UiKit.Stretch(canvas, "ConfirmationPanel");
+        var panel = root.GameObject.AddComponent<ConfirmationPanel>();
+        UiKit.Backdrop(root, "Dim", Palette.Overlay);
+        var card = MenuWidgets.Card(root, "Card", UiKit.Center, new Vector2(0, 0), new Vector2(860, 700));
+        MenuWidgets.TitleRibbon(card, "Shopping", UiKit.Top, new Vector2(0, 80), 640f, 66f);
+        UiKit.Picture(card, "Chest", SpriteFactory.Chest, UiKit.Top, new Vector2(0, -110), new Vector2(170, 170));
+        panel.textMesh = UiKit.Label(card, "Message", "", 50f, Palette.TextDark, UiKit.Center, new Vector2(0, -10), new Vector2(760, 160));
+        var confirm = UiKit.Button(card, "ConfirmButton", "YES", ButtonColor.Green, UiKit.Bottom, new Vector2(-200, 60), new Vector2(360, 140), null, null, 60f);
+        panel.confirmButton = confirm.GameObject;
+        panel.confirmButtonTxt = confirm.Transform.Find("Label")!.GetComponent<Text>()!;
+        var video = UiKit.Button(card, "VideoButton", "+" + SkinSelection.VideoReward, ButtonColor.Blue, UiKit.Bottom, new Vector2(200, 60), new Vector2(360, 140),
+            house.watchVideoButtonClick, SpriteFactory.Icon(IconKind.Video), 56f);
+        panel.VideoButton = video.GameObject;
+        var close = UiKit.IconButton(card, "CloseButton", IconKind.Close, ButtonColor.Red, UiKit.TopRight, new Vector2(30, 30), 110f, house.CloseConfirmation);
+        close.GameObject.AddComponent<MainButton>().dismisses = true;
+        root.GameObject.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>The help card shown over the room on the first visit of a launch; the list and buttons below it stay usable.</summary>
+    private static GameObject Info(Canvas canvas, SkinSelection house)
+    {
+        var root = UiKit.Stretch(canvas, "InfoPanel");
+        var card = MenuWidgets.Card(root, "Card", UiKit.Center, new Vector2(0, 250), new Vector2(880, 600));
+        MenuWidgets.TitleRibbon(card, "Welcome home!", UiKit.Top, new Vector2(0, 80), 720f, 64f);
+        var badge = UiKit.Panel(card, "Badge", new Vector2(0, 0.5f), new Vector2(40, 40), new Vector2(180, 180), Palette.ButtonPurple, 90f, shadow: false);
+        badge.RaycastTarget = false;
+        badge.GameObject.AddComponent<Pulse>().scale = 1.05f;
+        UiKit.Picture(badge, "Icon", SpriteFactory.Icon(IconKind.House), UiKit.Center, Vector2.Zero, new Vector2(120, 120));
+        UiKit.Label(card, "Text", "Spend coins to decorate\nyour room. Each buy adds\nthe next piece of a set.\nPress 3D to look around!", 42f, Palette.TextDark,
+            new Vector2(1, 0.5f), new Vector2(-30, 40), new Vector2(600, 250), bold: false);
+        var ok = UiKit.Button(card, "GotItButton", "Got it!", ButtonColor.Green, UiKit.Bottom, new Vector2(0, 50), new Vector2(420, 130), house.CloseInfoPanel, null, 58f);
+        ok.GameObject.AddComponent<MainButton>().dismisses = true;
+        return root.GameObject;
+    }
+}

@@ -1,0 +1,151 @@
+using System.Globalization;
+
+namespace FortuneStride.Game.LevelSelection;
+
+/// <summary>
+/// The level grid: levels before the stored progress are cleared and show their stars, the next one is the current
+/// level and carries the highlight, the rest are locked. A cleared or the current level starts the run.
+/// </summary>
+public class LevelSelection : Component
+{
+    private const int PlacedLevelsBeforeGrowth = 16;
+
+    /// <summary>Star-grade pictures by grade 0, 1 and 2.</summary>
+    public List<Sprite> starsSprites = [];
+
+    /// <summary>Parent of the item containers; its first child is the grid's page.</summary>
+    public GameObject pageParent = null!;
+
+    /// <summary>The highlight moved onto the current level's button.</summary>
+    public GameObject btnEffect = null!;
+
+    public Sprite? offBtnSprite;
+    public Sprite? onBtnSprite;
+
+    /// <summary>Played when a level is chosen.</summary>
+    public AudioSource clickLvl = null!;
+
+    /// <summary>Builds one level item.</summary>
+    public Template itemTemplate = null!;
+
+    private Haptics haptics = null!;
+    private int _level;
+    private bool _effectPlaced;
+
+    private Page Page => pageParent.Transform.GetChild(0).GetComponent<Page>()!;
+
+    protected override void OnEnable()
+    {
+        var level = Preferences.GetInt("Level", 0);
+        if (level > PlacedLevelsBeforeGrowth) Page.AddItems(level - (PlacedLevelsBeforeGrowth - 1));
+        haptics = GetComponent<Haptics>() ?? GameObject.AddComponent<Haptics>();
+    }
+
+    protected override void Start()
+    {
+        try
+        {
+            AdManager.Instance?.ShowBannerAdTop();
+        }
+        catch (Exception e)
+        {
+            Debug.Log(e.Message);
+        }
+        _level = Preferences.GetInt("Level", 0);
+        Page.Show(itemTemplate, FillItem, _level);
+        AnalyticsHandler.LogGameEvent("LevelSelection_reach");
+    }
+
+    public void OnLevelBtnClick(Item level, int index)
+    {
+        haptics.SuccessButton();
+        clickLvl.Play();
+        Preferences.SetInt("SelectedLevel", index);
+        AdManager.Instance?.ShowInterstitialAd();
+        SceneManager.LoadScene(SceneNames.Game);
+    }
+
+    public void BackBtnClick()
+    {
+        haptics.FailureButton();
+        AdManager.Instance?.ShowInterstitialAd();
+        SceneManager.LoadScene(SceneNames.HomeScreen);
+    }
+
+    /// <summary>Shows level <paramref name="index"/> on <paramref name="item"/>: cleared with its stars, current with the highlight, or locked.</summary>
+    private void FillItem(Item item, int index)
+    {
+        item.RestoreTemplate();
+        var active = item.Part(1);
+        if (btnEffect.Transform.Parent == active.Transform && index != _level) ParkEffect();
+
+        var cleared = item.Part(0);
+        var text = item.Part(3);
+        var label = text.GetComponent<Text>()!;
+        var clearedButton = cleared.GetComponent<Button>()!;
+        var activeButton = active.GetComponent<Button>()!;
+        // an item shows many levels as the grid scrolls; only the level it shows now may answer a tap
+        clearedButton.OnClick.RemoveAllListeners();
+        activeButton.OnClick.RemoveAllListeners();
+
+        if (index < _level)
+        {
+            cleared.SetActive(true);
+            active.SetActive(false);
+            item.Part(2).SetActive(false);
+            item.Part(4).SetActive(false);
+            var grade = Math.Clamp(Preferences.GetInt("levelStars" + index.ToString(CultureInfo.InvariantCulture), 0), 0, 2);
+            item.Part(5).GetComponent<Image>()!.Sprite = starsSprites[grade];
+            label.Content = (index + 1).ToString(CultureInfo.InvariantCulture);
+            item.FitNumber();
+            clearedButton.OnClick.AddListener(() => OnLevelBtnClick(item, index));
+        }
+        else if (index == _level)
+        {
+            active.SetActive(true);
+            cleared.SetActive(false);
+            item.Part(2).SetActive(false);
+            item.Part(4).SetActive(false);
+            item.Part(5).SetActive(false);
+            PlaceEffect(active);
+            Tween.MoveAnchoredY(text, 11f, 0.1f);
+            label.Content = (_level + 1).ToString(CultureInfo.InvariantCulture);
+            label.Color = Color.Black;
+            item.FitNumber();
+            activeButton.OnClick.AddListener(() => OnLevelBtnClick(item, _level));
+        }
+        else
+        {
+            cleared.SetActive(false);
+            active.SetActive(false);
+            text.SetActive(false);
+            item.Part(5).SetActive(false);
+            item.Part(2).SetActive(true);
+            item.Part(4).SetActive(true);
+        }
+    }
+
+    private void PlaceEffect(GameObject active)
+    {
+        var effect = btnEffect.RectTransform!;
+        btnEffect.SetActive(true);
+        if (_effectPlaced)
+        {
+            // back into view after scrolling away: in place at once
+            effect.SetParent(active.Transform, false);
+            effect.AnchoredPosition = Vector2.Zero;
+            return;
+        }
+        _effectPlaced = true;
+        UiPlacement.SetParentKeepingPlace(effect, active.Transform);
+        Tween.MoveAnchoredX(btnEffect, 0f, 0.1f);
+        Tween.MoveAnchoredY(btnEffect, 0f, 0.1f);
+    }
+
+    private void ParkEffect()
+    {
+        Tween.Cancel(btnEffect);
+        btnEffect.Transform.SetParent(Transform, false);
+        btnEffect.SetActive(false);
+    }
+}

@@ -1,0 +1,51 @@
+namespace FortuneStride.Game;
+
+/// <summary>
+/// The launch scene "Splash": the logo and name on a gradient while the services come up: analytics, the persistent
+/// ad object, the persistent reminder object with its toast, the reminder listener and the menu audio. 5 s later, home.
+/// </summary>
+public static class SplashBuilder
+{
+    public const string Name = SceneNames.LaunchScene;
+
+    public static void Build(Scene scene)
+    {
+        var canvas = UiKit.Canvas("SplashCanvas");
+        MenuWidgets.Background(canvas, Palette.SkyDark, Palette.Sky);
+        var glow = UiKit.Panel(canvas, "Glow", UiKit.Center, new Vector2(0, 200), new Vector2(760, 760), Palette.GoldLight.WithAlpha(0.25f), 380f, shadow: false);
+        glow.RaycastTarget = false;
+        glow.GameObject.AddComponent<Pulse>().scale = 1.05f;
+        UiKit.Picture(canvas, "Logo", MenuArt.Logo, UiKit.Center, new Vector2(0, 200), new Vector2(640, 640));
+
+        var title = UiKit.Label(canvas, "Title", GameSettings.Current.displayName, 128f, Palette.GoldLight, UiKit.Center, new Vector2(0, -220), new Vector2(1040, 160));
+        title.OutlineColor = Palette.GoldDeep;
+        title.OutlineWidth = 8f;
+        var tagline = UiKit.Label(canvas, "Tagline", "From rags to riches, one stride at a time", 46f, Palette.TextWhite, UiKit.Center, new Vector2(0, -340), new Vector2(1000, 70), bold: false);
+        tagline.OutlineColor = Palette.SkyDark;
+        tagline.OutlineWidth = 3f;
+
+        var track = UiKit.Panel(canvas, "LoadingTrack", UiKit.Bottom, new Vector2(0, 240), new Vector2(640, 44), Palette.PanelDark.WithAlpha(0.5f), 22f, shadow: false);
+        track.RaycastTarget = false;
+        var bar = UiKit.Stretch(track, "Bar", 6f).GameObject.AddComponent<Image>();
+        bar.Type = ImageType.Filled;
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.Color = Palette.Gold;
+        bar.CornerRadius = 16f;
+        bar.RaycastTarget = false;
+        track.GameObject.AddComponent<LoadingBar>().bar = bar;
+        UiKit.Label(canvas, "Loading", "Loading...", 40f, Palette.TextWhite, UiKit.Bottom, new Vector2(0, 150), new Vector2(600, 60), bold: false);
+
+        new GameObject("Splash").AddComponent<Splash>();
+        new GameObject("AnalyticsHandler").AddComponent<AnalyticsHandler>();
+        AdObjects.CreatePersistent();
+        var reminders = new GameObject("Notifications");
+        reminders.AddComponent<NotificationSchedule>();
+        reminders.AddComponent<NotificationReciveChecking>();
+        ReminderToast.Create();
+        // awake before the reminder object's first frame, when the opened reminder is handed out
+        new GameObject("Demo").AddComponent<Demo>();
+        MenuAudio.Ensure();
+        // the cut scene's fifteen pictures take a moment to paint; the five seconds here are time enough
+        StoryPictures.WarmUp();
+    }
+}

@@ -1,0 +1,151 @@
+using FortuneStride.DevAids;
+namespace FortuneStride.Game.Tests;
+
+public class RunHudTests : GameTestBase
+{
+    private readonly StringWriter _output = new();
+    private readonly FakeVibration _motor = new();
+
+    public RunHudTests()
+    {
+        RunReporter.Output = _output;
+        Host.Services.Set<IVibration>(_motor);
+        GameScenes.RegisterAll(Host.Scenes);
+    }
+
+    private CanvasController Hud => Component.FindObjectOfType<CanvasController>()!;
+    private GameCompleteUIPanel Panel => Hud.gameComplete;
+
+    private void StartRun(int level)
+    {
+        Preferences.SetInt("SelectedLevel", level);
+        Host.Start(SceneNames.Game);
+        Host.Step(2);
+    }
+
+    private void Win(int points, welthStatus tier)
+    {
+        GameManager.CurrentMoney = points;
+        GameManager.welthStatus = tier;
+        GameManager.CallOnGameWin();
+    }
+
+    [Theory]
+    [InlineData(2, 2, welthStatus.Rich, 1, 3)]
+    [InlineData(2, 3, welthStatus.BelowNormal, 0, 3)]
+    [InlineData(5, 3, welthStatus.Business, 2, 4)]
+    [InlineData(0, 7, welthStatus.Bling, 2, 7)]
+    public void A_win_stores_the_grade_and_raises_progress_only_from_the_frontier(int level, int stored, welthStatus tier, int stars, int expectedLevel)
+    {
+        Preferences.SetInt("Level", stored);
+        Preferences.SetInt("levelStars" + level, 2 - stars);
+        StartRun(level);
+        Win(300, tier);
+        Assert.Equal(stars, Preferences.GetInt("levelStars" + level, -1));
+        Assert.Equal(stored, Preferences.GetInt("Level", 0));
+        Assert.False(Hud.CompletePanel.ActiveSelf);
+        Host.Advance(3.05);
+        Assert.Equal(expectedLevel, Preferences.GetInt("Level", 0));
+        Assert.True(Hud.CompletePanel.ActiveSelf);
+        Assert.Equal("Comlete", Panel.TitleTxt.Content);
+        Assert.True(Panel.X2Panel.GameObject.ActiveSelf);
+        Assert.False(GameManager.isControllerOn);
+    }
+
+    [Theory]
+    [InlineData(1234, "1234", "Score : 1,234", "Reward :1,480")]
+    [InlineData(0, "0", "Score : 00", "Reward :00")]
+    [InlineData(5, "5", "Score : 05", "Reward :06")]
+    public void The_reward_is_the_score_and_a_fifth_more_rounded_down(int points, string score, string scoreLine, string reward)
+    {
+        StartRun(0);
+        Win(points, welthStatus.Rich);
+        Assert.Equal(score, Hud.scoreText.Content);
+        Assert.Equal(scoreLine, Hud.LevelPanelscoreText.Content);
+        Assert.Equal(reward, Panel.rewardTxt.Content);
+    }
+
+    [Fact]
+    public void Collect_pays_the_reward_then_rerolls_between_50_and_140()
+    {
+        StartRun(0);
+        Win(1234, welthStatus.Rich);
+        Host.Advance(3.1);
+        Host.Click(Panel.collectButton);
+        Host.Step(1);
+        Assert.Equal(1480, PlayerData.Coins);
+        Assert.Equal("1,480", Hud.coinTxt.Content);
+        Assert.False(Panel.X2Panel.GameObject.ActiveSelf);
+        Assert.InRange(Panel.reward, 50, 140);
+        Assert.Equal(0, Panel.reward % 10);
+        var second = Panel.reward;
+        Host.Click(Panel.collectButton);
+        Host.Step(1);
+        Assert.Equal(1480 + second, PlayerData.Coins);
+    }
+
+    [Fact]
+    public void A_lost_run_opens_try_again_five_seconds_later_and_pays_nothing_first()
+    {
+        StartRun(0);
+        var behavior = Component.FindObjectOfType<PlayerBehaviorController>()!;
+        behavior.currentPoint = 20;
+        behavior.moneyLose();
+        Host.Advance(4.9);
+        Assert.False(Hud.CompletePanel.ActiveSelf);
+        Host.Advance(0.2);
+        Assert.True(Hud.CompletePanel.ActiveSelf);
+        Assert.Equal("TryAgian", Panel.TitleTxt.Content);
+        Assert.False(Panel.X2Panel.GameObject.ActiveSelf);
+        Panel.OnCollectButtonClick();
+        Assert.Equal(0, PlayerData.Coins);
+        Assert.Contains("run: result=lost level=0 points=-30 tier=Poor", Host.Log);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(4, 5)]
+    [InlineData(-1, 2)]
+    public void Next_always_adds_one_to_the_selected_level(int selected, int expected)
+    {
+        StartRun(Math.Max(selected, 0));
+        if (selected < 0) Preferences.DeleteKey("SelectedLevel");
+        Hud.NextButton();
+        Assert.Equal(expected, Preferences.GetInt("SelectedLevel", -1));
+        Host.Step(2);
+        Assert.Equal((expected + 1).ToString(), Hud.LevelText.Content);
+    }
+
+    [Fact]
+    public void The_level_number_and_coins_show_on_arrival_and_pause_stops_the_runner()
+    {
+        PlayerData.Coins = 12345;
+        StartRun(0);
+        Assert.Equal("1", Hud.LevelText.Content);
+        Assert.Equal("12,345", Hud.coinTxt.Content);
+        Hud.PauseButtonClick();
+        Assert.False(GameManager.isControllerOn);
+        Assert.True(Hud.pausePanel!.activeSelfOrFalse());
+        Hud.ResumeButtonClick();
+        Assert.True(GameManager.isControllerOn);
+    }
+
+    [Fact]
+    public void Autoplay_wins_three_levels_in_a_row_from_a_fresh_store()
+    {
+        Host.Services.Set(new LaunchOptions { Autoplay = true });
+        Random.InitState(11);
+        Host.Engine.InputSource = new AutoplayDriver();
+        Host.Start(SceneNames.Game);
+        Host.StepUntil(() => _output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Length >= 3, maxFrames: 60 * 240);
+        var lines = _output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        for (var i = 0; i < 3; i++) Assert.StartsWith($"run: result=won level={i} ", lines[i]);
+        Host.StepUntil(() => Preferences.GetInt("Level", 0) == 3, maxFrames: 60 * 10);
+        Assert.True(PlayerData.Coins > 0);
+    }
+}
+
+internal static class GameObjectTestExtensions
+{
+    public static bool activeSelfOrFalse(this GameObject? go) => go != null && go.ActiveSelf;
+}
