@@ -12,7 +12,7 @@ internal static class GameLauncher
     {
         if (options.ListReminders)
         {
-            DesktopReminders.PrintSchedule(options.DataFolder, Console.Out);
+            ReminderListing.PrintSchedule(options.DataFolder, Console.Out);
             return 0;
         }
         Directory.CreateDirectory(options.DataFolder);

@@ -15,17 +15,17 @@ public static class AdsPreviewBuilder
     public static void Build(Scene scene)
     {
         var manager = AdObjects.CreatePersistent();
-        var canvas = OverlayUi.Canvas("Canvas", 0);
+        var canvas = StandInWidgets.Canvas("Canvas", 0);
         var root = canvas.Transform;
-        OverlayUi.Layer("Background", root).AddComponent(new Image { Color = Color.FromHex("#243B55"), RaycastTarget = false });
-        var card = OverlayUi.Panel("Card", root, OverlayUi.Centre, new Vector2(0, -80), new Vector2(920, 1420), new Color(1, 1, 1, 0.08f), 48);
+        StandInWidgets.Layer("Background", root).AddComponent(new Image { Color = Color.FromHex("#243B55"), RaycastTarget = false });
+        var card = StandInWidgets.Panel("Card", root, StandInWidgets.Centre, new Vector2(0, -80), new Vector2(920, 1420), new Color(1, 1, 1, 0.08f), 48);
         card.OutlineColor = new Color(1, 1, 1, 0.15f);
         card.OutlineWidth = 3;
 
-        OverlayUi.Label("Title", root, "Ads preview", 84, Color.White, OverlayUi.TopCentre, new Vector2(0, -240), new Vector2(1000, 120), bold: true);
-        var frequency = OverlayUi.Label("Frequency", root, "", 36, new Color(1, 1, 1, 0.8f), OverlayUi.TopCentre, new Vector2(0, -400), new Vector2(860, 52));
-        var readiness = OverlayUi.Label("Readiness", root, "", 36, new Color(1, 1, 1, 0.8f), OverlayUi.TopCentre, new Vector2(0, -455), new Vector2(860, 52));
-        var reward = OverlayUi.Label("Reward", root, "", 36, new Color(1, 1, 1, 0.8f), OverlayUi.TopCentre, new Vector2(0, -510), new Vector2(860, 52));
+        StandInWidgets.Label("Title", root, "Ads preview", 84, Color.White, StandInWidgets.TopCentre, new Vector2(0, -240), new Vector2(1000, 120), bold: true);
+        var frequency = StandInWidgets.Label("Frequency", root, "", 36, new Color(1, 1, 1, 0.8f), StandInWidgets.TopCentre, new Vector2(0, -400), new Vector2(860, 52));
+        var readiness = StandInWidgets.Label("Readiness", root, "", 36, new Color(1, 1, 1, 0.8f), StandInWidgets.TopCentre, new Vector2(0, -455), new Vector2(860, 52));
+        var reward = StandInWidgets.Label("Reward", root, "", 36, new Color(1, 1, 1, 0.8f), StandInWidgets.TopCentre, new Vector2(0, -510), new Vector2(860, 52));
 
         AdsDownloader? houseAds = null;
         (string Label, Color Colour, Action Click)[] buttons =
@@ -42,7 +42,7 @@ public static class AdsPreviewBuilder
         {
             var (label, colour, click) = buttons[i];
             var ink = colour == Color.FromHex("#FFC83D") ? Ink : Color.White;
-            OverlayUi.Button(label.Replace(" ", "", StringComparison.Ordinal), root, label, OverlayUi.Centre, new Vector2(0, 330 - i * 165), new Vector2(780, 130), colour, ink, click, 48);
+            StandInWidgets.Button(label.Replace(" ", "", StringComparison.Ordinal), root, label, StandInWidgets.Centre, new Vector2(0, 330 - i * 165), new Vector2(780, 130), colour, ink, click, 48);
         }
 
         houseAds = HouseAdPanel.Create(root, GameSettings.Current.displayName, autoShow: false);

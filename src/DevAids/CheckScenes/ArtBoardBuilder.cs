@@ -79,7 +79,7 @@ public static class ArtBoardBuilder
         gemMesh.Mesh = MeshFactory.Gem;
         gemMesh.Color = Palette.MoneyGreenLight;
         gemMesh.Emission = 0.2f;
-        gem.AddComponent<Spin>().DegreesPerSecond = 45;
+        gem.AddComponent<TurnInPlace>().DegreesPerSecond = 45;
 
         var burst = EffectFactory.MoneyBurst(null, new Vector3(-1.9f, 0.7f, -0.35f));
         burst.Looping = true;

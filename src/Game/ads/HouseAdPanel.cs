@@ -10,12 +10,12 @@ public static class HouseAdPanel
 {
     public static AdsDownloader Create(Transform canvas, string currentGameName, bool autoShow = true, bool isPlimtor = false)
     {
-        var layer = OverlayUi.Layer("HouseAds", canvas);
-        var backdrop = OverlayUi.Layer("Backdrop", layer.Transform);
+        var layer = StandInWidgets.Layer("HouseAds", canvas);
+        var backdrop = StandInWidgets.Layer("Backdrop", layer.Transform);
         backdrop.AddComponent(new Image { Color = new Color(0.02f, 0.03f, 0.08f, 0.7f), RaycastTarget = true });
         backdrop.SetActive(false);
 
-        var panel = OverlayUi.Box("HouseAdPanel", layer.Transform, OverlayUi.Centre, new Vector2(0, 140), new Vector2(800, 800));
+        var panel = StandInWidgets.Box("HouseAdPanel", layer.Transform, StandInWidgets.Centre, new Vector2(0, 140), new Vector2(800, 800));
         panel.AddComponent(new Image
         {
             Color = Color.White,
@@ -29,18 +29,18 @@ public static class HouseAdPanel
         var p = panel.Transform;
 
         // first child: the game's name
-        var name = OverlayUi.Box("GameName", p, new Vector2(0.5f, 0), new Vector2(0, -80), new Vector2(800, 120));
+        var name = StandInWidgets.Box("GameName", p, new Vector2(0.5f, 0), new Vector2(0, -80), new Vector2(800, 120));
         name.AddComponent(new Image { Color = Color.FromHex("#1C2240"), CornerRadius = 30, RaycastTarget = false });
         name.AddComponent(new Text { Content = "", FontSize = 60, Color = Color.White, Bold = true, RaycastTarget = false });
 
         // second child: the install button
-        OverlayUi.Button("Install", p, "INSTALL", new Vector2(0.5f, 0), new Vector2(0, -250), new Vector2(560, 140), Color.FromHex("#27AE60"), Color.White, null, 60);
+        StandInWidgets.Button("Install", p, "INSTALL", new Vector2(0.5f, 0), new Vector2(0, -250), new Vector2(560, 140), Color.FromHex("#27AE60"), Color.White, null, 60);
 
         AdsDownloader? downloader = null;
-        var close = OverlayUi.IconButton("Close", p, TestAdArt.Cross, new Vector2(1, 1), new Vector2(-8, -8), 110, Color.FromHex("#1C2240"), () => downloader?.HideHouseAd());
+        var close = StandInWidgets.IconButton("Close", p, TestAdArt.Cross, new Vector2(1, 1), new Vector2(-8, -8), 110, Color.FromHex("#1C2240"), () => downloader?.HideHouseAd());
         close.GameObject.AddComponent<MainButton>().dismisses = true;
-        var badge = OverlayUi.Panel("Badge", p, new Vector2(0, 1), new Vector2(90, -50), new Vector2(120, 60), Color.FromHex("#FFC83D"), 30);
-        OverlayUi.Label("Text", badge.Transform, "AD", 36, Color.FromHex("#1C2240"), OverlayUi.Centre, Vector2.Zero, new Vector2(120, 60), bold: true);
+        var badge = StandInWidgets.Panel("Badge", p, new Vector2(0, 1), new Vector2(90, -50), new Vector2(120, 60), Color.FromHex("#FFC83D"), 30);
+        StandInWidgets.Label("Text", badge.Transform, "AD", 36, Color.FromHex("#1C2240"), StandInWidgets.Centre, Vector2.Zero, new Vector2(120, 60), bold: true);
 
         // hidden until a picture is ready; the downloader pops it up from scale 0
         panel.Transform.LocalScale = Vector3.Zero;

@@ -15,14 +15,14 @@ public static class PropFactory
         var root = ArtParts.Node(parent, "Money");
         root.AddComponent<BlobShadow>().Radius = 0.55f;
         var visual = ArtParts.Node(root.Transform, "Visual", new(0, 0.12f, 0));
-        var bob = visual.AddComponent<Bob>();
+        var bob = visual.AddComponent<HoverInPlace>();
         bob.Phase = phase;
-        var spin = visual.AddComponent<Spin>();
+        var spin = visual.AddComponent<TurnInPlace>();
         spin.DegreesPerSecond = 60f;
         ArtParts.Mesh(visual.Transform, "Cash", MeshFactory.CashStack, Vector3.Zero, Vector3.One, Color.White).Emission = 0.08f;
         var coin = ArtParts.Mesh(visual.Transform, "Coin", MeshFactory.Coin, new(0, 0.95f, 0), new(0.55f, 0.55f, 0.55f), Color.White, new(90, 0, 0));
         coin.Emission = 0.2f;
-        var coinSpin = coin.GameObject.AddComponent<Spin>();
+        var coinSpin = coin.GameObject.AddComponent<TurnInPlace>();
         coinSpin.Axis = Vector3.UnitY;
         coinSpin.DegreesPerSecond = 200f;
         return root;
@@ -56,7 +56,7 @@ public static class PropFactory
                 ArtParts.Shape(root.Transform, "Slot", PrimitiveShape.Box, new(0, 0.301f, 0), new(1.2f, 0.01f, 0.1f), Palette.Ink);
                 var saw = ArtParts.Mesh(root.Transform, "Blade", MeshFactory.SawBlade, new(0, 0.42f, 0), new(1.05f, 1.4f, 1.05f), Color.White, new(90, 0, 0));
                 saw.Emission = 0.05f;
-                var spin = saw.GameObject.AddComponent<Spin>();
+                var spin = saw.GameObject.AddComponent<TurnInPlace>();
                 spin.DegreesPerSecond = 360f;
                 spin.AroundOwnAxis = true;
                 break;

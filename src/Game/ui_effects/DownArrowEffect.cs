@@ -16,12 +16,12 @@ public class DownArrowEffect : Component
 
     protected override void Start()
     {
-        if (autoPlayEffect) Bob();
+        if (autoPlayEffect) HoverInPlace();
     }
 
     public void PlayEffect()
     {
-        if (!autoPlayEffect) Bob();
+        if (!autoPlayEffect) HoverInPlace();
     }
 
     public void PauseTween()
@@ -34,5 +34,5 @@ public class DownArrowEffect : Component
         if (tweenId != int.MaxValue) Tween.Resume(tweenId);
     }
 
-    private void Bob() => tweenId = Tween.MoveAnchoredY(GameObject, yPosition, 0.5f).SetLoop(TweenType.PingPong).Id;
+    private void HoverInPlace() => tweenId = Tween.MoveAnchoredY(GameObject, yPosition, 0.5f).SetLoop(TweenType.PingPong).Id;
 }

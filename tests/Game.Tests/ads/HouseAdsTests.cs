@@ -122,7 +122,7 @@ public class HouseAdsTests : AdTestBase
         Host.Step();
         Assert.False(backdrop.ActiveSelf);
 
-        Host.Register("Next", _ => _downloader = HouseAdPanel.Create(OverlayUi.Canvas("Canvas", 0).Transform, "Game A"));
+        Host.Register("Next", _ => _downloader = HouseAdPanel.Create(StandInWidgets.Canvas("Canvas", 0).Transform, "Game A"));
         SceneManager.LoadScene("Next");
         Host.Step(2);
         WaitFor(() => _downloader.isHouseAdready);
@@ -132,7 +132,7 @@ public class HouseAdsTests : AdTestBase
     [Fact]
     public void The_first_feed_address_is_read_when_isPlimtor_is_set()
     {
-        StartScene("Home", _ => _downloader = HouseAdPanel.Create(OverlayUi.Canvas("Canvas", 0).Transform, "Game A", isPlimtor: true));
+        StartScene("Home", _ => _downloader = HouseAdPanel.Create(StandInWidgets.Canvas("Canvas", 0).Transform, "Game A", isPlimtor: true));
         WaitForLog("HTTP 404");
         Assert.Equal(1, Server.Hits("/feed-first.json"));
         Assert.Equal(0, Server.Hits(Feed));
@@ -187,7 +187,7 @@ public class HouseAdsTests : AdTestBase
     }
 
     private void StartHouseAds(string currentGameName, bool autoShow = true) =>
-        StartScene("Home", _ => _downloader = HouseAdPanel.Create(OverlayUi.Canvas("Canvas", 0).Transform, currentGameName, autoShow));
+        StartScene("Home", _ => _downloader = HouseAdPanel.Create(StandInWidgets.Canvas("Canvas", 0).Transform, currentGameName, autoShow));
 
     private void ServeFeed(IEnumerable<(string Name, string Url, string Picture)> games)
     {

@@ -83,7 +83,7 @@ public class TrackAndPropTests : GameTestBase
         var visual = money.Transform.Find("Visual")!;
         var coin = visual.Find("Coin")!;
         var rest = visual.LocalPosition;
-        var bob = visual.GameObject.GetComponent<Bob>()!;
+        var bob = visual.GameObject.GetComponent<HoverInPlace>()!;
 
         Host.Advance(0.25 / bob.Frequency);
         Assert.InRange(visual.LocalPosition.Y - rest.Y, bob.Amplitude * 0.9f, bob.Amplitude * 1.01f);

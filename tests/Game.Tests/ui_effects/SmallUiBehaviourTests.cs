@@ -52,7 +52,7 @@ public class SmallUiBehaviourTests : GameTestBase
         var notified = new List<float>();
         Scene(() =>
         {
-            slider = MenuWidgets.VolumeSlider(_canvas, "Slider", UiKit.Center, Vector2.Zero, 400);
+            slider = UiKit.VolumeSlider(_canvas, "Slider", UiKit.Center, Vector2.Zero, 400);
             slider.Value = start;
             slider.OnValueChanged.AddListener(notified.Add);
             var range = slider.GameObject.AddComponent<SliderValue>();

@@ -4,7 +4,7 @@ namespace FortuneStride.Game;
 public static class GameBuilder
 {
     /// <summary>Room kept free at the top for the banner ad.</summary>
-    private const float BannerGap = MenuWidgets.BannerSpace;
+    private const float BannerGap = UiKit.BannerSpace;
 
     /// <summary>Step length per wealth tier, poorest first: the richer, the longer the stride.</summary>
     private static readonly float[] StepLengths = [1.15f, 1.3f, 1.45f, 1.6f, 1.75f, 1.9f, 2.1f];

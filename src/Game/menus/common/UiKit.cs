@@ -1,7 +1,7 @@
 namespace FortuneStride.Game;
 
-/// <summary>Small factories for the widgets every screen shares, so scene builders stay short and look alike.</summary>
-public static class UiKit
+/// <summary>The one widget kit of the game's screens (basic widgets here, screen-level ones in UiKit.Screens.cs), so scene builders stay short and look alike.</summary>
+public static partial class UiKit
 {
     public static readonly Vector2 Center = new(0.5f, 0.5f);
     public static readonly Vector2 Top = new(0.5f, 1f);

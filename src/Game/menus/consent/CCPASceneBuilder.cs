@@ -14,12 +14,12 @@ public static class CCPASceneBuilder
     public static void Build(Scene scene)
     {
         var canvas = UiKit.Canvas("ConsentCanvas");
-        MenuWidgets.Background(canvas, Palette.SkyDark, Palette.SkyLight);
+        UiKit.Background(canvas, Palette.SkyDark, Palette.SkyLight);
         var consent = canvas.GameObject.AddComponent<CCPA>();
 
-        var card = MenuWidgets.Card(canvas, "Card", UiKit.Center, new Vector2(0, -20), new Vector2(940, 1400));
-        MenuWidgets.TitleRibbon(card, "Your Privacy", UiKit.Top, new Vector2(0, 80));
-        UiKit.Picture(card, "Logo", MenuArt.Logo, UiKit.Top, new Vector2(0, -110), new Vector2(220, 220));
+        var card = UiKit.Card(canvas, "Card", UiKit.Center, new Vector2(0, -20), new Vector2(940, 1400));
+        UiKit.TitleRibbon(card, "Your Privacy", UiKit.Top, new Vector2(0, 80));
+        UiKit.Picture(card, "Logo", SpriteFactory.Logo, UiKit.Top, new Vector2(0, -110), new Vector2(220, 220));
         UiKit.Label(card, "Body", Body, 42f, Palette.TextDark, UiKit.Top, new Vector2(0, -350), new Vector2(820, 680), TextAlignment.UpperLeft, bold: false);
 
         UiKit.Button(card, "TermsButton", "Terms of Use", ButtonColor.Blue, UiKit.Bottom, new Vector2(0, 250), new Vector2(460, 110), consent.openTerms, fontSize: 44f);

@@ -14,8 +14,8 @@ public static class CutSceneBuilder
     public static void Build(Scene scene)
     {
         var canvas = UiKit.Canvas("CutSceneCanvas");
-        MenuWidgets.Background(canvas, Palette.PanelShade, Palette.PanelOutline);
-        var title = MenuWidgets.TitleRibbon(canvas, "Chapter 1", UiKit.Top, new Vector2(0, -MenuWidgets.BannerSpace), 960f, 60f);
+        UiKit.Background(canvas, Palette.PanelShade, Palette.PanelOutline);
+        var title = UiKit.TitleRibbon(canvas, "Chapter 1", UiKit.Top, new Vector2(0, -UiKit.BannerSpace), 960f, 60f);
 
         var content = canvas.GameObject.AddComponent<CutSceneContent>();
         content.cutScene = StoryPictures.All();
@@ -51,7 +51,7 @@ public static class CutSceneBuilder
     /// <summary>A panel with one caption deck per chapter, the closing line, and arrows to page back and forth.</summary>
     private static CutSceneManager Captions(Canvas canvas, out GameObject panelObject)
     {
-        var panel = MenuWidgets.Card(canvas, "Captions", UiKit.Center, new Vector2(0, -540), new Vector2(1000, 170));
+        var panel = UiKit.Card(canvas, "Captions", UiKit.Center, new Vector2(0, -540), new Vector2(1000, 170));
         panelObject = panel.GameObject;
         var deck = panel.GameObject.AddComponent<CutSceneManager>();
 

@@ -7,14 +7,14 @@ public static class HomeScreenBuilder
     {
         MenuAudio.Ensure();
         var canvas = UiKit.Canvas("HomeCanvas");
-        MenuWidgets.Background(canvas, Palette.Sky, Palette.SkyLight);
+        UiKit.Background(canvas, Palette.Sky, Palette.SkyLight);
         var home = canvas.GameObject.AddComponent<HomeScreen>();
 
-        MenuWidgets.CoinCounter(canvas);
-        var settings = UiKit.IconButton(canvas, "SettingsButton", IconKind.Settings, ButtonColor.Blue, UiKit.TopRight, new Vector2(-36, MenuWidgets.TopBarY + 6), 120f, home.OpenSettingsButton);
+        UiKit.CoinCounter(canvas);
+        var settings = UiKit.IconButton(canvas, "SettingsButton", IconKind.Settings, ButtonColor.Blue, UiKit.TopRight, new Vector2(-36, UiKit.TopBarY + 6), 120f, home.OpenSettingsButton);
         home.SettingsIcon = settings.Transform.Find("Icon")!.GameObject;
 
-        UiKit.Picture(canvas, "Logo", MenuArt.Logo, UiKit.Top, new Vector2(0, -200), new Vector2(250, 250));
+        UiKit.Picture(canvas, "Logo", SpriteFactory.Logo, UiKit.Top, new Vector2(0, -200), new Vector2(250, 250));
         var title = UiKit.Label(canvas, "Title", GameSettings.Current.displayName, 96f, Palette.GoldLight, UiKit.Top, new Vector2(0, -445), new Vector2(1000, 120));
         title.OutlineColor = Palette.GoldDeep;
         title.OutlineWidth = 7f;
@@ -25,7 +25,7 @@ public static class HomeScreenBuilder
         var play = UiKit.Button(canvas, "PlayButton", "PLAY", ButtonColor.Green, UiKit.Bottom, new Vector2(0, 150), new Vector2(660, 210), home.PlayButton,
             SpriteFactory.Icon(IconKind.Play), 96f);
         play.GameObject.AddComponent<MainButton>();
-        play.GameObject.AddComponent<Pulse>().scale = 1.04f;
+        play.GameObject.AddComponent<ScalePulse>().scale = 1.04f;
         var fill = UiKit.Stretch(play, "LoadFill", 14f).GameObject.AddComponent<Image>();
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
@@ -40,7 +40,7 @@ public static class HomeScreenBuilder
     /// <summary>The first picture of the player's chapter in a frame, with the chapter and level under it.</summary>
     private static void Story(Canvas canvas)
     {
-        var frame = MenuWidgets.Card(canvas, "Story", UiKit.Center, new Vector2(0, 80), new Vector2(860, 600));
+        var frame = UiKit.Card(canvas, "Story", UiKit.Center, new Vector2(0, 80), new Vector2(860, 600));
         frame.RaycastTarget = false;
         var picture = UiKit.Picture(frame, "Picture", null, UiKit.Top, new Vector2(0, -30), new Vector2(800, 460));
         picture.PreserveAspect = false;

@@ -86,21 +86,21 @@ public static class PlayerHouseBuilder
     /// <summary>Coins with a shop button below the banner, and the view switches at the right.</summary>
     private static void TopBar(Canvas canvas, SkinSelection house)
     {
-        var pill = UiKit.Panel(canvas, "Coins", UiKit.TopLeft, new Vector2(36, MenuWidgets.TopBarY), new Vector2(320, 100), Palette.PanelDark.WithAlpha(0.85f), 50f);
+        var pill = UiKit.Panel(canvas, "Coins", UiKit.TopLeft, new Vector2(36, UiKit.TopBarY), new Vector2(320, 100), Palette.PanelDark.WithAlpha(0.85f), 50f);
         pill.RaycastTarget = false;
         UiKit.Picture(pill, "Coin", SpriteFactory.Coin, new Vector2(0, 0.5f), new Vector2(6, 0), new Vector2(88, 88));
         house.coinTxt = UiKit.Label(pill, "CoinText", "00", 52f, Palette.GoldLight, new Vector2(1, 0.5f), new Vector2(-26, 2), new Vector2(200, 90), TextAlignment.MiddleRight);
-        UiKit.IconButton(canvas, "ShopButton", IconKind.Shop, ButtonColor.Gold, UiKit.TopLeft, new Vector2(372, MenuWidgets.TopBarY + 4), 108f, house.OPenShop);
+        UiKit.IconButton(canvas, "ShopButton", IconKind.Shop, ButtonColor.Gold, UiKit.TopLeft, new Vector2(372, UiKit.TopBarY + 4), 108f, house.OPenShop);
 
-        var title = UiKit.Label(canvas, "Title", "My House", 56f, Palette.TextWhite, UiKit.Top, new Vector2(110, MenuWidgets.TopBarY - 8), new Vector2(300, 90));
+        var title = UiKit.Label(canvas, "Title", "My House", 56f, Palette.TextWhite, UiKit.Top, new Vector2(110, UiKit.TopBarY - 8), new Vector2(300, 90));
         title.OutlineColor = Palette.PanelDark;
         title.OutlineWidth = 5f;
 
-        var topDown = UiKit.Rect(canvas, "TopDownPanel", UiKit.TopRight, new Vector2(-36, MenuWidgets.TopBarY), new Vector2(220, 108));
+        var topDown = UiKit.Rect(canvas, "TopDownPanel", UiKit.TopRight, new Vector2(-36, UiKit.TopBarY), new Vector2(220, 108));
         UiKit.Button(topDown, "TpsButton", "3D", ButtonColor.Blue, UiKit.Center, Vector2.Zero, new Vector2(220, 108), house.TpsButtonClick, SpriteFactory.Icon(IconKind.House), 48f);
         house.TOPDownPanel = topDown.GameObject;
 
-        var tpsPanel = UiKit.Rect(canvas, "TpsPanel", UiKit.TopRight, new Vector2(-36, MenuWidgets.TopBarY), new Vector2(220, 108));
+        var tpsPanel = UiKit.Rect(canvas, "TpsPanel", UiKit.TopRight, new Vector2(-36, UiKit.TopBarY), new Vector2(220, 108));
         UiKit.Button(tpsPanel, "TopDownButton", "Top", ButtonColor.Purple, UiKit.Center, Vector2.Zero, new Vector2(220, 108), house.TopDownPanelCkick, SpriteFactory.Icon(IconKind.Back), 48f);
         var hint = UiKit.Label(tpsPanel, "Hint", "3D view", 40f, Palette.TextWhite, UiKit.Top, new Vector2(-300, -20), new Vector2(260, 60));
         hint.OutlineColor = Palette.PanelDark;
@@ -111,8 +111,8 @@ public static class PlayerHouseBuilder
     /// <summary>The card of groups on sale: a grid of entries, each over a "complete" slot that shows once its group is bought out.</summary>
     private static GameObject BuyList(Canvas canvas, SkinSelection house)
     {
-        var card = MenuWidgets.Card(canvas, "BuyPanel", UiKit.Bottom, new Vector2(0, 215), new Vector2(1020, 600));
-        MenuWidgets.TitleRibbon(card, "Decorate", UiKit.Top, new Vector2(0, 78), 620f, 64f);
+        var card = UiKit.Card(canvas, "BuyPanel", UiKit.Bottom, new Vector2(0, 215), new Vector2(1020, 600));
+        UiKit.TitleRibbon(card, "Decorate", UiKit.Top, new Vector2(0, 78), 620f, 64f);
         for (var i = 0; i < house.items.Count; i++)
         {
             var column = i % 3;
@@ -159,7 +159,7 @@ public static class PlayerHouseBuilder
         var next = UiKit.Button(canvas, "NextButton", "Play", ButtonColor.Green, UiKit.Bottom, new Vector2(255, 50), new Vector2(460, 150), house.NextButtonClick,
             SpriteFactory.Icon(IconKind.Play), 60f);
         next.GameObject.AddComponent<MainButton>().priority = 1;
-        next.GameObject.AddComponent<Pulse>().scale = 1.04f;
+        next.GameObject.AddComponent<ScalePulse>().scale = 1.04f;
     }
 
     /// <summary>The buy dialog: a message, a confirm button, a watch-video button and a close button; hidden until a buy is asked for.</summary>
@@ -168,8 +168,8 @@ public static class PlayerHouseBuilder
         var root = UiKit.Stretch(canvas, "ConfirmationPanel");
         var panel = root.GameObject.AddComponent<ConfirmationPanel>();
         UiKit.Backdrop(root, "Dim", Palette.Overlay);
-        var card = MenuWidgets.Card(root, "Card", UiKit.Center, new Vector2(0, 0), new Vector2(860, 700));
-        MenuWidgets.TitleRibbon(card, "Shopping", UiKit.Top, new Vector2(0, 80), 640f, 66f);
+        var card = UiKit.Card(root, "Card", UiKit.Center, new Vector2(0, 0), new Vector2(860, 700));
+        UiKit.TitleRibbon(card, "Shopping", UiKit.Top, new Vector2(0, 80), 640f, 66f);
         UiKit.Picture(card, "Chest", SpriteFactory.Chest, UiKit.Top, new Vector2(0, -110), new Vector2(170, 170));
         panel.textMesh = UiKit.Label(card, "Message", "", 50f, Palette.TextDark, UiKit.Center, new Vector2(0, -10), new Vector2(760, 160));
         var confirm = UiKit.Button(card, "ConfirmButton", "YES", ButtonColor.Green, UiKit.Bottom, new Vector2(-200, 60), new Vector2(360, 140), null, null, 60f);
@@ -188,11 +188,11 @@ public static class PlayerHouseBuilder
     private static GameObject Info(Canvas canvas, SkinSelection house)
     {
         var root = UiKit.Stretch(canvas, "InfoPanel");
-        var card = MenuWidgets.Card(root, "Card", UiKit.Center, new Vector2(0, 250), new Vector2(880, 600));
-        MenuWidgets.TitleRibbon(card, "Welcome home!", UiKit.Top, new Vector2(0, 80), 720f, 64f);
+        var card = UiKit.Card(root, "Card", UiKit.Center, new Vector2(0, 250), new Vector2(880, 600));
+        UiKit.TitleRibbon(card, "Welcome home!", UiKit.Top, new Vector2(0, 80), 720f, 64f);
         var badge = UiKit.Panel(card, "Badge", new Vector2(0, 0.5f), new Vector2(40, 40), new Vector2(180, 180), Palette.ButtonPurple, 90f, shadow: false);
         badge.RaycastTarget = false;
-        badge.GameObject.AddComponent<Pulse>().scale = 1.05f;
+        badge.GameObject.AddComponent<ScalePulse>().scale = 1.05f;
         UiKit.Picture(badge, "Icon", SpriteFactory.Icon(IconKind.House), UiKit.Center, Vector2.Zero, new Vector2(120, 120));
         UiKit.Label(card, "Text", "Spend coins to decorate\nyour room. Each buy adds\nthe next piece of a set.\nPress 3D to look around!", 42f, Palette.TextDark,
             new Vector2(1, 0.5f), new Vector2(-30, 40), new Vector2(600, 250), bold: false);

@@ -13,12 +13,12 @@ public static class LevelSelectionBuilder
     public static void Build(Scene scene)
     {
         var canvas = UiKit.Canvas("LevelCanvas");
-        MenuWidgets.Background(canvas, Palette.Sky, Palette.SkyLight);
+        UiKit.Background(canvas, Palette.Sky, Palette.SkyLight);
         var screen = canvas.GameObject.AddComponent<LevelSelection.LevelSelection>();
 
-        MenuWidgets.CoinCounter(canvas);
-        UiKit.IconButton(canvas, "BackButton", IconKind.Back, ButtonColor.Blue, UiKit.TopRight, new Vector2(-36, MenuWidgets.TopBarY + 6), 120f, screen.BackBtnClick);
-        MenuWidgets.TitleRibbon(canvas, "Select Level", UiKit.Top, new Vector2(0, -300), 680f);
+        UiKit.CoinCounter(canvas);
+        UiKit.IconButton(canvas, "BackButton", IconKind.Back, ButtonColor.Blue, UiKit.TopRight, new Vector2(-36, UiKit.TopBarY + 6), 120f, screen.BackBtnClick);
+        UiKit.TitleRibbon(canvas, "Select Level", UiKit.Top, new Vector2(0, -300), 680f);
 
         var frame = UiKit.Panel(canvas, "GridFrame", UiKit.Center, new Vector2(0, -235), new Vector2(1000, 1370), Palette.Panel.WithAlpha(0.55f), 50f);
         frame.OutlineColor = Palette.White.WithAlpha(0.8f);
@@ -65,7 +65,7 @@ public static class LevelSelectionBuilder
         glow.OutlineColor = Palette.White;
         glow.OutlineWidth = 8f;
         glow.RaycastTarget = false;
-        glow.GameObject.AddComponent<Pulse>();
+        glow.GameObject.AddComponent<ScalePulse>();
         return effect.GameObject;
     }
 

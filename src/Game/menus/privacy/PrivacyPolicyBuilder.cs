@@ -10,10 +10,10 @@ public static class PrivacyPolicyBuilder
     public static void Build(Scene scene)
     {
         var canvas = UiKit.Canvas("PolicyCanvas");
-        MenuWidgets.Background(canvas, Palette.SkyDark, Palette.SkyLight);
+        UiKit.Background(canvas, Palette.SkyDark, Palette.SkyLight);
         var policy = canvas.GameObject.AddComponent<PrivacyPolicy>();
-        var card = MenuWidgets.Card(canvas, "Card", UiKit.Center, new Vector2(0, -20), new Vector2(940, 1100));
-        MenuWidgets.TitleRibbon(card, "Privacy Policy", UiKit.Top, new Vector2(0, 80));
+        var card = UiKit.Card(canvas, "Card", UiKit.Center, new Vector2(0, -20), new Vector2(940, 1100));
+        UiKit.TitleRibbon(card, "Privacy Policy", UiKit.Top, new Vector2(0, 80));
         UiKit.Label(card, "Body", Body, 44f, Palette.TextDark, UiKit.Top, new Vector2(0, -150), new Vector2(820, 600), TextAlignment.UpperLeft, bold: false);
         var agree = UiKit.Button(card, "AgreeButton", "I Agree", ButtonColor.Green, UiKit.Bottom, new Vector2(0, 80), new Vector2(600, 160), policy.OnAgreeButtonClick, fontSize: 68f);
         agree.GameObject.AddComponent<MainButton>();

@@ -6,11 +6,11 @@ public static class SettingsSceneBuilder
     public static void Build(Scene scene)
     {
         var canvas = UiKit.Canvas("SettingsCanvas");
-        MenuWidgets.Background(canvas, Palette.SkyDark, Palette.Sky);
+        UiKit.Background(canvas, Palette.SkyDark, Palette.Sky);
         var screen = canvas.GameObject.AddComponent<PlayerData_Settings>();
 
-        var card = MenuWidgets.Card(canvas, "Card", UiKit.Center, new Vector2(0, -40), new Vector2(940, 1320));
-        MenuWidgets.TitleRibbon(card, "Settings", UiKit.Top, new Vector2(0, 80), 680f);
+        var card = UiKit.Card(canvas, "Card", UiKit.Center, new Vector2(0, -40), new Vector2(940, 1320));
+        UiKit.TitleRibbon(card, "Settings", UiKit.Top, new Vector2(0, 80), 680f);
         UiKit.IconButton(card, "CloseButton", IconKind.Close, ButtonColor.Red, UiKit.TopRight, new Vector2(30, 30), 120f, screen.OnCloseButtonClick);
 
         screen.ConsentToggle = SwitchRow(card, "Consent", "Data consent", IconKind.Settings, -200, screen.onConsentCLick);
@@ -29,7 +29,7 @@ public static class SettingsSceneBuilder
     private static List<GameObject> SwitchRow(Image card, string name, string label, IconKind icon, float y, Action onClick)
     {
         var row = RowBase(card, name, label, SpriteFactory.Icon(icon), y);
-        MenuWidgets.Switch(row, name + "Switch", new Vector2(1, 0.5f), new Vector2(-20, 0), onClick, out var on, out var off);
+        UiKit.Switch(row, name + "Switch", new Vector2(1, 0.5f), new Vector2(-20, 0), onClick, out var on, out var off);
         return [on, off];
     }
 
@@ -37,7 +37,7 @@ public static class SettingsSceneBuilder
     {
         var row = RowBase(card, name, label, icon, y);
         var iconImage = row.Find("Badge")!.Find("Icon")!.GetComponent<Image>()!;
-        var slider = MenuWidgets.VolumeSlider(row, name + "Slider", new Vector2(1, 0.5f), Vector2.Zero, 470f);
+        var slider = UiKit.VolumeSlider(row, name + "Slider", new Vector2(1, 0.5f), Vector2.Zero, 470f);
         slider.OnValueChanged.AddListener(_ => screen.SoundSettingsChange());
         return (iconImage, slider);
     }

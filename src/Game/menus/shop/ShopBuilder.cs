@@ -16,16 +16,16 @@ public static class ShopBuilder
     {
         MenuAudio.Ensure();
         var canvas = UiKit.Canvas("ShopCanvas");
-        MenuWidgets.Background(canvas, Palette.GoldDark, Palette.GoldLight);
+        UiKit.Background(canvas, Palette.GoldDark, Palette.GoldLight);
         var shop = canvas.GameObject.AddComponent<ShopUiPanel>();
 
-        var pill = UiKit.Panel(canvas, "Coins", UiKit.TopLeft, new Vector2(36, MenuWidgets.TopBarY), new Vector2(360, 100), Palette.PanelDark.WithAlpha(0.85f), 50f);
+        var pill = UiKit.Panel(canvas, "Coins", UiKit.TopLeft, new Vector2(36, UiKit.TopBarY), new Vector2(360, 100), Palette.PanelDark.WithAlpha(0.85f), 50f);
         pill.RaycastTarget = false;
         UiKit.Picture(pill, "Coin", SpriteFactory.Coin, new Vector2(0, 0.5f), new Vector2(6, 0), new Vector2(88, 88));
         shop.moneyText = UiKit.Label(pill, "MoneyText", "00", 52f, Palette.GoldLight, new Vector2(1, 0.5f), new Vector2(-26, 2), new Vector2(240, 90), TextAlignment.MiddleRight);
 
-        var card = MenuWidgets.Card(canvas, "Card", UiKit.Center, new Vector2(0, -60), new Vector2(960, 1300));
-        MenuWidgets.TitleRibbon(card, "Coin Shop", UiKit.Top, new Vector2(0, 80), 700f);
+        var card = UiKit.Card(canvas, "Card", UiKit.Center, new Vector2(0, -60), new Vector2(960, 1300));
+        UiKit.TitleRibbon(card, "Coin Shop", UiKit.Top, new Vector2(0, 80), 700f);
         for (var i = 0; i < Bundles.Length; i++)
         {
             var (coins, picture, color) = Bundles[i];

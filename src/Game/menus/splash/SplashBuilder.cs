@@ -11,11 +11,11 @@ public static class SplashBuilder
     public static void Build(Scene scene)
     {
         var canvas = UiKit.Canvas("SplashCanvas");
-        MenuWidgets.Background(canvas, Palette.SkyDark, Palette.Sky);
+        UiKit.Background(canvas, Palette.SkyDark, Palette.Sky);
         var glow = UiKit.Panel(canvas, "Glow", UiKit.Center, new Vector2(0, 200), new Vector2(760, 760), Palette.GoldLight.WithAlpha(0.25f), 380f, shadow: false);
         glow.RaycastTarget = false;
-        glow.GameObject.AddComponent<Pulse>().scale = 1.05f;
-        UiKit.Picture(canvas, "Logo", MenuArt.Logo, UiKit.Center, new Vector2(0, 200), new Vector2(640, 640));
+        glow.GameObject.AddComponent<ScalePulse>().scale = 1.05f;
+        UiKit.Picture(canvas, "Logo", SpriteFactory.Logo, UiKit.Center, new Vector2(0, 200), new Vector2(640, 640));
 
         var title = UiKit.Label(canvas, "Title", GameSettings.Current.displayName, 128f, Palette.GoldLight, UiKit.Center, new Vector2(0, -220), new Vector2(1040, 160));
         title.OutlineColor = Palette.GoldDeep;

@@ -11,14 +11,14 @@ public static class DailyRewardBuilder
         RewardScreenParts.LightSpots(canvas);
         var screen = canvas.GameObject.AddComponent<DailyRewardScene>();
 
-        var coins = RewardScreenParts.BalancePill(canvas, "Coins", SpriteFactory.Coin, UiKit.TopLeft, new Vector2(36, MenuWidgets.TopBarY), Palette.GoldLight);
+        var coins = RewardScreenParts.BalancePill(canvas, "Coins", SpriteFactory.Coin, UiKit.TopLeft, new Vector2(36, UiKit.TopBarY), Palette.GoldLight);
         screen.coinTxt = coins.GetChild(0).GetComponent<Text>()!;
 
         Chest(canvas, screen);
         screen.ps = RewardScreenParts.Confetti(camera, 110);
 
         var claim = UiKit.Button(canvas, "ClaimButton", "CLAIM", ButtonColor.Green, UiKit.Bottom, new Vector2(0, 250), new Vector2(660, 200), screen.onClamButtonClick, fontSize: 80f);
-        claim.GameObject.AddComponent<Pulse>().scale = 1.04f;
+        claim.GameObject.AddComponent<ScalePulse>().scale = 1.04f;
         claim.GameObject.AddComponent<MainButton>().priority = 2;
         screen.claimButton = claim;
 
@@ -30,21 +30,21 @@ public static class DailyRewardBuilder
 
     private static void Chest(Canvas canvas, DailyRewardScene screen)
     {
-        var card = MenuWidgets.Card(canvas, "Card", UiKit.Center, new Vector2(0, 60), new Vector2(900, 980));
+        var card = UiKit.Card(canvas, "Card", UiKit.Center, new Vector2(0, 60), new Vector2(900, 980));
         card.RaycastTarget = false;
-        MenuWidgets.TitleRibbon(card, "Daily Reward", UiKit.Top, new Vector2(0, 80), 760f);
+        UiKit.TitleRibbon(card, "Daily Reward", UiKit.Top, new Vector2(0, 80), 760f);
         var glow = UiKit.Panel(card, "Glow", UiKit.Center, new Vector2(0, 60), new Vector2(640, 640), Palette.GoldLight.WithAlpha(0.45f), 320f, shadow: false);
         glow.RaycastTarget = false;
-        glow.GameObject.AddComponent<Pulse>().scale = 1.08f;
+        glow.GameObject.AddComponent<ScalePulse>().scale = 1.08f;
         var inner = UiKit.Panel(glow, "Core", UiKit.Center, Vector2.Zero, new Vector2(470, 470), Palette.White.WithAlpha(0.55f), 235f, shadow: false);
         inner.RaycastTarget = false;
 
         var chest = UiKit.Picture(card, "Chest", SpriteFactory.Chest, UiKit.Center, new Vector2(0, 70), new Vector2(520, 520));
-        chest.GameObject.AddComponent<Pulse>().scale = 1.05f;
+        chest.GameObject.AddComponent<ScalePulse>().scale = 1.05f;
         screen.rewardImage = chest.GameObject;
         foreach (var (at, side) in new[] { (new Vector2(-250, 280), 90f), (new Vector2(260, 200), 70f), (new Vector2(-200, -130), 60f) })
         {
-            UiKit.Picture(card, "Sparkle", SpriteFactory.Sparkle, UiKit.Center, at, new Vector2(side, side)).GameObject.AddComponent<Pulse>().scale = 1.25f;
+            UiKit.Picture(card, "Sparkle", SpriteFactory.Sparkle, UiKit.Center, at, new Vector2(side, side)).GameObject.AddComponent<ScalePulse>().scale = 1.25f;
         }
 
         var amount = UiKit.Label(card, "RewardText", "50", 150f, Palette.GoldLight, UiKit.Center, new Vector2(60, 70), new Vector2(480, 200));
@@ -61,10 +61,10 @@ public static class DailyRewardBuilder
     private static GameObject WaitDialog(Canvas canvas, DailyRewardScene screen)
     {
         var root = UiKit.Backdrop(canvas, "InsuficientPanel", Palette.Overlay);
-        var card = MenuWidgets.Card(root, "Card", UiKit.Center, Vector2.Zero, new Vector2(880, 760));
+        var card = UiKit.Card(root, "Card", UiKit.Center, Vector2.Zero, new Vector2(880, 760));
         // the screen writes the wait into the first child of the dialog's card
         UiKit.Label(card, "Message", "", 54f, Palette.TextDark, UiKit.Center, new Vector2(0, -60), new Vector2(800, 170));
-        MenuWidgets.TitleRibbon(card, "Not Yet!", UiKit.Top, new Vector2(0, 80), 640f);
+        UiKit.TitleRibbon(card, "Not Yet!", UiKit.Top, new Vector2(0, 80), 640f);
         UiKit.Picture(card, "Chest", SpriteFactory.Chest, UiKit.Top, new Vector2(0, -150), new Vector2(180, 180));
         var ok = UiKit.Button(card, "OkButton", "OK", ButtonColor.Blue, UiKit.Bottom, new Vector2(0, 70), new Vector2(440, 150), screen.OnCloseButtonClick, fontSize: 64f);
         ok.GameObject.AddComponent<MainButton>().dismisses = true;

@@ -16,9 +16,9 @@ public static class SpinBuilder
         RewardScreenParts.LightSpots(canvas);
         var screen = canvas.GameObject.AddComponent<SpinScene>();
 
-        screen.coinsParent = RewardScreenParts.BalancePill(canvas, "Coins", SpriteFactory.Coin, UiKit.TopLeft, new Vector2(36, MenuWidgets.TopBarY), Palette.GoldLight);
-        screen.spinsParent = RewardScreenParts.BalancePill(canvas, "Spins", SpriteFactory.Icon(IconKind.Spin), UiKit.TopRight, new Vector2(-36, MenuWidgets.TopBarY), Palette.TextWhite);
-        MenuWidgets.TitleRibbon(canvas, "Lucky Spin", UiKit.Top, new Vector2(0, -290), 720f);
+        screen.coinsParent = RewardScreenParts.BalancePill(canvas, "Coins", SpriteFactory.Coin, UiKit.TopLeft, new Vector2(36, UiKit.TopBarY), Palette.GoldLight);
+        screen.spinsParent = RewardScreenParts.BalancePill(canvas, "Spins", SpriteFactory.Icon(IconKind.Spin), UiKit.TopRight, new Vector2(-36, UiKit.TopBarY), Palette.TextWhite);
+        UiKit.TitleRibbon(canvas, "Lucky Spin", UiKit.Top, new Vector2(0, -290), 720f);
 
         screen.spinWheel = Wheel(canvas, camera);
         screen.spinButton = SpinButton(canvas, screen);
@@ -35,7 +35,7 @@ public static class SpinBuilder
         var at = new Vector2(0, -80);
         var glow = UiKit.Panel(canvas, "WheelGlow", UiKit.Center, at, new Vector2(WheelSide + 70, WheelSide + 70), Palette.GoldLight.WithAlpha(0.35f), (WheelSide + 70) * 0.5f, shadow: false);
         glow.RaycastTarget = false;
-        glow.GameObject.AddComponent<Pulse>().scale = 1.03f;
+        glow.GameObject.AddComponent<ScalePulse>().scale = 1.03f;
 
         var face = UiKit.Picture(canvas, "Wheel", SpriteFactory.Wheel(Prizes.Length), UiKit.Center, at, new Vector2(WheelSide, WheelSide));
         var wheel = face.GameObject.AddComponent<SpinWheel>();
@@ -80,7 +80,7 @@ public static class SpinBuilder
         var caption = UiKit.Label(button, "Caption", "SPIN", 84f, Palette.TextWhite, UiKit.Center, new Vector2(-170, 6), new Vector2(280, 150));
         caption.OutlineColor = new Color(0, 0, 0, 0.25f);
         caption.OutlineWidth = 4f;
-        button.GameObject.AddComponent<Pulse>().scale = 1.04f;
+        button.GameObject.AddComponent<ScalePulse>().scale = 1.04f;
         button.GameObject.AddComponent<MainButton>().priority = 2;
         return button;
     }
@@ -89,8 +89,8 @@ public static class SpinBuilder
     {
         var root = UiKit.Backdrop(canvas, "InsuficientPanel", Palette.Overlay);
         var panel = root.GameObject.AddComponent<InsuficientSpinsUiPanel>();
-        var card = MenuWidgets.Card(root, "Card", UiKit.Center, new Vector2(0, 0), new Vector2(880, 820));
-        MenuWidgets.TitleRibbon(card, "Out of Spins", UiKit.Top, new Vector2(0, 80), 700f);
+        var card = UiKit.Card(root, "Card", UiKit.Center, new Vector2(0, 0), new Vector2(880, 820));
+        UiKit.TitleRibbon(card, "Out of Spins", UiKit.Top, new Vector2(0, 80), 700f);
         UiKit.Picture(card, "Wheel", SpriteFactory.Wheel(Prizes.Length), UiKit.Top, new Vector2(0, -150), new Vector2(200, 200));
         panel.text = UiKit.Label(card, "Message", "", 52f, Palette.TextDark, UiKit.Center, new Vector2(0, -20), new Vector2(800, 150));
         UiKit.Label(card, "Refill", "A free spin comes back every 5 minutes.", 40f, Palette.TextMuted, UiKit.Center, new Vector2(0, -135), new Vector2(800, 60), bold: false);

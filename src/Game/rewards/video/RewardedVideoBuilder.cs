@@ -21,13 +21,13 @@ public static class RewardedVideoBuilder
         screen.ps = EffectFactory.Confetti(cameraObject.Transform, new Vector3(0, -3.2f, 6f), 120);
 
         screen.coinsText = CoinPill(canvas);
-        var back = UiKit.IconButton(canvas, "BackButton", IconKind.Back, ButtonColor.Red, UiKit.TopLeft, new Vector2(36, MenuWidgets.TopBarY + 6), 120f, screen.OnBackButtonClick);
+        var back = UiKit.IconButton(canvas, "BackButton", IconKind.Back, ButtonColor.Red, UiKit.TopLeft, new Vector2(36, UiKit.TopBarY + 6), 120f, screen.OnBackButtonClick);
         back.GameObject.AddComponent<MainButton>();
         back.GameObject.AddComponent<PressEffect>();
 
-        MenuWidgets.TitleRibbon(canvas, "Free Coins", UiKit.Top, new Vector2(0, -340), 760f);
+        UiKit.TitleRibbon(canvas, "Free Coins", UiKit.Top, new Vector2(0, -340), 760f);
 
-        var card = MenuWidgets.Card(canvas, "Card", UiKit.Center, new Vector2(0, -150), new Vector2(920, 1180));
+        var card = UiKit.Card(canvas, "Card", UiKit.Center, new Vector2(0, -150), new Vector2(920, 1180));
         card.RaycastTarget = false;
         Hero(card);
         UiKit.Label(card, "Headline", "Watch a video, earn coins!", 58f, Palette.TextDark, UiKit.Top, new Vector2(0, -440), new Vector2(860, 80));
@@ -50,7 +50,7 @@ public static class RewardedVideoBuilder
     /// <summary>The coin balance in a dark pill at the top right, below the banner; the screen keeps it current.</summary>
     private static Text CoinPill(Canvas canvas)
     {
-        var pill = UiKit.Panel(canvas, "Coins", UiKit.TopRight, new Vector2(-36, MenuWidgets.TopBarY), new Vector2(340, 110), Palette.PanelDark.WithAlpha(0.82f), 55f);
+        var pill = UiKit.Panel(canvas, "Coins", UiKit.TopRight, new Vector2(-36, UiKit.TopBarY), new Vector2(340, 110), Palette.PanelDark.WithAlpha(0.82f), 55f);
         pill.RaycastTarget = false;
         UiKit.Picture(pill, "Coin", SpriteFactory.Coin, new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(94, 94));
         return UiKit.Label(pill, "CoinText", "00", 56f, Palette.GoldLight, new Vector2(1, 0.5f), new Vector2(-28, 2), new Vector2(220, 96), TextAlignment.MiddleRight);

@@ -17,16 +17,16 @@ public static class TestAdBanner
             ShadowOffset = new Vector2(0, position == AdPosition.TopCenter ? -6 : 6),
         });
         var s = strip.Transform;
-        var icon = OverlayUi.Panel("Icon", s, new Vector2(0, 0.5f), new Vector2(95, 0), new Vector2(120, 120), Color.White, 24);
+        var icon = StandInWidgets.Panel("Icon", s, new Vector2(0, 0.5f), new Vector2(95, 0), new Vector2(120, 120), Color.White, 24);
         icon.Sprite = TestAdArt.Advert;
-        var badge = OverlayUi.Panel("Badge", s, new Vector2(0, 0.5f), new Vector2(212, 28), new Vector2(64, 40), Color.FromHex("#FFC83D"), 8);
-        OverlayUi.Label("Text", badge.Transform, "Ad", 28, Color.FromHex("#1C2240"), OverlayUi.Centre, Vector2.Zero, new Vector2(64, 40), bold: true);
-        OverlayUi.Label("Title", s, "Test banner", 44, Color.FromHex("#1C2240"), new Vector2(0, 0.5f), new Vector2(486, 28), new Vector2(460, 56),
+        var badge = StandInWidgets.Panel("Badge", s, new Vector2(0, 0.5f), new Vector2(212, 28), new Vector2(64, 40), Color.FromHex("#FFC83D"), 8);
+        StandInWidgets.Label("Text", badge.Transform, "Ad", 28, Color.FromHex("#1C2240"), StandInWidgets.Centre, Vector2.Zero, new Vector2(64, 40), bold: true);
+        StandInWidgets.Label("Title", s, "Test banner", 44, Color.FromHex("#1C2240"), new Vector2(0, 0.5f), new Vector2(486, 28), new Vector2(460, 56),
             TextAlignment.MiddleLeft, bold: true);
-        OverlayUi.Label("Network", s, $"{network} - {unit}", 30, new Color(0.11f, 0.13f, 0.25f, 0.6f), new Vector2(0, 0.5f), new Vector2(480, -30), new Vector2(600, 44),
+        StandInWidgets.Label("Network", s, $"{network} - {unit}", 30, new Color(0.11f, 0.13f, 0.25f, 0.6f), new Vector2(0, 0.5f), new Vector2(480, -30), new Vector2(600, 44),
             TextAlignment.MiddleLeft);
-        var open = OverlayUi.Panel("Open", s, new Vector2(1, 0.5f), new Vector2(-130, 0), new Vector2(200, 90), Color.FromHex("#2F80ED"), 45);
-        OverlayUi.Label("Text", open.Transform, "OPEN", 38, Color.White, OverlayUi.Centre, Vector2.Zero, new Vector2(200, 90), bold: true);
+        var open = StandInWidgets.Panel("Open", s, new Vector2(1, 0.5f), new Vector2(-130, 0), new Vector2(200, 90), Color.FromHex("#2F80ED"), 45);
+        StandInWidgets.Label("Text", open.Transform, "OPEN", 38, Color.White, StandInWidgets.Centre, Vector2.Zero, new Vector2(200, 90), bold: true);
         Place(strip, position);
         return strip;
     }

@@ -45,32 +45,32 @@ public sealed class TestAdCard : Component
     public static TestAdCard Open(TestAdOverlay overlay, TestAdKind kind, string network, string unit, Action? completed, Action<bool>? closed)
     {
         var rewarded = kind == TestAdKind.RewardedVideo;
-        var root = OverlayUi.Layer(rewarded ? "TestRewardedVideo" : "TestInterstitial", overlay.Transform);
+        var root = StandInWidgets.Layer(rewarded ? "TestRewardedVideo" : "TestInterstitial", overlay.Transform);
         // the dimmed layer takes every press, so nothing beneath the card can be clicked
         root.AddComponent(new Image { Color = new Color(0.02f, 0.03f, 0.08f, 0.9f), RaycastTarget = true });
 
-        var card = OverlayUi.Panel("Card", root.Transform, OverlayUi.Centre, Vector2.Zero, new Vector2(940, 1500), Color.FromHex("#1C2240"), 48, raycast: true);
+        var card = StandInWidgets.Panel("Card", root.Transform, StandInWidgets.Centre, Vector2.Zero, new Vector2(940, 1500), Color.FromHex("#1C2240"), 48, raycast: true);
         card.OutlineColor = new Color(1, 1, 1, 0.12f);
         card.OutlineWidth = 3;
         card.ShadowColor = new Color(0, 0, 0, 0.5f);
         card.ShadowOffset = new Vector2(0, -16);
         var c = card.Transform;
 
-        var badge = OverlayUi.Panel("Badge", c, new Vector2(0, 1), new Vector2(160, -75), new Vector2(230, 70), Gold, 35);
-        OverlayUi.Label("Text", badge.Transform, "TEST AD", 36, Color.FromHex("#1C2240"), OverlayUi.Centre, Vector2.Zero, new Vector2(230, 70), bold: true);
-        OverlayUi.Label("Network", c, network, 36, new Color(1, 1, 1, 0.7f), new Vector2(0.5f, 1), new Vector2(0, -165), new Vector2(840, 60));
+        var badge = StandInWidgets.Panel("Badge", c, new Vector2(0, 1), new Vector2(160, -75), new Vector2(230, 70), Gold, 35);
+        StandInWidgets.Label("Text", badge.Transform, "TEST AD", 36, Color.FromHex("#1C2240"), StandInWidgets.Centre, Vector2.Zero, new Vector2(230, 70), bold: true);
+        StandInWidgets.Label("Network", c, network, 36, new Color(1, 1, 1, 0.7f), new Vector2(0.5f, 1), new Vector2(0, -165), new Vector2(840, 60));
 
-        var picture = OverlayUi.Panel("Advert", c, OverlayUi.Centre, new Vector2(0, 170), new Vector2(800, 800), Color.White, 36);
+        var picture = StandInWidgets.Panel("Advert", c, StandInWidgets.Centre, new Vector2(0, 170), new Vector2(800, 800), Color.White, 36);
         picture.Sprite = TestAdArt.Advert;
-        var play = OverlayUi.Panel("Play", picture.Transform, OverlayUi.Centre, Vector2.Zero, new Vector2(220, 220), new Color(0, 0, 0, 0.45f));
+        var play = StandInWidgets.Panel("Play", picture.Transform, StandInWidgets.Centre, Vector2.Zero, new Vector2(220, 220), new Color(0, 0, 0, 0.45f));
         play.Sprite = TestAdArt.Disc;
-        OverlayUi.Picture("Triangle", play.Transform, TestAdArt.Play, OverlayUi.Centre, new Vector2(8, 0), new Vector2(120, 120));
+        StandInWidgets.Picture("Triangle", play.Transform, TestAdArt.Play, StandInWidgets.Centre, new Vector2(8, 0), new Vector2(120, 120));
 
-        OverlayUi.Label("Title", c, rewarded ? "Watch and earn" : "Your advert here", 66, Color.White, OverlayUi.Centre, new Vector2(0, -330), new Vector2(860, 90), bold: true);
-        OverlayUi.Label("Kind", c, rewarded ? "Rewarded video test ad" : "Interstitial test ad", 40, new Color(1, 1, 1, 0.75f), OverlayUi.Centre, new Vector2(0, -415), new Vector2(860, 60));
+        StandInWidgets.Label("Title", c, rewarded ? "Watch and earn" : "Your advert here", 66, Color.White, StandInWidgets.Centre, new Vector2(0, -330), new Vector2(860, 90), bold: true);
+        StandInWidgets.Label("Kind", c, rewarded ? "Rewarded video test ad" : "Interstitial test ad", 40, new Color(1, 1, 1, 0.75f), StandInWidgets.Centre, new Vector2(0, -415), new Vector2(860, 60));
 
-        var bar = OverlayUi.Panel("Progress", c, OverlayUi.Centre, new Vector2(0, -540), new Vector2(800, 30), new Color(1, 1, 1, 0.15f), 15);
-        var fill = OverlayUi.Layer("Fill", bar.Transform).AddComponent(new Image
+        var bar = StandInWidgets.Panel("Progress", c, StandInWidgets.Centre, new Vector2(0, -540), new Vector2(800, 30), new Color(1, 1, 1, 0.15f), 15);
+        var fill = StandInWidgets.Layer("Fill", bar.Transform).AddComponent(new Image
         {
             Color = Gold,
             CornerRadius = 15,
@@ -79,11 +79,11 @@ public sealed class TestAdCard : Component
             FillAmount = 0,
             RaycastTarget = false,
         });
-        var status = OverlayUi.Label("Status", c, "", 40, Color.White, OverlayUi.Centre, new Vector2(0, -620), new Vector2(860, 70));
-        OverlayUi.Label("Unit", c, unit, 30, new Color(1, 1, 1, 0.45f), new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(860, 50));
+        var status = StandInWidgets.Label("Status", c, "", 40, Color.White, StandInWidgets.Centre, new Vector2(0, -620), new Vector2(860, 70));
+        StandInWidgets.Label("Unit", c, unit, 30, new Color(1, 1, 1, 0.45f), new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(860, 50));
 
         TestAdCard? self = null;
-        var close = OverlayUi.IconButton("Close", c, TestAdArt.Cross, new Vector2(1, 1), new Vector2(-80, -80), 110, new Color(0, 0, 0, 0.55f), () => self?.Close());
+        var close = StandInWidgets.IconButton("Close", c, TestAdArt.Cross, new Vector2(1, 1), new Vector2(-80, -80), 110, new Color(0, 0, 0, 0.55f), () => self?.Close());
         var closeMarker = close.GameObject.AddComponent<MainButton>();
         closeMarker.dismisses = true;
         // a smoke run watches a rewarded video to its end before closing it

@@ -21,7 +21,7 @@ public sealed class TestAdOverlay : Component
         var engine = GameEngine.Current ?? throw new InvalidOperationException("No engine is running.");
         var existing = engine.Services.TryGet<TestAdOverlay>();
         if (existing != null && IsAlive(existing)) return existing;
-        var canvas = OverlayUi.Canvas("TestAds", CanvasOrder);
+        var canvas = StandInWidgets.Canvas("TestAds", CanvasOrder);
         var overlay = canvas.GameObject.AddComponent<TestAdOverlay>();
         engine.Services.Set(overlay);
         return overlay;

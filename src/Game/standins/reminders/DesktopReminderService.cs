@@ -9,7 +9,7 @@ namespace FortuneStride.Game;
 public sealed class DesktopReminderService : IReminderService
 {
     private readonly string _path;
-    private readonly ReminderBook _book;
+    private readonly ReminderFile _book;
     private string? _openedPayload;
 
     // false when the file exists but could not be opened: writing would wipe what it holds
@@ -20,7 +20,7 @@ public sealed class DesktopReminderService : IReminderService
     /// <param name="now">The local time of the launch: reminders due by then were shown while the game was closed.</param>
     public DesktopReminderService(string dataFolder, string? openedPayload, DateTime now)
     {
-        _path = ReminderBook.PathIn(dataFolder);
+        _path = ReminderFile.PathIn(dataFolder);
         _openedPayload = string.IsNullOrEmpty(openedPayload) ? null : openedPayload;
         _book = Load(_path, out _canSave);
         if (MoveDue(now).Count > 0) Save();
@@ -107,12 +107,12 @@ public sealed class DesktopReminderService : IReminderService
         a with { VibrationPattern = null } == b with { VibrationPattern = null }
         && (a.VibrationPattern ?? []).AsSpan().SequenceEqual(b.VibrationPattern ?? []);
 
-    private static ReminderBook Load(string path, out bool canSave)
+    private static ReminderFile Load(string path, out bool canSave)
     {
         canSave = true;
         try
         {
-            return ReminderBook.Read(path);
+            return ReminderFile.Read(path);
         }
         catch (JsonException e)
         {
@@ -132,7 +132,7 @@ public sealed class DesktopReminderService : IReminderService
             canSave = false;
             Debug.LogWarning($"The reminder file '{path}' could not be opened ({e.Message}); reminders set now last until the game quits.");
         }
-        return new ReminderBook();
+        return new ReminderFile();
     }
 
     private void Save()

@@ -21,28 +21,28 @@ public sealed class TestReviewDialog : Component
 
     public static TestReviewDialog Open(TestAdOverlay overlay, string appName, Action<int?>? dismissed)
     {
-        var root = OverlayUi.Layer("TestReviewDialog", overlay.Transform);
+        var root = StandInWidgets.Layer("TestReviewDialog", overlay.Transform);
         root.AddComponent(new Image { Color = new Color(0.02f, 0.03f, 0.08f, 0.75f), RaycastTarget = true });
-        var card = OverlayUi.Panel("Card", root.Transform, OverlayUi.Centre, Vector2.Zero, new Vector2(900, 760), Color.FromHex("#1C2240"), 48, raycast: true);
+        var card = StandInWidgets.Panel("Card", root.Transform, StandInWidgets.Centre, Vector2.Zero, new Vector2(900, 760), Color.FromHex("#1C2240"), 48, raycast: true);
         card.ShadowColor = new Color(0, 0, 0, 0.5f);
         card.ShadowOffset = new Vector2(0, -16);
         var c = card.Transform;
-        OverlayUi.Label("Title", c, $"Enjoying {appName}?", 60, Color.White, OverlayUi.Centre, new Vector2(0, 260), new Vector2(820, 90), bold: true);
-        OverlayUi.Label("Hint", c, "Tap a star to rate it on the store.", 40, new Color(1, 1, 1, 0.7f), OverlayUi.Centre, new Vector2(0, 175), new Vector2(820, 60));
+        StandInWidgets.Label("Title", c, $"Enjoying {appName}?", 60, Color.White, StandInWidgets.Centre, new Vector2(0, 260), new Vector2(820, 90), bold: true);
+        StandInWidgets.Label("Hint", c, "Tap a star to rate it on the store.", 40, new Color(1, 1, 1, 0.7f), StandInWidgets.Centre, new Vector2(0, 175), new Vector2(820, 60));
 
         TestReviewDialog? self = null;
         var stars = new Image[5];
         for (var i = 0; i < stars.Length; i++)
         {
             var value = i + 1;
-            var go = OverlayUi.Box($"Star{value}", c, OverlayUi.Centre, new Vector2((i - 2) * 150, 30), new Vector2(130, 130));
+            var go = StandInWidgets.Box($"Star{value}", c, StandInWidgets.Centre, new Vector2((i - 2) * 150, 30), new Vector2(130, 130));
             stars[i] = go.AddComponent(new Image { Sprite = TestAdArt.Star, Color = Unlit, PreserveAspect = true });
             go.AddComponent<Button>().OnClick.AddListener(() => self?.Rate(value));
         }
-        var notNow = OverlayUi.Button("NotNow", c, "Not now", OverlayUi.Centre, new Vector2(-205, -240), new Vector2(360, 120), new Color(1, 1, 1, 0.12f), Color.White,
+        var notNow = StandInWidgets.Button("NotNow", c, "Not now", StandInWidgets.Centre, new Vector2(-205, -240), new Vector2(360, 120), new Color(1, 1, 1, 0.12f), Color.White,
             () => self?.Close(null));
         notNow.GameObject.AddComponent<MainButton>().dismisses = true;
-        var submit = OverlayUi.Button("Submit", c, "Submit", OverlayUi.Centre, new Vector2(205, -240), new Vector2(360, 120), Color.FromHex("#2F80ED"), Color.White,
+        var submit = StandInWidgets.Button("Submit", c, "Submit", StandInWidgets.Centre, new Vector2(205, -240), new Vector2(360, 120), Color.FromHex("#2F80ED"), Color.White,
             () => self?.Close(self.Rating));
         submit.Interactable = false;
 

@@ -19,8 +19,8 @@ public class TestAdStandInTests : AdTestBase
         StartScene("Game", _ =>
         {
             AdObjects.CreatePersistent();
-            var canvas = OverlayUi.Canvas("GameCanvas", 0);
-            var play = OverlayUi.Layer("Play", canvas.Transform);
+            var canvas = StandInWidgets.Canvas("GameCanvas", 0);
+            var play = StandInWidgets.Layer("Play", canvas.Transform);
             play.AddComponent<Image>();
             play.AddComponent<Button>().OnClick.AddListener(() => _gameClicks++);
         });

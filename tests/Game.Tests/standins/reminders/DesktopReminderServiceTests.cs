@@ -87,7 +87,7 @@ public class DesktopReminderServiceTests : GameTestBase, IDisposable
         service.Send(Coin(0, 20));
         var output = new StringWriter();
 
-        DesktopReminders.PrintSchedule(_folder, output, Now);
+        ReminderListing.PrintSchedule(_folder, output, Now);
 
         var lines = output.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal($"Reminders in {FilePath}", lines[0]);
@@ -102,13 +102,13 @@ public class DesktopReminderServiceTests : GameTestBase, IDisposable
     public void The_listing_of_an_empty_or_unreadable_folder_says_so()
     {
         var output = new StringWriter();
-        DesktopReminders.PrintSchedule(_folder, output, Now);
+        ReminderListing.PrintSchedule(_folder, output, Now);
         Assert.Contains("No reminders are scheduled.", output.ToString());
 
         Directory.CreateDirectory(_folder);
         File.WriteAllText(FilePath, "[1, 2");
         output = new StringWriter();
-        DesktopReminders.PrintSchedule(_folder, output, Now);
+        ReminderListing.PrintSchedule(_folder, output, Now);
         Assert.StartsWith($"The reminder file {FilePath} could not be read", output.ToString());
         Assert.True(File.Exists(FilePath), "listing leaves the file alone");
     }

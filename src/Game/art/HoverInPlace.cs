@@ -1,7 +1,7 @@
 namespace FortuneStride.Game;
 
 /// <summary>Floats its object gently up and down about where it was placed.</summary>
-public sealed class Bob : Component
+public sealed class HoverInPlace : Component
 {
     /// <summary>Height of the swing either side of rest, in world units.</summary>
     public float Amplitude = 0.12f;

@@ -1,7 +1,7 @@
 namespace FortuneStride.Game;
 
 /// <summary>Breathes its object's scale up and down for as long as it is active, to draw the eye.</summary>
-public class Pulse : Component
+public class ScalePulse : Component
 {
     /// <summary>Scale at the top of a breath.</summary>
     public float scale = 1.08f;

@@ -1,7 +1,7 @@
 namespace FortuneStride.Game;
 
 /// <summary>Turns its object steadily about a local axis: pickups and saw blades.</summary>
-public sealed class Spin : Component
+public sealed class TurnInPlace : Component
 {
     /// <summary>The axis in the parent's frame, or in the object's own frame with <see cref="AroundOwnAxis"/>.</summary>
     public Vector3 Axis = Vector3.UnitY;

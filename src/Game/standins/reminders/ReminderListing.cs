@@ -5,7 +5,7 @@ using System.Text.Json;
 namespace FortuneStride.Game;
 
 /// <summary>The desktop host's --list-reminders: prints what reminders.json in the data folder holds.</summary>
-public static class DesktopReminders
+public static class ReminderListing
 {
     /// <summary>Writes the channels, the scheduled reminders (earliest first, with the time left) and those already shown; changes nothing.</summary>
     public static void PrintSchedule(string dataFolder, TextWriter output) => PrintSchedule(dataFolder, output, DateTime.Now);
@@ -13,11 +13,11 @@ public static class DesktopReminders
     /// <summary>As <see cref="PrintSchedule(string, TextWriter)"/>, counting the time left from <paramref name="now"/>.</summary>
     public static void PrintSchedule(string dataFolder, TextWriter output, DateTime now)
     {
-        var path = ReminderBook.PathIn(dataFolder);
-        ReminderBook book;
+        var path = ReminderFile.PathIn(dataFolder);
+        ReminderFile book;
         try
         {
-            book = ReminderBook.Read(path);
+            book = ReminderFile.Read(path);
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {

@@ -1,7 +1,6 @@
 namespace FortuneStride.Game;
 
-/// <summary>Pictures of the menus that the shared sprite kit does not hold: the game's logo.</summary>
-public static class MenuArt
+public static partial class SpriteFactory
 {
     private static readonly Lazy<Sprite> LogoSprite = new(PaintLogo, LazyThreadSafetyMode.ExecutionAndPublication);
 

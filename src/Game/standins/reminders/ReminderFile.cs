@@ -3,7 +3,7 @@ using System.Text.Json;
 namespace FortuneStride.Game;
 
 /// <summary>The reminder file of the data folder: the channels, the reminders still to fire and those already shown.</summary>
-internal sealed class ReminderBook
+internal sealed class ReminderFile
 {
     public const string FileName = "reminders.json";
 
@@ -20,10 +20,10 @@ internal sealed class ReminderBook
     public static string PathIn(string dataFolder) => Path.Combine(dataFolder, FileName);
 
     /// <summary>Reads a book; a missing file is an empty book. Throws <see cref="JsonException"/> on text that is not one, and IO errors as they come.</summary>
-    public static ReminderBook Read(string path)
+    public static ReminderFile Read(string path)
     {
-        if (!File.Exists(path)) return new ReminderBook();
-        var book = JsonSerializer.Deserialize<ReminderBook>(File.ReadAllText(path), Json) ?? throw new JsonException("The file holds no reminder book.");
+        if (!File.Exists(path)) return new ReminderFile();
+        var book = JsonSerializer.Deserialize<ReminderFile>(File.ReadAllText(path), Json) ?? throw new JsonException("The file holds no reminder book.");
         book.Channels = Clean(book.Channels, c => c with { Id = c.Id ?? "", Name = c.Name ?? "", Description = c.Description ?? "" });
         book.Scheduled = Clean(book.Scheduled, Clean);
         book.Shown = Clean(book.Shown, Clean);

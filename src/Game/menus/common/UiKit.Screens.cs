@@ -1,7 +1,7 @@
 namespace FortuneStride.Game;
 
-/// <summary>Widgets the menu screens share beside <see cref="UiKit"/>: backgrounds, title ribbons, cards, switches, sliders, the coin counter.</summary>
-public static class MenuWidgets
+/// <summary>The screen-level widgets of the kit: backgrounds, title ribbons, cards, switches, sliders, the coin counter.</summary>
+public static partial class UiKit
 {
     /// <summary>Canvas units at the top of a screen kept clear for the banner ad, so nothing pressable hides under it.</summary>
     public const float BannerSpace = 170f;

@@ -1,10 +1,11 @@
 namespace FortuneStride.Game;
 
 /// <summary>
-/// Small builders for interface trees. Anchors and positions follow the interface convention: fractions of the parent
-/// with (0,0) at its bottom-left, offsets in canvas units with y up.
+/// Plain flat widgets for the desktop stand-ins' overlays (test ads, the rating dialog, reminder toasts), which stand for
+/// outside services and so deliberately do not wear the game's painted look; the game's own screens use <see cref="UiKit"/>.
+/// Anchors are fractions of the parent with (0,0) at its bottom-left, pivots centred, offsets in canvas units with y up.
 /// </summary>
-internal static class OverlayUi
+internal static class StandInWidgets
 {
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
     public static readonly Vector2 TopCentre = new(0.5f, 1f);
