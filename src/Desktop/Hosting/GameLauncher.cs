@@ -8,7 +8,7 @@ internal static class GameLauncher
 {
     private const double FixedFrameSeconds = 1.0 / 60;
 
-    public static int Run(LaunchOptions options)
+    public static int Run(HostOptions options)
     {
         if (options.ListReminders)
         {
@@ -33,7 +33,7 @@ internal static class GameLauncher
             engine.Scenes.SceneLoaded += scene => Debug.Log($"Scene '{scene.Name}' started at frame {engine.TimeState.FrameCount}");
             DevScenes.Register(engine.Scenes);
             options = WithKnownScene(engine.Scenes, options);
-            engine.Services.Set(options);
+            engine.Services.Set(options.ForGame());
             engine.Services.Set(settings);
 
             if (windowed)
@@ -57,7 +57,7 @@ internal static class GameLauncher
     }
 
     /// <summary>An unknown start scene is reported once and replaced by the launch scene.</summary>
-    internal static LaunchOptions WithKnownScene(SceneSystem scenes, LaunchOptions options)
+    internal static HostOptions WithKnownScene(SceneSystem scenes, HostOptions options)
     {
         // a missing launch scene is reported by the scene system itself
         if (scenes.IsRegistered(options.Scene) || options.Scene == SceneNames.LaunchScene) return options;

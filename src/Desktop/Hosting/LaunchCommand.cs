@@ -4,7 +4,7 @@ using FortuneStride.Game;
 
 namespace FortuneStride.Desktop.Hosting;
 
-/// <summary>The command line: every launch option with its help text, read into <see cref="LaunchOptions"/>.</summary>
+/// <summary>The command line: every launch option with its help text, read into <see cref="HostOptions"/>.</summary>
 internal sealed class LaunchCommand
 {
     /// <summary>Frames a headless run lasts when no --frames is given: ten seconds of game time.</summary>
@@ -18,7 +18,7 @@ internal sealed class LaunchCommand
     private readonly Option<int> _frames = new("--frames") { Description = "Quit after this many frames (0: run until the window closes).", HelpName = "N" };
     private readonly Option<bool> _headless = new("--headless") { Description = $"No window, no sound: fixed 1/60 s frames as fast as possible, for --frames frames (default {DefaultHeadlessFrames})." };
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save the window as a PNG file at --screenshot-frame; frames then advance a fixed 1/60 s so the picture does not depend on the machine.", HelpName = "PATH" };
-    private readonly Option<int> _screenshotFrame = new("--screenshot-frame") { Description = "The frame --screenshot saves.", HelpName = "N", DefaultValueFactory = _ => new LaunchOptions().ScreenshotFrame };
+    private readonly Option<int> _screenshotFrame = new("--screenshot-frame") { Description = "The frame --screenshot saves.", HelpName = "N", DefaultValueFactory = _ => new HostOptions().ScreenshotFrame };
     private readonly Option<bool> _autoplay = new("--autoplay") { Description = "Let a driver play: it steers runs and presses each screen's main button." };
     private readonly Option<bool> _listReminders = new("--list-reminders") { Description = "Print the scheduled reminders and quit." };
 
@@ -45,11 +45,11 @@ internal sealed class LaunchCommand
     public ParseResult Parse(IReadOnlyList<string> args) => Root.Parse(args);
 
     /// <summary>The options of a parse without errors; the data folder is filled in when none was named.</summary>
-    public LaunchOptions Read(ParseResult result)
+    public HostOptions Read(ParseResult result)
     {
         var headless = result.GetValue(_headless);
         var frames = result.GetValue(_frames);
-        return new LaunchOptions
+        return new HostOptions
         {
             Scene = string.IsNullOrWhiteSpace(result.GetValue(_scene)) ? SceneNames.LaunchScene : result.GetValue(_scene)!,
             DataFolder = Path.GetFullPath(result.GetValue(_dataDir) ?? DataFolder.Default),

@@ -20,7 +20,7 @@ internal sealed class RaylibHost
     private static readonly Raylib_cs.Color Backdrop = new(43, 34, 48, 255);
 
     private readonly GameEngine _engine;
-    private readonly LaunchOptions _options;
+    private readonly HostOptions _options;
     private readonly string _title;
     private readonly bool _vsync;
     private WorldRenderer _world = null!;
@@ -28,7 +28,7 @@ internal sealed class RaylibHost
     private int _drawn;
 
     /// <param name="vsync">Waits for the display between frames; the frame-time harness turns it off.</param>
-    public RaylibHost(GameEngine engine, LaunchOptions options, string title, bool vsync = true)
+    public RaylibHost(GameEngine engine, HostOptions options, string title, bool vsync = true)
     {
         _engine = engine;
         _options = options;

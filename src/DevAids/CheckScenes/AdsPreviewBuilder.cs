@@ -53,7 +53,8 @@ public static class AdsPreviewBuilder
             frequencyText = frequency,
             readinessText = readiness,
             rewardText = reward,
-            tour = LaunchOptions.Current.Autoplay,
+            // the preview tours its ads by itself when the autoplay driver plays
+            tour = GameEngine.Current?.InputSource is AutoplayDriver,
         });
     }
 

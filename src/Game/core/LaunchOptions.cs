@@ -1,28 +1,16 @@
 namespace FortuneStride.Game;
 
-/// <summary>How the game was started; the desktop host fills it from the command line and registers it as a service.</summary>
+/// <summary>What the game itself reads of how it was started; the desktop host fills it from the command line and registers it as a service.</summary>
 public sealed record LaunchOptions
 {
-    /// <summary>The first scene; the launch scene when empty.</summary>
-    public string Scene { get; init; } = SceneNames.LaunchScene;
-
+    /// <summary>Folder of the preferences, the log, the reminders and the analytics file.</summary>
     public string DataFolder { get; init; } = "";
-    public string? SettingsFile { get; init; }
-    public int? Seed { get; init; }
 
     /// <summary>The payload of the reminder whose tap opened the game, if any.</summary>
     public string? OpenedFromNotification { get; init; }
 
-    /// <summary>Quit after this many frames; 0 runs until the window closes.</summary>
-    public int Frames { get; init; }
-
-    public bool Headless { get; init; }
-    public string? ScreenshotPath { get; init; }
-    public int ScreenshotFrame { get; init; } = 60;
-    public bool Autoplay { get; init; }
-
-    /// <summary>Print the scheduled reminders and quit, instead of playing.</summary>
-    public bool ListReminders { get; init; }
+    /// <summary>Smoke runs (autoplay or headless) print each run's result line to standard output, not only to the log.</summary>
+    public bool PrintRunLines { get; init; }
 
     /// <summary>The options of the running game, or the defaults.</summary>
     public static LaunchOptions Current => Services.TryGet<LaunchOptions>() ?? new LaunchOptions();

@@ -61,7 +61,7 @@ public sealed class LaunchCommandTests
         Assert.NotEmpty(_command.Parse([option, value]).Errors);
     }
 
-    private LaunchOptions Read(params string[] args)
+    private HostOptions Read(params string[] args)
     {
         var result = _command.Parse(args);
         Assert.Empty(result.Errors);

@@ -30,8 +30,7 @@ public class RunReporter : Component
         if (_reported) return;
         _reported = true;
         var line = $"run: result={result} level={Preferences.GetInt("SelectedLevel", 0)} points={behavior.currentPoint} tier={GameManager.welthStatus}";
-        var options = LaunchOptions.Current;
-        if (!options.Autoplay && !options.Headless)
+        if (!LaunchOptions.Current.PrintRunLines)
         {
             Debug.Log(line);
             return;

@@ -9,7 +9,7 @@ public class GameSceneTests : GameTestBase
     {
         RunReporter.Output = _output;
         Host.Services.Set<IVibration>(new FakeVibration());
-        Host.Services.Set(new LaunchOptions { Autoplay = true });
+        Host.Services.Set(new LaunchOptions { PrintRunLines = true });
         GameScenes.RegisterAll(Host.Scenes);
     }
 

@@ -133,7 +133,7 @@ public class RunHudTests : GameTestBase
     [Fact]
     public void Autoplay_wins_three_levels_in_a_row_from_a_fresh_store()
     {
-        Host.Services.Set(new LaunchOptions { Autoplay = true });
+        Host.Services.Set(new LaunchOptions { PrintRunLines = true });
         Random.InitState(11);
         Host.Engine.InputSource = new AutoplayDriver();
         Host.Start(SceneNames.Game);

@@ -1,0 +1,36 @@
+using FortuneStride.Game;
+
+namespace FortuneStride.Desktop.Hosting;
+
+/// <summary>How the game was started: the host's own options, and the part the game reads.</summary>
+internal sealed record HostOptions
+{
+    /// <summary>The first scene; the launch scene when empty.</summary>
+    public string Scene { get; init; } = SceneNames.LaunchScene;
+
+    public string DataFolder { get; init; } = "";
+    public string? SettingsFile { get; init; }
+    public int? Seed { get; init; }
+
+    /// <summary>The payload of the reminder whose tap opened the game, if any.</summary>
+    public string? OpenedFromNotification { get; init; }
+
+    /// <summary>Quit after this many frames; 0 runs until the window closes.</summary>
+    public int Frames { get; init; }
+
+    public bool Headless { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public int ScreenshotFrame { get; init; } = 60;
+    public bool Autoplay { get; init; }
+
+    /// <summary>Print the scheduled reminders and quit, instead of playing.</summary>
+    public bool ListReminders { get; init; }
+
+    /// <summary>What the game reads of these options.</summary>
+    public LaunchOptions ForGame() => new()
+    {
+        DataFolder = DataFolder,
+        OpenedFromNotification = OpenedFromNotification,
+        PrintRunLines = Autoplay || Headless,
+    };
+}
