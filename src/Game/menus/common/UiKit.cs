@@ -125,12 +125,3 @@ public static partial class UiKit
     public static Button IconButton(UiParent parent, string name, IconKind icon, ButtonColor color, Vector2 anchor, Vector2 position, float side, Action? onClick) =>
         Button(parent, name, "", color, anchor, position, new Vector2(side, side), onClick, SpriteFactory.Icon(icon));
 }
-
-/// <summary>Where a widget goes: any component's object or a transform, so builders can pass either.</summary>
-public readonly struct UiParent(Transform transform)
-{
-    public Transform Transform { get; } = transform;
-
-    public static implicit operator UiParent(Component component) => new(component.Transform);
-    public static implicit operator UiParent(Transform transform) => new(transform);
-}
