@@ -58,6 +58,16 @@ internal sealed class Painter
         }
     }
 
+    /// <summary>Covers every pixel with a blend from <paramref name="top"/> on the first row to <paramref name="bottom"/> on the last.</summary>
+    public void VerticalGradient(Color top, Color bottom)
+    {
+        for (var y = 0; y < Height; y++)
+        {
+            var c = Color.Lerp(top, bottom, Height == 1 ? 0f : y / (float)(Height - 1));
+            for (var x = 0; x < Width; x++) Blend(x, y, c, 1f);
+        }
+    }
+
     /// <summary>A soft drop shadow of a shape, moved by <paramref name="offset"/>.</summary>
     public void Shadow(Shape shape, Vector2 offset, float blur, Color color) =>
         Fill(p => shape(p - offset), color, blur);

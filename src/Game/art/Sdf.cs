@@ -67,7 +67,9 @@ internal static class Sdf
         {
             var e = v[j] - v[i];
             var w = p - v[i];
-            var b = w - e * Math.Clamp(Vector2.Dot(w, e) / Vector2.Dot(e, e), 0f, 1f);
+            // a repeated corner gives an edge of no length: its nearest point is the corner itself
+            var len = Vector2.Dot(e, e);
+            var b = w - e * (len > 0 ? Math.Clamp(Vector2.Dot(w, e) / len, 0f, 1f) : 0f);
             d = MathF.Min(d, Vector2.Dot(b, b));
             var c1 = p.Y >= v[i].Y;
             var c2 = p.Y < v[j].Y;
@@ -103,6 +105,21 @@ internal static class Sdf
             v[i] = c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
         }
         return v;
+    }
+
+    /// <summary>The outline of a hill: a sine crest from <paramref name="left"/> to <paramref name="right"/> down to <paramref name="bottom"/>.</summary>
+    public static Vector2[] HillPoints(float left, float right, float crest, float amplitude, float bottom, float phase = 0)
+    {
+        const int Steps = 32;
+        var points = new Vector2[Steps + 3];
+        for (var i = 0; i <= Steps; i++)
+        {
+            var x = left + (right - left) * i / Steps;
+            points[i] = new Vector2(x, crest - amplitude * MathF.Sin(phase + i * MathF.PI * 2 / Steps));
+        }
+        points[Steps + 1] = new Vector2(right, bottom);
+        points[Steps + 2] = new Vector2(left, bottom);
+        return points;
     }
 
     /// <summary>A stroked arc of a circle between two angles in degrees (0 right, 90 down), with round caps.</summary>
