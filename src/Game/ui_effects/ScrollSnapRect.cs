@@ -224,6 +224,8 @@ public class ScrollSnapRect : Component
         if (i >= _pagePositions.Count) return;
         _lerpTo = _pagePositions[i];
         _lerp = true;
+        // the snap moves the content from here on; the scroll view's glide after a release would pull it off the page
+        _scrollRectComponent.StopMovement();
         _currentPage = i;
     }
 
@@ -297,6 +299,8 @@ public class ScrollSnapRect : Component
     {
         _lerp = false;
         _dragging = false;
+        // taken before the scroll view moves the content, which it does before the first drag call
+        _startPosition = _container.AnchoredPosition;
     }
 
     private void OnDrag(PointerEventData data)
@@ -305,7 +309,6 @@ public class ScrollSnapRect : Component
         {
             _dragging = true;
             _timeStamp = Time.UnscaledTime;
-            _startPosition = _container.AnchoredPosition;
         }
         else if (_showPageSelection)
         {

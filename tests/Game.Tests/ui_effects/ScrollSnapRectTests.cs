@@ -40,6 +40,13 @@ public class ScrollSnapRectTests : GameTestBase
 
     private RectTransform Container => _scroll.Content;
 
+    /// <summary>Drags across the scroll view from its centre through the event system, as a mouse does; canvas units, y down.</summary>
+    private void DragBy(Vector2 canvasDelta, int frames = 4)
+    {
+        var centre = _scroll.RectTransform.CanvasCenter;
+        Host.DragCanvas(centre, centre + canvasDelta, frames);
+    }
+
     private float PageX(int i) => ((RectTransform)Container.Children[i]).AnchoredPosition.X;
 
     [Theory]
@@ -73,26 +80,22 @@ public class ScrollSnapRectTests : GameTestBase
         // pages run top to bottom; the page is the view's height, 400
         Assert.Equal(new Vector2(0, 1200), Container.SizeDelta);
         Assert.Equal([400f, 0f, -400f], Container.Children.Select(c => ((RectTransform)c).AnchoredPosition.Y));
-        _scroll.OnBeginDrag.Invoke(new PointerEventData());
-        _scroll.OnDrag.Invoke(new PointerEventData());
-        Container.AnchoredPosition += new Vector2(0, 5);
-        _scroll.OnEndDrag.Invoke(new PointerEventData());
+        // a drag up the screen moves the content up, to the next page
+        DragBy(new Vector2(0, -30));
         Host.Advance(1);
         Assert.Equal(1, _snap.CurrentPage);
         Assert.Equal(new Vector2(0, 0), Container.AnchoredPosition);
     }
 
-    [Fact]
-    public void A_drag_of_any_length_to_the_left_ends_one_page_further_and_the_last_page_holds()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void A_drag_of_any_length_to_the_left_ends_one_page_further_and_the_last_page_holds(int frames)
     {
         Build(300, 3);
         for (var expected = 1; expected <= 3; expected++)
         {
-            _scroll.OnBeginDrag.Invoke(new PointerEventData());
-            _scroll.OnDrag.Invoke(new PointerEventData());
-            Container.AnchoredPosition -= new Vector2(5, 0);
-            _scroll.OnDrag.Invoke(new PointerEventData());
-            _scroll.OnEndDrag.Invoke(new PointerEventData());
+            DragBy(new Vector2(-30, 0), frames);
             Host.Advance(1);
             Assert.Equal(Math.Min(expected, 2), _snap.CurrentPage);
             Assert.Equal(_snap.PagePositions[_snap.CurrentPage], Container.AnchoredPosition);
@@ -100,12 +103,10 @@ public class ScrollSnapRectTests : GameTestBase
         Assert.Contains("page next", Host.Log);
 
         // a drag to the right goes back
-        _scroll.OnBeginDrag.Invoke(new PointerEventData());
-        _scroll.OnDrag.Invoke(new PointerEventData());
-        Container.AnchoredPosition += new Vector2(5, 0);
-        _scroll.OnEndDrag.Invoke(new PointerEventData());
+        DragBy(new Vector2(30, 0), frames);
         Host.Advance(1);
         Assert.Equal(1, _snap.CurrentPage);
+        Assert.Equal(_snap.PagePositions[1], Container.AnchoredPosition);
         Assert.Contains("page previouse", Host.Log);
     }
 
