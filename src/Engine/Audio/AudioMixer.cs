@@ -1,15 +1,5 @@
 namespace FortuneStride.Engine;
 
-public enum AudioCommandKind
-{
-    Play,
-    OneShot,
-    Stop,
-}
-
-/// <summary>One request from a source to the audio device.</summary>
-public readonly record struct AudioCommand(AudioCommandKind Kind, AudioSource Source, AudioClip? Clip, float Volume);
-
 /// <summary>Collects play and stop requests each frame for the host's audio device, and holds the channel volumes.</summary>
 public sealed class AudioMixer
 {

@@ -102,6 +102,3 @@ public abstract class Component
 
     public override string ToString() => $"{GameObject?.Name} ({GetType().Name})";
 }
-
-/// <summary>A function that builds a fresh object tree and returns its root; templates are factories, never clones.</summary>
-public delegate GameObject Template();

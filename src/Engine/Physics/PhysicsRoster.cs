@@ -1,15 +1,5 @@
 namespace FortuneStride.Engine;
 
-/// <summary>Where a collider or body stands with the physics world: enabled, and still in the world's list.</summary>
-internal sealed class PhysicsMembership
-{
-    /// <summary>Enabled and taking part in contacts.</summary>
-    public bool Registered;
-
-    /// <summary>In the world's list; a disabled entry stays listed until the next compaction.</summary>
-    public bool Listed;
-}
-
 /// <summary>The colliders or bodies of one kind: added on enable, and dropped lazily, once a step, after a disable.</summary>
 internal sealed class PhysicsRoster<T>(Func<T, PhysicsMembership> member) where T : class
 {

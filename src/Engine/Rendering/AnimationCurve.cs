@@ -1,8 +1,5 @@
 namespace FortuneStride.Engine;
 
-/// <summary>One point of a curve with the slopes on its two sides.</summary>
-public readonly record struct Keyframe(float Time, float Value, float InTangent = 0f, float OutTangent = 0f);
-
 /// <summary>A value over time through keyframes, with cubic Hermite segments; held flat outside the keys.</summary>
 public sealed class AnimationCurve
 {

@@ -1,17 +1,5 @@
 namespace FortuneStride.Engine;
 
-/// <summary>The built-in shapes the renderer knows; each fills a unit cell centred on its object.</summary>
-public enum PrimitiveShape
-{
-    Custom,
-    Box,
-    Sphere,
-    Cylinder,
-    Capsule,
-    Plane,
-    Cone,
-}
-
 /// <summary>Triangles in local space: a built-in shape, or vertices, normals, optional vertex colours and indices built in code.</summary>
 public sealed class Mesh
 {

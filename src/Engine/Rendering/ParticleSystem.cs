@@ -1,43 +1,5 @@
 namespace FortuneStride.Engine;
 
-/// <summary>One live particle, in world space.</summary>
-public struct Particle
-{
-    public Vector3 Position;
-    public Vector3 Velocity;
-    public Color Color;
-    public float Size;
-    public float Age;
-    public float Lifetime;
-    public float Spin;
-
-    /// <summary>0 at birth, 1 at death.</summary>
-    public readonly float Progress => Lifetime > 0 ? Age / Lifetime : 1f;
-}
-
-/// <summary>A number of particles emitted at once, <see cref="Time"/> seconds after play.</summary>
-public struct ParticleBurst(float time, int count)
-{
-    public float Time = time;
-    public int Count = count;
-}
-
-/// <summary>Where new particles start and which way they fly.</summary>
-public enum ParticleShape
-{
-    Sphere,
-    Hemisphere,
-    Cone,
-}
-
-/// <summary>How the renderer draws each particle.</summary>
-public enum ParticleLook
-{
-    Cube,
-    Sphere,
-    Confetti,
-}
-
 /// <summary>A simple particle effect: bursts and a steady rate, speed, gravity, fading and shrinking, simulated in Update.</summary>
 public sealed class ParticleSystem : Component
 {

@@ -1,11 +1,5 @@
 namespace FortuneStride.Engine;
 
-/// <summary>Something a timed routine can wait for by yielding it.</summary>
-public interface IAwaitable
-{
-    bool IsDone { get; }
-}
-
 /// <summary>A background scene load: progress up to 0.9 while building, then held until activation is allowed.</summary>
 public sealed class AsyncOperation : IAwaitable
 {

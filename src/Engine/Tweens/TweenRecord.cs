@@ -1,19 +1,5 @@
 namespace FortuneStride.Engine;
 
-/// <summary>What a tween writes each frame.</summary>
-internal enum TweenProperty
-{
-    WorldZ,
-    WorldPosition,
-    LocalPosition,
-    LocalScale,
-    LocalEuler,
-    Anchored,
-    AnchoredX,
-    AnchoredY,
-    Value,
-}
-
 /// <summary>One running tween; records are pooled by the runner and reused under a new id.</summary>
 internal sealed class TweenRecord
 {

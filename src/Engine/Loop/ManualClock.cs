@@ -1,32 +1,5 @@
 namespace FortuneStride.Engine;
 
-/// <summary>Where the engine gets the length of each frame and the wall-clock date.</summary>
-public interface IClock
-{
-    /// <summary>Seconds since the previous frame, before any cap.</summary>
-    double NextFrameSeconds();
-
-    /// <summary>The local wall-clock date and time.</summary>
-    DateTime Now { get; }
-}
-
-/// <summary>Real time: frame lengths from a stopwatch, the date from the system.</summary>
-public sealed class RealClock : IClock
-{
-    private readonly System.Diagnostics.Stopwatch _watch = System.Diagnostics.Stopwatch.StartNew();
-    private double _last;
-
-    public double NextFrameSeconds()
-    {
-        var now = _watch.Elapsed.TotalSeconds;
-        var dt = now - _last;
-        _last = now;
-        return dt;
-    }
-
-    public DateTime Now => DateTime.Now;
-}
-
 /// <summary>A clock that tests and headless runs set: a fixed frame step and a date that moves with it.</summary>
 public sealed class ManualClock : IClock
 {

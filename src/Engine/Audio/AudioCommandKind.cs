@@ -1,0 +1,8 @@
+namespace FortuneStride.Engine;
+
+public enum AudioCommandKind
+{
+    Play,
+    OneShot,
+    Stop,
+}

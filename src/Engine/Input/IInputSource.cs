@@ -1,0 +1,8 @@
+namespace FortuneStride.Engine;
+
+/// <summary>A source of input: the desktop's mouse, touch and keyboard, or a script in tests.</summary>
+public interface IInputSource
+{
+    /// <summary>Fills the snapshot with the state at the start of the frame.</summary>
+    void Poll(InputSnapshot snapshot);
+}

@@ -1,0 +1,23 @@
+namespace FortuneStride.Engine;
+
+/// <summary>Keys the game and the hosts know.</summary>
+public enum KeyCode
+{
+    None,
+    Escape,
+    Space,
+    Return,
+    Backspace,
+    LeftArrow,
+    RightArrow,
+    UpArrow,
+    DownArrow,
+    A,
+    D,
+    P,
+    R,
+    S,
+    W,
+    F1,
+    F12,
+}

@@ -1,0 +1,9 @@
+namespace FortuneStride.Engine;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+}

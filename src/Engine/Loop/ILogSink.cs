@@ -1,0 +1,7 @@
+namespace FortuneStride.Engine;
+
+/// <summary>Receives log lines: the console, a file, or a test's capture list.</summary>
+public interface ILogSink
+{
+    void Write(LogLevel level, string message);
+}

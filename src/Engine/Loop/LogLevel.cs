@@ -1,0 +1,8 @@
+namespace FortuneStride.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,7 @@
+namespace FortuneStride.Engine;
+
+/// <summary>The local wall-clock date, from the host's clock so tests can set it.</summary>
+public static class WallClock
+{
+    public static DateTime Now => GameEngine.Current?.Clock.Now ?? DateTime.Now;
+}

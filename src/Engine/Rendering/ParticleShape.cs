@@ -1,0 +1,9 @@
+namespace FortuneStride.Engine;
+
+/// <summary>Where new particles start and which way they fly.</summary>
+public enum ParticleShape
+{
+    Sphere,
+    Hemisphere,
+    Cone,
+}

@@ -1,0 +1,7 @@
+namespace FortuneStride.Engine;
+
+/// <summary>Waits until the condition holds; checked once a frame in the routine step.</summary>
+public sealed class WaitUntil(Func<bool> condition) : IAwaitable
+{
+    public bool IsDone => condition();
+}

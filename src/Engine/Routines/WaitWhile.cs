@@ -1,0 +1,7 @@
+namespace FortuneStride.Engine;
+
+/// <summary>Waits while the condition holds.</summary>
+public sealed class WaitWhile(Func<bool> condition) : IAwaitable
+{
+    public bool IsDone => !condition();
+}

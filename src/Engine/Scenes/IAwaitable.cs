@@ -1,0 +1,7 @@
+namespace FortuneStride.Engine;
+
+/// <summary>Something a timed routine can wait for by yielding it.</summary>
+public interface IAwaitable
+{
+    bool IsDone { get; }
+}

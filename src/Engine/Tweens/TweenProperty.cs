@@ -1,0 +1,15 @@
+namespace FortuneStride.Engine;
+
+/// <summary>What a tween writes each frame.</summary>
+internal enum TweenProperty
+{
+    WorldZ,
+    WorldPosition,
+    LocalPosition,
+    LocalScale,
+    LocalEuler,
+    Anchored,
+    AnchoredX,
+    AnchoredY,
+    Value,
+}
