@@ -4,7 +4,7 @@ using FortuneStride.Desktop.Hosting;
 using FortuneStride.Desktop.Rendering;
 using FortuneStride.Engine;
 using Raylib_cs;
-using EngineColor = FortuneStride.Engine.Color;
+using EngineColor = FortuneStride.Engine.Rendering.Color;
 using RlColor = Raylib_cs.Color;
 
 namespace FortuneStride.Bench.FrameHarness;

@@ -17,14 +17,14 @@ internal sealed unsafe class MeshCache : IDisposable
     private const int MaxIndexedVertices = ushort.MaxValue;
     private const int SweepEveryFrames = 600;
 
-    private readonly Dictionary<FortuneStride.Engine.Mesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<FortuneStride.Engine.Rendering.Mesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
     private readonly GpuMesh?[] _primitives = new GpuMesh?[Enum.GetValues<PrimitiveShape>().Length];
-    private readonly List<FortuneStride.Engine.Mesh> _stale = [];
+    private readonly List<FortuneStride.Engine.Rendering.Mesh> _stale = [];
     private int _lastSweep;
 
     public int Count => _meshes.Count;
 
-    public GpuMesh Get(FortuneStride.Engine.Mesh mesh, int frame)
+    public GpuMesh Get(FortuneStride.Engine.Rendering.Mesh mesh, int frame)
     {
         GpuMesh? gpu;
         if (mesh.Shape != PrimitiveShape.Custom)
@@ -57,7 +57,7 @@ internal sealed unsafe class MeshCache : IDisposable
         }
     }
 
-    private static GpuMesh Upload(FortuneStride.Engine.Mesh mesh)
+    private static GpuMesh Upload(FortuneStride.Engine.Rendering.Mesh mesh)
     {
         var count = mesh.Vertices.Length;
         var positions = new Vector3[count];
@@ -84,7 +84,7 @@ internal sealed unsafe class MeshCache : IDisposable
         return gpu;
     }
 
-    private static Raylib_cs.Mesh Build(Vector3[] positions, Vector3[] normals, FortuneStride.Engine.Color[]? colors, int[] indices, int start, int length, bool indexed)
+    private static Raylib_cs.Mesh Build(Vector3[] positions, Vector3[] normals, FortuneStride.Engine.Rendering.Color[]? colors, int[] indices, int start, int length, bool indexed)
     {
         var vertexCount = indexed ? positions.Length : length;
         var m = new Raylib_cs.Mesh

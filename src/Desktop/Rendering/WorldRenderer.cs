@@ -1,5 +1,5 @@
 using Raylib_cs;
-using EngineColor = FortuneStride.Engine.Color;
+using EngineColor = FortuneStride.Engine.Rendering.Color;
 using RlColor = Raylib_cs.Color;
 
 namespace FortuneStride.Desktop.Rendering;

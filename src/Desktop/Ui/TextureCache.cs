@@ -1,5 +1,5 @@
 using Raylib_cs;
-using EngineTexture = FortuneStride.Engine.Texture2D;
+using EngineTexture = FortuneStride.Engine.Rendering.Texture2D;
 using RlTexture = Raylib_cs.Texture2D;
 
 namespace FortuneStride.Desktop.Ui;

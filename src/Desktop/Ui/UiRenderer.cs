@@ -1,6 +1,6 @@
 using Raylib_cs;
-using EngineColor = FortuneStride.Engine.Color;
-using EngineImage = FortuneStride.Engine.Image;
+using EngineColor = FortuneStride.Engine.Rendering.Color;
+using EngineImage = FortuneStride.Engine.UI.Image;
 using RlTexture = Raylib_cs.Texture2D;
 
 namespace FortuneStride.Desktop.Ui;

@@ -1,4 +1,7 @@
-namespace FortuneStride.Engine;
+using FortuneStride.Engine.Loop;
+using FortuneStride.Engine.Objects;
+
+namespace FortuneStride.Engine.Animation;
 
 /// <summary>The parameters an animation rig plays from: floats, bools and triggers by name.</summary>
 public sealed class Animator : Component

@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.Audio;
 
 /// <summary>Sound as mono float samples from -1 to 1.</summary>
 public sealed class AudioClip

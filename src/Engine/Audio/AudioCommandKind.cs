@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.Audio;
 
 public enum AudioCommandKind
 {

@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.Audio;
 
 /// <summary>Collects play and stop requests each frame for the host's audio device, and holds the channel volumes.</summary>
 public sealed class AudioMixer

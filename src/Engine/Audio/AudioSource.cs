@@ -1,4 +1,7 @@
-namespace FortuneStride.Engine;
+using FortuneStride.Engine.Loop;
+using FortuneStride.Engine.Objects;
+
+namespace FortuneStride.Engine.Audio;
 
 /// <summary>Plays clips; the host's audio device hears the requests through <see cref="AudioMixer"/>.</summary>
 public sealed class AudioSource : Component

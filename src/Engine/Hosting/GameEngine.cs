@@ -1,4 +1,17 @@
-namespace FortuneStride.Engine;
+using FortuneStride.Engine.Audio;
+using FortuneStride.Engine.Input;
+using FortuneStride.Engine.Loop;
+using FortuneStride.Engine.Objects;
+using FortuneStride.Engine.Physics;
+using FortuneStride.Engine.Rendering;
+using FortuneStride.Engine.Routines;
+using FortuneStride.Engine.Scenes;
+using FortuneStride.Engine.Storage;
+using FortuneStride.Engine.Tweens;
+using FortuneStride.Engine.UI;
+using FortuneStride.Engine.Web;
+
+namespace FortuneStride.Engine.Hosting;
 
 /// <summary>One running engine: clock, input, scenes, routines, tweens, physics, interface events, preferences and log.</summary>
 public sealed class GameEngine : IDisposable

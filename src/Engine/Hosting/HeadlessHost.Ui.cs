@@ -1,4 +1,7 @@
-namespace FortuneStride.Engine;
+using FortuneStride.Engine.Objects;
+using FortuneStride.Engine.UI;
+
+namespace FortuneStride.Engine.Hosting;
 
 /// <summary>Pointer helpers for tests: they set the scripted input and step frames, so presses take the same path as a mouse.</summary>
 public sealed partial class HeadlessHost

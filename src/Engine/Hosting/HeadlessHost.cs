@@ -1,4 +1,9 @@
-namespace FortuneStride.Engine;
+using FortuneStride.Engine.Input;
+using FortuneStride.Engine.Loop;
+using FortuneStride.Engine.Scenes;
+using FortuneStride.Engine.Storage;
+
+namespace FortuneStride.Engine.Hosting;
 
 /// <summary>The engine with no window: a manual clock, scripted input, an in-memory store and a captured log. Tests drive it.</summary>
 public sealed partial class HeadlessHost : IDisposable

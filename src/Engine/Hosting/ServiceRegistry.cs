@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.Hosting;
 
 /// <summary>Outside services by interface type: the desktop stand-ins, or fakes in tests.</summary>
 public sealed class ServiceRegistry

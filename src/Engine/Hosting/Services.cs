@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.Hosting;
 
 /// <summary>Reaches the running engine's outside services.</summary>
 public static class Services

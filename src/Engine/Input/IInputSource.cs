@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.Input;
 
 /// <summary>A source of input: the desktop's mouse, touch and keyboard, or a script in tests.</summary>
 public interface IInputSource

@@ -1,4 +1,6 @@
-namespace FortuneStride.Engine;
+using FortuneStride.Engine.Hosting;
+
+namespace FortuneStride.Engine.Input;
 
 /// <summary>Reads the running engine's input: pointer (mouse button 0 or the first touch), touches and keys.</summary>
 public static class Input

@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.Input;
 
 /// <summary>What the input source reports for one frame.</summary>
 public sealed class InputSnapshot

@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.Input;
 
 /// <summary>This frame's input and the previous frame's, so presses and releases can be told apart.</summary>
 public sealed class InputState

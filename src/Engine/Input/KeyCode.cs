@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.Input;
 
 /// <summary>Keys the game and the hosts know.</summary>
 public enum KeyCode

@@ -1,4 +1,6 @@
-namespace FortuneStride.Engine;
+using FortuneStride.Engine.Hosting;
+
+namespace FortuneStride.Engine.Input;
 
 /// <summary>The window's size in pixels.</summary>
 public static class Screen

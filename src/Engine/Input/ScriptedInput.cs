@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.Input;
 
 /// <summary>Input that a test or the autoplay driver sets; it holds until changed.</summary>
 public sealed class ScriptedInput : IInputSource

@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.Loop;
 
 /// <summary>Writes each line to standard output, warnings and errors to standard error.</summary>
 public sealed class ConsoleLogSink : ILogSink

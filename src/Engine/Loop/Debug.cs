@@ -1,4 +1,6 @@
-namespace FortuneStride.Engine;
+using FortuneStride.Engine.Hosting;
+
+namespace FortuneStride.Engine.Loop;
 
 /// <summary>Writes log lines to the running engine's sinks.</summary>
 public static class Debug

@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.Loop;
 
 /// <summary>Appends lines with a time stamp to a file.</summary>
 public sealed class FileLogSink : ILogSink, IDisposable

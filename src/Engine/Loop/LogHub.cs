@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.Loop;
 
 /// <summary>Where log lines go; safe to write from any thread.</summary>
 public sealed class LogHub

@@ -1,4 +1,6 @@
-namespace FortuneStride.Engine;
+using FortuneStride.Engine.Hosting;
+
+namespace FortuneStride.Engine.Loop;
 
 /// <summary>Draws from the running engine's one seedable generator.</summary>
 public static class Random

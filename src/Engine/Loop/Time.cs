@@ -1,4 +1,6 @@
-namespace FortuneStride.Engine;
+using FortuneStride.Engine.Hosting;
+
+namespace FortuneStride.Engine.Loop;
 
 /// <summary>Reads the running engine's time.</summary>
 public static class Time

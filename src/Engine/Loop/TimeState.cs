@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.Loop;
 
 /// <summary>The engine's time of the current frame.</summary>
 public sealed class TimeState

@@ -1,4 +1,6 @@
-namespace FortuneStride.Engine;
+using FortuneStride.Engine.Hosting;
+
+namespace FortuneStride.Engine.Loop;
 
 /// <summary>The local wall-clock date, from the host's clock so tests can set it.</summary>
 public static class WallClock

@@ -1,6 +1,10 @@
 using System.Collections;
+using FortuneStride.Engine.Hosting;
+using FortuneStride.Engine.Physics;
+using FortuneStride.Engine.Routines;
+using FortuneStride.Engine.UI;
 
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.Objects;
 
 /// <summary>The base of every behaviour. The engine calls the lifecycle moments; the scene builder sets public fields before Awake.</summary>
 public abstract class Component

@@ -1,4 +1,8 @@
-namespace FortuneStride.Engine;
+using FortuneStride.Engine.Hosting;
+using FortuneStride.Engine.Scenes;
+using FortuneStride.Engine.UI;
+
+namespace FortuneStride.Engine.Objects;
 
 /// <summary>A node of a scene: a name, a tag, an active flag, one transform and its components.</summary>
 public sealed class GameObject

@@ -1,6 +1,8 @@
 using System.Reflection;
+using FortuneStride.Engine.Hosting;
+using FortuneStride.Engine.Scenes;
 
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.Objects;
 
 /// <summary>Calls the lifecycle moments: wakes objects, tracks activation, runs Start, Update and LateUpdate, and destroys at the end of the frame.</summary>
 public sealed class Lifecycle

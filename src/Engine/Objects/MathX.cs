@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.Objects;
 
 /// <summary>Small math helpers the numeric library lacks: degrees, Euler angles, clamps and interpolation.</summary>
 public static class MathX

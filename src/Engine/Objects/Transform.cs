@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.Objects;
 
 /// <summary>Position, rotation and scale of an object relative to its parent, and the ordered children.</summary>
 public class Transform

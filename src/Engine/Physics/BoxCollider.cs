@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.Physics;
 
 /// <summary>A box in the object's local space; a rotated box is tested as the axis-aligned box around it.</summary>
 public sealed class BoxCollider : Collider

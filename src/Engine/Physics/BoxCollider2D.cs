@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.Physics;
 
 /// <summary>A rectangle; a rotated one is tested as the axis-aligned rectangle around it.</summary>
 public sealed class BoxCollider2D : Collider2D

@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.Physics;
 
 /// <summary>A disc; its radius grows with the larger axis of the object's scale.</summary>
 public sealed class CircleCollider2D : Collider2D

@@ -1,4 +1,6 @@
-namespace FortuneStride.Engine;
+using FortuneStride.Engine.Objects;
+
+namespace FortuneStride.Engine.Physics;
 
 /// <summary>A 3D contact shape. Contacts are tested for colliders whose object or an ancestor carries a <see cref="Rigidbody"/>.</summary>
 public abstract class Collider : Component

@@ -1,4 +1,6 @@
-namespace FortuneStride.Engine;
+using FortuneStride.Engine.Objects;
+
+namespace FortuneStride.Engine.Physics;
 
 /// <summary>A flat contact shape in the X/Y plane (canvas units for interface objects, y up).</summary>
 public abstract class Collider2D : Component

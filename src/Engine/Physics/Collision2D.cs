@@ -1,4 +1,6 @@
-namespace FortuneStride.Engine;
+using FortuneStride.Engine.Objects;
+
+namespace FortuneStride.Engine.Physics;
 
 /// <summary>What a 2D collision reports to one side. The engine reuses the instance: read it during the call, do not keep it.</summary>
 public sealed class Collision2D

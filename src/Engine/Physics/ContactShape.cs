@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.Physics;
 
 /// <summary>A collider's world shape at the last step and now: a box (half extents) or a ball (radius) around a moving centre.</summary>
 internal struct ContactShape

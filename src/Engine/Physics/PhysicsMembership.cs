@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.Physics;
 
 /// <summary>Where a collider or body stands with the physics world: enabled, and still in the world's list.</summary>
 internal sealed class PhysicsMembership

@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.Physics;
 
 /// <summary>The colliders or bodies of one kind: added on enable, and dropped lazily, once a step, after a disable.</summary>
 internal sealed class PhysicsRoster<T>(Func<T, PhysicsMembership> member) where T : class

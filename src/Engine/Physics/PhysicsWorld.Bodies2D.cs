@@ -1,4 +1,7 @@
-namespace FortuneStride.Engine;
+using FortuneStride.Engine.Objects;
+using FortuneStride.Engine.UI;
+
+namespace FortuneStride.Engine.Physics;
 
 // 2D: bodies moved by velocity and gravity, discs bouncing off solid shapes, trigger entries
 public sealed partial class PhysicsWorld

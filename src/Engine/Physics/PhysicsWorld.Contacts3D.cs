@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.Physics;
 
 // 3D: trigger entries and exits of colliders carried by a rigidbody
 public sealed partial class PhysicsWorld

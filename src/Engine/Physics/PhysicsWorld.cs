@@ -1,4 +1,7 @@
-namespace FortuneStride.Engine;
+using FortuneStride.Engine.Hosting;
+using FortuneStride.Engine.Objects;
+
+namespace FortuneStride.Engine.Physics;
 
 /// <summary>
 /// Tests contacts once a frame after everything moved: 3D trigger entries and exits along the segment each body moved,

@@ -1,4 +1,6 @@
-namespace FortuneStride.Engine;
+using FortuneStride.Engine.Objects;
+
+namespace FortuneStride.Engine.Physics;
 
 /// <summary>Marks what moves: colliders on this object and its descendants have their contacts tested each frame.</summary>
 public sealed class Rigidbody : Component

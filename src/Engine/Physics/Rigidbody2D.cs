@@ -1,4 +1,6 @@
-namespace FortuneStride.Engine;
+using FortuneStride.Engine.Objects;
+
+namespace FortuneStride.Engine.Physics;
 
 /// <summary>Moves its object in the X/Y plane each frame and makes its colliders meet others.</summary>
 public sealed class Rigidbody2D : Component

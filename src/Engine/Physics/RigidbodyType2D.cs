@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.Physics;
 
 /// <summary>How a 2D body moves: by gravity and bounces, by its velocity only, or not at all.</summary>
 public enum RigidbodyType2D

@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.Physics;
 
 /// <summary>A ball in the object's local space; its radius grows with the largest axis of the world scale.</summary>
 public sealed class SphereCollider : Collider

@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.Physics;
 
 /// <summary>
 /// Contact tests along a step's motion. Every test works on the offset of one shape's centre from the other's,

@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.Rendering;
 
 /// <summary>A value over time through keyframes, with cubic Hermite segments; held flat outside the keys.</summary>
 public sealed class AnimationCurve

@@ -1,4 +1,6 @@
-namespace FortuneStride.Engine;
+using FortuneStride.Engine.Objects;
+
+namespace FortuneStride.Engine.Rendering;
 
 /// <summary>A soft dark disc on the ground under its object.</summary>
 public sealed class BlobShadow : Component

@@ -1,4 +1,8 @@
-namespace FortuneStride.Engine;
+using FortuneStride.Engine.Hosting;
+using FortuneStride.Engine.Loop;
+using FortuneStride.Engine.Objects;
+
+namespace FortuneStride.Engine.Rendering;
 
 /// <summary>A view into the 3D world from its object's transform, looking along its forward (+z) axis.</summary>
 public sealed class Camera : Component

@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.Rendering;
 
 /// <summary>Colours along 0..1, blended between keys.</summary>
 public sealed class Gradient

@@ -1,4 +1,6 @@
-namespace FortuneStride.Engine;
+using FortuneStride.Engine.Objects;
+
+namespace FortuneStride.Engine.Rendering;
 
 /// <summary>A directional light shining along its object's forward axis, with soft ambient fill.</summary>
 public sealed class Light : Component

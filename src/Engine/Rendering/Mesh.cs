@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.Rendering;
 
 /// <summary>Triangles in local space: a built-in shape, or vertices, normals, optional vertex colours and indices built in code.</summary>
 public sealed class Mesh

@@ -1,4 +1,6 @@
-namespace FortuneStride.Engine;
+using FortuneStride.Engine.Objects;
+
+namespace FortuneStride.Engine.Rendering;
 
 /// <summary>Draws a mesh at its object's transform in one colour.</summary>
 public sealed class MeshRenderer : Component

@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.Rendering;
 
 /// <summary>One live particle, in world space.</summary>
 public struct Particle

@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.Rendering;
 
 /// <summary>How the renderer draws each particle.</summary>
 public enum ParticleLook

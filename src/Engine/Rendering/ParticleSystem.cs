@@ -1,4 +1,7 @@
-namespace FortuneStride.Engine;
+using FortuneStride.Engine.Loop;
+using FortuneStride.Engine.Objects;
+
+namespace FortuneStride.Engine.Rendering;
 
 /// <summary>A simple particle effect: bursts and a steady rate, speed, gravity, fading and shrinking, simulated in Update.</summary>
 public sealed class ParticleSystem : Component

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
 
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.Rendering;
 
 /// <summary>Encodes a texture as an 8-bit RGBA PNG, each row Paeth-filtered and the whole compressed with zlib.</summary>
 public static class PngWriter

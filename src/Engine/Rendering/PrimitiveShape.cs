@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.Rendering;
 
 /// <summary>The built-in shapes the renderer knows; each fills a unit cell centred on its object.</summary>
 public enum PrimitiveShape

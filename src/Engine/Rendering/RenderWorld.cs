@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.Rendering;
 
 /// <summary>Everything that draws, kept by the engine as components enable and disable, so the host never scans the scene.</summary>
 public sealed class RenderWorld

@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.Rendering;
 
 /// <summary>A picture for the interface: a texture, the region used, and the point it is centred on.</summary>
 public sealed class Sprite

@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.Rendering;
 
 /// <summary>Pixels in memory, RGBA 8 bits a channel, rows from the top; the renderer uploads them lazily.</summary>
 public sealed class Texture2D

@@ -1,6 +1,8 @@
 using System.Collections;
+using FortuneStride.Engine.Objects;
+using FortuneStride.Engine.Scenes;
 
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.Routines;
 
 /// <summary>A running timed routine; a handle to stop it or to wait for it from another routine.</summary>
 public sealed class Coroutine : IAwaitable

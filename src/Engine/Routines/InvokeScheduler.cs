@@ -1,6 +1,9 @@
 using System.Reflection;
+using FortuneStride.Engine.Hosting;
+using FortuneStride.Engine.Loop;
+using FortuneStride.Engine.Objects;
 
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.Routines;
 
 /// <summary>Delayed calls of a component's parameterless methods by name.</summary>
 public sealed class InvokeScheduler

@@ -1,6 +1,10 @@
 using System.Collections;
+using FortuneStride.Engine.Hosting;
+using FortuneStride.Engine.Loop;
+using FortuneStride.Engine.Objects;
+using FortuneStride.Engine.Scenes;
 
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.Routines;
 
 /// <summary>Resumes the timed routines once a frame, after Update; a routine ends with its component.</summary>
 public sealed class RoutineRunner

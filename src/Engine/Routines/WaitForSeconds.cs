@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.Routines;
 
 /// <summary>Yielded from a routine to wait a number of scaled seconds.</summary>
 public sealed class WaitForSeconds(float seconds)

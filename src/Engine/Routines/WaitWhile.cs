@@ -1,4 +1,6 @@
-namespace FortuneStride.Engine;
+using FortuneStride.Engine.Scenes;
+
+namespace FortuneStride.Engine.Routines;
 
 /// <summary>Waits while the condition holds.</summary>
 public sealed class WaitWhile(Func<bool> condition) : IAwaitable

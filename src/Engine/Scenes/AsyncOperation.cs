@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.Scenes;
 
 /// <summary>A background scene load: progress up to 0.9 while building, then held until activation is allowed.</summary>
 public sealed class AsyncOperation : IAwaitable

@@ -1,4 +1,6 @@
-namespace FortuneStride.Engine;
+using FortuneStride.Engine.Hosting;
+
+namespace FortuneStride.Engine.Scenes;
 
 /// <summary>The scene a builder or template is filling on this thread; objects created meanwhile join it, unborn.</summary>
 internal static class BuildContext

@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.Scenes;
 
 /// <summary>Something a timed routine can wait for by yielding it.</summary>
 public interface IAwaitable

@@ -1,4 +1,6 @@
-namespace FortuneStride.Engine;
+using FortuneStride.Engine.Objects;
+
+namespace FortuneStride.Engine.Scenes;
 
 /// <summary>A loaded (or loading) set of root objects under one name.</summary>
 public sealed class Scene

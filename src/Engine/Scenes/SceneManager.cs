@@ -1,4 +1,6 @@
-namespace FortuneStride.Engine;
+using FortuneStride.Engine.Hosting;
+
+namespace FortuneStride.Engine.Scenes;
 
 /// <summary>Loads scenes by name for the running engine.</summary>
 public static class SceneManager

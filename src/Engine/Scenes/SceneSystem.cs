@@ -1,4 +1,8 @@
-namespace FortuneStride.Engine;
+using FortuneStride.Engine.Hosting;
+using FortuneStride.Engine.Loop;
+using FortuneStride.Engine.Objects;
+
+namespace FortuneStride.Engine.Scenes;
 
 /// <summary>The scene registry, the active and persistent scenes, and the pending swap applied at the end of a frame.</summary>
 public sealed class SceneSystem

@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.Storage;
 
 /// <summary>A key-value store of ints, floats and strings with caller-given defaults.</summary>
 public interface IPreferenceStore

@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.Storage;
 
 /// <summary>A preference store that lives in memory only; tests use it.</summary>
 public sealed class MemoryPreferenceStore : IPreferenceStore

@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.Storage;
 
 /// <summary>The in-memory values of a preference store and the keys changed since the last commit; thread-safe.</summary>
 public sealed class PreferenceTable

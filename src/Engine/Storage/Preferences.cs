@@ -1,4 +1,6 @@
-namespace FortuneStride.Engine;
+using FortuneStride.Engine.Hosting;
+
+namespace FortuneStride.Engine.Storage;
 
 /// <summary>Reads and writes the running engine's preference store.</summary>
 public static class Preferences

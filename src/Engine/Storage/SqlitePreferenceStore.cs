@@ -1,7 +1,8 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
+using FortuneStride.Engine.Loop;
 
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.Storage;
 
 /// <summary>
 /// The desktop preference store: a SQLite file read whole into memory at open, with each commit's changes written in one transaction.

@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.Tweens;
 
 /// <summary>The ease curves: progress 0..1 in, eased progress out (0 at the start and 1 at the end, except the shakes, which return to 0).</summary>
 public static class Ease

@@ -1,4 +1,8 @@
-namespace FortuneStride.Engine;
+using FortuneStride.Engine.Hosting;
+using FortuneStride.Engine.Objects;
+using FortuneStride.Engine.UI;
+
+namespace FortuneStride.Engine.Tweens;
 
 /// <summary>Starts and controls tweens on the running engine. Durations and delays are in seconds of scaled time unless told otherwise.</summary>
 public static class Tween

@@ -1,4 +1,6 @@
-namespace FortuneStride.Engine;
+using FortuneStride.Engine.Rendering;
+
+namespace FortuneStride.Engine.Tweens;
 
 /// <summary>A started tween: its id and the fluent settings. Settings on a tween that has ended are ignored.</summary>
 public readonly struct TweenHandle

@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.Tweens;
 
 /// <summary>What a tween writes each frame.</summary>
 internal enum TweenProperty

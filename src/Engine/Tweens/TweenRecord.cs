@@ -1,4 +1,7 @@
-namespace FortuneStride.Engine;
+using FortuneStride.Engine.Objects;
+using FortuneStride.Engine.Rendering;
+
+namespace FortuneStride.Engine.Tweens;
 
 /// <summary>One running tween; records are pooled by the runner and reused under a new id.</summary>
 internal sealed class TweenRecord

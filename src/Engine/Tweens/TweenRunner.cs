@@ -1,4 +1,9 @@
-namespace FortuneStride.Engine;
+using FortuneStride.Engine.Hosting;
+using FortuneStride.Engine.Loop;
+using FortuneStride.Engine.Objects;
+using FortuneStride.Engine.UI;
+
+namespace FortuneStride.Engine.Tweens;
 
 /// <summary>
 /// Advances every running tween once a frame. Values are computed from the time played since the start, so they do

@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.Tweens;
 
 /// <summary>
 /// Ease curves and loop modes in one numbering; the numbers are stored in the game's settings, so never renumber.

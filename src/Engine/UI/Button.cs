@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.UI;
 
 /// <summary>Calls its click listeners when pressed and released on it while interactable.</summary>
 public sealed class Button : Selectable

@@ -1,4 +1,7 @@
-namespace FortuneStride.Engine;
+using FortuneStride.Engine.Hosting;
+using FortuneStride.Engine.Objects;
+
+namespace FortuneStride.Engine.UI;
 
 /// <summary>
 /// The root of an interface tree, laid out in a portrait reference resolution of 1080 x 1920 canvas units and

@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.UI;
 
 /// <summary>How the reference canvas sits in a window: a uniform scale (screen pixels per canvas unit) and the top-left offset in pixels.</summary>
 public readonly record struct CanvasFit(float Scale, Vector2 Offset)

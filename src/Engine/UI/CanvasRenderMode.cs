@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.UI;
 
 /// <summary>How a canvas is placed in the window.</summary>
 public enum CanvasRenderMode

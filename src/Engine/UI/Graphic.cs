@@ -1,4 +1,7 @@
-namespace FortuneStride.Engine;
+using FortuneStride.Engine.Objects;
+using FortuneStride.Engine.Rendering;
+
+namespace FortuneStride.Engine.UI;
 
 /// <summary>Something the renderer draws on a canvas and the pointer can hit.</summary>
 public abstract class Graphic : Component

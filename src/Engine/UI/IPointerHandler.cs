@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.UI;
 
 /// <summary>A component that takes pointer events; each event goes to the nearest such component, up from the hit graphic, that handles its kind.</summary>
 public interface IPointerHandler

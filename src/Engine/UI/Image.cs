@@ -1,4 +1,7 @@
-namespace FortuneStride.Engine;
+using FortuneStride.Engine.Objects;
+using FortuneStride.Engine.Rendering;
+
+namespace FortuneStride.Engine.UI;
 
 /// <summary>A sprite or a plain colour over the element's rectangle, with fill, rounded corners, outline and shadow for the renderer.</summary>
 public sealed class Image : Graphic

@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.UI;
 
 /// <summary>How an image's sprite covers its rectangle.</summary>
 public enum ImageType

@@ -1,4 +1,6 @@
-namespace FortuneStride.Engine;
+using FortuneStride.Engine.Objects;
+
+namespace FortuneStride.Engine.UI;
 
 /// <summary>The pointer as the event system sees it this frame; one instance is reused, so copy what must be kept.</summary>
 public sealed class PointerEventData

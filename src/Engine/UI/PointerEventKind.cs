@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.UI;
 
 /// <summary>The pointer events the event system sends to interface components.</summary>
 public enum PointerEventKind

@@ -1,4 +1,6 @@
-namespace FortuneStride.Engine;
+using FortuneStride.Engine.Objects;
+
+namespace FortuneStride.Engine.UI;
 
 /// <summary>Calls its entries, in order, for the pointer events of their kinds; it takes only the kinds it has entries for.</summary>
 public sealed class PointerEventRouter : Component, IPointerHandler

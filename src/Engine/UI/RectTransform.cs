@@ -1,4 +1,6 @@
-namespace FortuneStride.Engine;
+using FortuneStride.Engine.Objects;
+
+namespace FortuneStride.Engine.UI;
 
 /// <summary>
 /// The transform of an interface element: anchors, pivot, anchored position and size in canvas units.

@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.UI;
 
 /// <summary>What a scroll view does at the ends of its content.</summary>
 public enum ScrollMovement

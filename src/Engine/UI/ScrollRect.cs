@@ -1,4 +1,7 @@
-namespace FortuneStride.Engine;
+using FortuneStride.Engine.Loop;
+using FortuneStride.Engine.Objects;
+
+namespace FortuneStride.Engine.UI;
 
 /// <summary>
 /// A view that scrolls its content by dragging, with inertia and elastic or clamped ends. The content must be a
@@ -93,7 +96,7 @@ public sealed class ScrollRect : Component, IPointerHandler
     {
         ViewRect.ClipsChildren = true;
         if (Content is null) Debug.LogError($"ScrollRect '{Name}' has no content.");
-        else if (Content.Parent is not FortuneStride.Engine.RectTransform) Debug.LogError($"ScrollRect '{Name}': its content must sit under an interface rectangle.");
+        else if (Content.Parent is not FortuneStride.Engine.UI.RectTransform) Debug.LogError($"ScrollRect '{Name}': its content must sit under an interface rectangle.");
     }
 
     protected internal override void OnEnable()

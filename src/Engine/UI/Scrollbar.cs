@@ -1,4 +1,6 @@
-namespace FortuneStride.Engine;
+using FortuneStride.Engine.Objects;
+
+namespace FortuneStride.Engine.UI;
 
 /// <summary>A bar whose handle shows how far a view is scrolled and how much of it is visible; dragging it scrolls.</summary>
 public sealed class Scrollbar : Selectable

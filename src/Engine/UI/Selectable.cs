@@ -1,4 +1,7 @@
-namespace FortuneStride.Engine;
+using FortuneStride.Engine.Objects;
+using FortuneStride.Engine.Rendering;
+
+namespace FortuneStride.Engine.UI;
 
 /// <summary>The base of the widgets a player presses: an interactable switch and a colour tint on a target graphic for normal, pressed and disabled.</summary>
 public abstract class Selectable : Component, IPointerHandler

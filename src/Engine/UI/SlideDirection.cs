@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.UI;
 
 /// <summary>Which way a slider's or scrollbar's value grows across its rectangle.</summary>
 public enum SlideDirection

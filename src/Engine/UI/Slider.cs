@@ -1,4 +1,6 @@
-namespace FortuneStride.Engine;
+using FortuneStride.Engine.Objects;
+
+namespace FortuneStride.Engine.UI;
 
 /// <summary>A value in a range, set by code or by pressing and dragging across the slider's rectangle.</summary>
 public sealed class Slider : Selectable

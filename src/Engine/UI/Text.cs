@@ -1,4 +1,6 @@
-namespace FortuneStride.Engine;
+using FortuneStride.Engine.Rendering;
+
+namespace FortuneStride.Engine.UI;
 
 /// <summary>A line or block of text in the element's rectangle; the renderer measures and draws it.</summary>
 public sealed class Text : Graphic

@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.UI;
 
 /// <summary>Where text sits in its rectangle: upper, middle or lower, and left, centre or right.</summary>
 public enum TextAlignment

@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.UI;
 
 /// <summary>An on/off switch flipped by a click; its checkmark graphic is shown while on.</summary>
 public sealed class Toggle : Selectable

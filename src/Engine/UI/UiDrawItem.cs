@@ -1,4 +1,6 @@
-namespace FortuneStride.Engine;
+using FortuneStride.Engine.Rendering;
+
+namespace FortuneStride.Engine.UI;
 
 /// <summary>
 /// One graphic for the renderer, in drawing order: its quad in canvas units (top-left origin, y down), the colour to

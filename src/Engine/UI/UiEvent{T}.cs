@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.UI;
 
 /// <summary>An interface event with one argument; listeners are called in the order they were added.</summary>
 public sealed class UiEvent<T>

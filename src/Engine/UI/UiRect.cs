@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.UI;
 
 /// <summary>An axis-aligned rectangle in canvas units: x from the left, y from the top (y grows down), width and height.</summary>
 public readonly record struct UiRect(float X, float Y, float Width, float Height)

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.Web;
 
 /// <summary>
 /// Fills plain records from JSON objects by exact member name (public fields and properties): missing members keep their

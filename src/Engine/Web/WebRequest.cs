@@ -5,8 +5,11 @@ using System.Net.Http;
 using System.Net.Sockets;
 using System.Text;
 using StbImageSharp;
+using FortuneStride.Engine.Loop;
+using FortuneStride.Engine.Rendering;
+using FortuneStride.Engine.Scenes;
 
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.Web;
 
 /// <summary>
 /// A GET of text, a picture, or only a success check, from http(s), a file:// address or a plain file path.

@@ -15,7 +15,7 @@ internal static class ArtParts
 
     /// <summary>A child drawing a built-in shape in one colour.</summary>
     public static MeshRenderer Shape(Transform parent, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color, Vector3? euler = null) =>
-        Mesh(parent, name, global::FortuneStride.Engine.Mesh.Primitive(shape), position, scale, color, euler);
+        Mesh(parent, name, global::FortuneStride.Engine.Rendering.Mesh.Primitive(shape), position, scale, color, euler);
 
     /// <summary>A child drawing a mesh; custom meshes carry their colours and are drawn in white unless tinted.</summary>
     public static MeshRenderer Mesh(Transform parent, string name, Mesh mesh, Vector3 position, Vector3 scale, Color color, Vector3? euler = null)

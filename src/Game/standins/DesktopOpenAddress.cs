@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Text;
-using Debug = FortuneStride.Engine.Debug;
+using Debug = FortuneStride.Engine.Loop.Debug;
 
 namespace FortuneStride.Game;
 

@@ -1,5 +1,8 @@
 namespace FortuneStride.Engine.Tests.Core;
 
+// Under FortuneStride.Engine the simple name Input is the namespace; this names the static class.
+using Input = FortuneStride.Engine.Input.Input;
+
 public class TimeAndRandomTests
 {
     [Fact]
