@@ -185,7 +185,7 @@ internal sealed class GameView : IDisposable
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RlColor.Black);
         World.Draw(_engine.World, _width, _height);
-        Ui.Draw(_engine.Events, _width, _height);
+        Ui.Draw(_engine.Canvases, _width, _height);
         Raylib.EndDrawing();
     }
 

@@ -108,7 +108,7 @@ internal sealed class RaylibHost
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         _world.Draw(_engine.World, width, height);
-        _ui.Draw(_engine.Events, width, height);
+        _ui.Draw(_engine.Canvases, width, height);
         if (_options.ScreenshotPath is { } path && _drawn == _options.ScreenshotFrame) SaveScreenshot(path);
         Raylib.EndDrawing();
     }

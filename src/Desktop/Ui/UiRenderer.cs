@@ -39,11 +39,11 @@ internal sealed unsafe class UiRenderer : IDisposable
 
     public TextureCache Textures => _textures;
 
-    public void Draw(EventSystem events, int width, int height)
+    public void Draw(CanvasRegistry canvases, int width, int height)
     {
         _frame++;
         _fit = CanvasFit.For(width, height);
-        events.CollectDrawItems(_items);
+        canvases.CollectDrawItems(_items);
         Rlgl.DrawRenderBatchActive();
         // interface geometry is built with y up and drawn into a y-down screen, so its winding is mirrored
         Rlgl.DisableBackfaceCulling();

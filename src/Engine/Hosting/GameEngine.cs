@@ -54,6 +54,10 @@ public sealed class GameEngine : IDisposable
     public PhysicsWorld Physics { get; }
     public EventSystem Events { get; }
     public RenderWorld World { get; } = new();
+
+    /// <summary>The enabled canvases, which the host draws and the event system hit-tests.</summary>
+    public CanvasRegistry Canvases { get; } = new();
+
     public AudioMixer Audio { get; } = new();
     public LogHub Log { get; } = new();
     public ServiceRegistry Services { get; } = new();

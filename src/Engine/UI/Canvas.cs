@@ -85,9 +85,9 @@ public sealed class Canvas : Component
     protected internal override void Awake() =>
         (GameObject.RectTransform ?? throw new InvalidOperationException($"Canvas '{Name}' needs an interface object: create it with GameObject.CreateUi.")).Invalidate();
 
-    protected internal override void OnEnable() => GameObject.Engine.Events.AddCanvas(this);
+    protected internal override void OnEnable() => GameObject.Engine.Canvases.Add(this);
 
-    protected internal override void OnDisable() => GameObject.Engine.Events.RemoveCanvas(this);
+    protected internal override void OnDisable() => GameObject.Engine.Canvases.Remove(this);
 
     protected internal override void OnDestroy() => GameObject.RectTransform?.Invalidate();
 }

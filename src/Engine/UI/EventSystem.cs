@@ -12,7 +12,6 @@ namespace FortuneStride.Engine.UI;
 public sealed class EventSystem
 {
     private readonly GameEngine _engine;
-    private readonly List<Canvas> _canvases = new();
     private readonly PointerEventData _data = new();
     private bool _hasPosition;
     private bool _pressed;
@@ -42,40 +41,13 @@ public sealed class EventSystem
     /// <summary>True when the pointer is over an interface element this frame (or the interface is blocked), so gameplay can ignore the press.</summary>
     public bool IsPointerOverUi => Blocked || _data.Hit != null;
 
-    /// <summary>Enabled canvases in drawing order: by sorting order, then creation order; the last is on top.</summary>
-    public IReadOnlyList<Canvas> Canvases
-    {
-        get
-        {
-            SortCanvases();
-            return _canvases;
-        }
-    }
-
-    /// <summary>Clears the list and fills it with every visible graphic of every canvas, in drawing order (see <see cref="Canvas.CollectDrawItems"/>).</summary>
-    public void CollectDrawItems(List<UiDrawItem> items)
-    {
-        ArgumentNullException.ThrowIfNull(items);
-        items.Clear();
-        SortCanvases();
-        for (var i = 0; i < _canvases.Count; i++) _canvases[i].CollectDrawItems(items);
-    }
-
-    internal void AddCanvas(Canvas canvas)
-    {
-        if (_canvases.Contains(canvas)) return;
-        _canvases.Add(canvas);
-    }
-
-    internal void RemoveCanvas(Canvas canvas) => _canvases.Remove(canvas);
-
     /// <summary>The object of the topmost raycast target at a canvas point (top-left origin, y down), or none.</summary>
     public GameObject? Raycast(Vector2 canvasPoint)
     {
-        SortCanvases();
-        for (var i = _canvases.Count - 1; i >= 0; i--)
+        var canvases = _engine.Canvases.InDrawingOrder;
+        for (var i = canvases.Count - 1; i >= 0; i--)
         {
-            var canvas = _canvases[i];
+            var canvas = canvases[i];
             if (!canvas.IsActiveAndEnabled || canvas.Transform is not RectTransform root) continue;
             var hit = RaycastNode(root, canvasPoint, true);
             if (hit != null) return hit;
@@ -276,38 +248,5 @@ public sealed class EventSystem
             if (hit != null) return hit;
         }
         return isTarget && node.Contains(point) ? go : null;
-    }
-
-    private void SortCanvases()
-    {
-        // sorting orders are plain fields the game may change at any time, so check each time
-        if (IsOrdered()) return;
-        // insertion sort: stable, in place, and quick on the nearly sorted list it sees
-        for (var i = 1; i < _canvases.Count; i++)
-        {
-            var item = _canvases[i];
-            var j = i - 1;
-            while (j >= 0 && Compare(_canvases[j], item) > 0)
-            {
-                _canvases[j + 1] = _canvases[j];
-                j--;
-            }
-            _canvases[j + 1] = item;
-        }
-    }
-
-    private bool IsOrdered()
-    {
-        for (var i = 1; i < _canvases.Count; i++)
-        {
-            if (Compare(_canvases[i - 1], _canvases[i]) > 0) return false;
-        }
-        return true;
-    }
-
-    private static int Compare(Canvas a, Canvas b)
-    {
-        var order = a.SortingOrder.CompareTo(b.SortingOrder);
-        return order != 0 ? order : a.Serial.CompareTo(b.Serial);
     }
 }

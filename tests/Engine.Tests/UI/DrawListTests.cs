@@ -33,7 +33,7 @@ public class DrawListTests
         });
         var items = new List<UiDrawItem>(64);
 
-        host.Engine.Events.CollectDrawItems(items);
+        host.Engine.Canvases.CollectDrawItems(items);
 
         Assert.Equal(
             ["bg", "panel", "label", "view", "row-in", "locked", "card", "ad"],
@@ -49,7 +49,7 @@ public class DrawListTests
 
         // once the list has grown, walking it again allocates nothing
         var before = GC.GetAllocatedBytesForCurrentThread();
-        host.Engine.Events.CollectDrawItems(items);
+        host.Engine.Canvases.CollectDrawItems(items);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(8, items.Count);
     }
