@@ -91,41 +91,4 @@ public class RenderingDataTests
         box.SetActive(false);
         Assert.Empty(host.Engine.World.Renderers);
     }
-
-    [Fact]
-    public void Animator_triggers_stay_raised_until_consumed()
-    {
-        using var host = new HeadlessHost();
-        Animator anim = null!;
-        host.Register("S", _ => anim = new GameObject("Rig").AddComponent<Animator>());
-        host.Start("S");
-        anim.SetFloat("Speed", 2.5f);
-        anim.SetBool("Rich", true);
-        anim.SetTrigger("Win");
-        Assert.Equal(2.5f, anim.GetFloat("Speed"));
-        Assert.True(anim.GetBool("Rich"));
-        Assert.False(anim.GetBool("Good"));
-        Assert.True(anim.ConsumeTrigger("Win"));
-        Assert.False(anim.ConsumeTrigger("Win"));
-    }
-
-    [Fact]
-    public void A_played_clip_sounds_for_its_length_and_reaches_the_mixer()
-    {
-        using var host = new HeadlessHost();
-        AudioSource source = null!;
-        host.Register("S", _ =>
-        {
-            source = new GameObject("Speaker").AddComponent<AudioSource>();
-            source.Clip = new AudioClip("beep", new float[22050]);
-        });
-        host.Start("S");
-        var taken = new List<AudioCommand>();
-        source.Play();
-        host.Engine.Audio.TakePending(taken);
-        Assert.Equal(AudioCommandKind.Play, Assert.Single(taken).Kind);
-        Assert.True(source.IsPlaying);
-        host.Advance(0.6);
-        Assert.False(source.IsPlaying);
-    }
 }

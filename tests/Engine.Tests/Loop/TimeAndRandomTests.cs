@@ -1,7 +1,4 @@
-namespace FortuneStride.Engine.Tests.Core;
-
-// Under FortuneStride.Engine the simple name Input is the namespace; this names the static class.
-using Input = FortuneStride.Engine.Input.Input;
+namespace FortuneStride.Engine.Tests.Loop;
 
 public class TimeAndRandomTests
 {
@@ -32,25 +29,5 @@ public class TimeAndRandomTests
         Assert.Equal([0, 1, 2], ints.Order());
         Assert.Equal(5, Random.Range(5, 5));
         Assert.All(Enumerable.Range(0, 2000).Select(_ => Random.Range(2f, 3f)), f => Assert.InRange(f, 2f, 3f));
-    }
-
-    [Fact]
-    public void Pointer_presses_and_releases_are_seen_for_one_frame()
-    {
-        using var host = new HeadlessHost();
-        host.Register("S", _ => { });
-        host.Start("S");
-        host.PointerDown(new Vector2(100, 200));
-        host.Step();
-        Assert.True(Input.GetMouseButtonDown(0));
-        Assert.True(Input.GetMouseButton(0));
-        Assert.Equal(new Vector2(100, 200), Input.MousePosition);
-        host.Step();
-        Assert.False(Input.GetMouseButtonDown(0));
-        Assert.True(Input.GetMouseButton(0));
-        host.PointerUp();
-        host.Step();
-        Assert.True(Input.GetMouseButtonUp(0));
-        Assert.False(Input.GetMouseButton(0));
     }
 }

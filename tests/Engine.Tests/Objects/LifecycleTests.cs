@@ -1,20 +1,11 @@
-namespace FortuneStride.Engine.Tests.Core;
+namespace FortuneStride.Engine.Tests.Objects;
 
 public class LifecycleTests
 {
-    private static (HeadlessHost Host, List<string> Journal) Start(Action<List<string>> build)
-    {
-        var journal = new List<string>();
-        var host = new HeadlessHost();
-        host.Register("S", _ => build(journal));
-        host.Start("S");
-        return (host, journal);
-    }
-
     [Fact]
     public void Frame_runs_moments_in_the_documented_order()
     {
-        var (host, journal) = Start(j =>
+        var (host, journal) = ProbeScene.Start(j =>
         {
             var go = new GameObject("a");
             go.AddComponent(new Probe { Journal = j, OnStart = p => p.StartCoroutine(p.EveryFrame()) });
@@ -36,7 +27,7 @@ public class LifecycleTests
     public void Deactivation_and_destruction_end_routines()
     {
         Probe probe = null!;
-        var (host, journal) = Start(j => probe = new GameObject("a").AddComponent(new Probe { Journal = j }));
+        var (host, journal) = ProbeScene.Start(j => probe = new GameObject("a").AddComponent(new Probe { Journal = j }));
         using var _ = host;
         host.Step();
         probe.StartCoroutine(probe.EveryFrame());
@@ -58,46 +49,10 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Waits_resume_on_the_first_frame_at_or_after_their_time()
-    {
-        Probe probe = null!;
-        var (host, journal) = Start(j => probe = new GameObject("a").AddComponent(new Probe { Journal = j }));
-        using var _ = host;
-        host.Step();
-        journal.Clear();
-        // 0.2 s at 60 frames a second is 12 frames; started at frame 1
-        probe.StartCoroutine(probe.Ticks(0.2f, 3));
-        host.Step(40);
-        Assert.Equal(["p.Tick0@13", "p.Tick1@25", "p.Tick2@37"], journal.Where(s => s.Contains("Tick")));
-    }
-
-    [Fact]
-    public void Invoke_calls_by_name_after_the_delay_and_stops_with_its_component()
-    {
-        Probe probe = null!;
-        var (host, journal) = Start(j => probe = new GameObject("a").AddComponent(new Probe { Journal = j }));
-        using var _ = host;
-        probe.Invoke(nameof(Probe.Delayed), 0.5f);
-        host.Advance(0.45);
-        Assert.DoesNotContain("p.Delayed", journal);
-        host.Advance(0.1);
-        Assert.Single(journal, "p.Delayed");
-
-        probe.Invoke(nameof(Probe.Delayed), 0.1f);
-        Component.Destroy(probe.GameObject);
-        host.Advance(0.5);
-        Assert.Single(journal, "p.Delayed");
-
-        probe.GameObject.Name = "b";
-        new GameObject("c").AddComponent(new Probe { Journal = journal }).Invoke("NoSuchMethod", 0);
-        Assert.Contains(host.Log, l => l.Contains("NoSuchMethod"));
-    }
-
-    [Fact]
     public void Start_waits_until_the_component_is_enabled()
     {
         Probe probe = null!;
-        var (host, journal) = Start(j =>
+        var (host, journal) = ProbeScene.Start(j =>
         {
             probe = new GameObject("a").AddComponent(new Probe { Journal = j });
             probe.Enabled = false;
@@ -115,7 +70,7 @@ public class LifecycleTests
     public void Children_follow_their_parent_s_activation()
     {
         GameObject parent = null!;
-        var (host, journal) = Start(j =>
+        var (host, journal) = ProbeScene.Start(j =>
         {
             parent = new GameObject("parent");
             parent.SetActive(false);
@@ -144,7 +99,7 @@ public class LifecycleTests
             shine.AddComponent(new Probe { Journal = journal, Id = root.Name });
             return root;
         };
-        var (host, _) = Start(_ => new GameObject("parent"));
+        var (host, _) = ProbeScene.Start(_ => new GameObject("parent"));
         using var __ = host;
         var parent = GameObject.Find("parent")!.Transform;
         parent.LocalPosition = new Vector3(10, 0, 0);
@@ -163,7 +118,7 @@ public class LifecycleTests
     public void Destroy_takes_effect_at_the_end_of_the_frame()
     {
         Probe probe = null!;
-        var (host, journal) = Start(j => probe = new GameObject("a").AddComponent(new Probe { Journal = j }));
+        var (host, journal) = ProbeScene.Start(j => probe = new GameObject("a").AddComponent(new Probe { Journal = j }));
         using var _ = host;
         Component.Destroy(probe.GameObject);
         Assert.False(probe.IsDestroyed);
@@ -173,43 +128,5 @@ public class LifecycleTests
         Assert.True(probe.IsDestroyed);
         Assert.Null(GameObject.Find("a"));
         Assert.Equal(["p.Awake", "p.OnEnable", "p.Start", "p.Update", "p.LateUpdate", "p.OnDisable", "p.OnDestroy"], journal);
-    }
-
-    [Fact]
-    public void A_routine_that_yields_another_resumes_after_it_and_reused_delayed_calls_keep_their_own_times()
-    {
-        Probe probe = null!;
-        var (host, journal) = Start(j => probe = new GameObject("a").AddComponent(new Probe { Journal = j }));
-        using var _ = host;
-        host.Step();
-        journal.Clear();
-
-        var steps = new List<string>();
-        probe.StartCoroutine(Outer(steps));
-        host.Step(3);
-        Assert.Equal(["outer start", "inner start", "inner end", "outer end"], steps);
-
-        journal.Clear();
-        probe.Invoke(nameof(Probe.Delayed), 0.2f);
-        probe.CancelInvoke(nameof(Probe.Delayed));
-        probe.Invoke(nameof(Probe.Delayed), 0.5f);
-        host.Advance(0.3);
-        Assert.DoesNotContain("p.Delayed", journal);
-        host.Advance(0.3);
-        Assert.Single(journal, "p.Delayed");
-    }
-
-    private static System.Collections.IEnumerator Outer(List<string> journal)
-    {
-        journal.Add("outer start");
-        yield return Inner(journal);
-        journal.Add("outer end");
-    }
-
-    private static System.Collections.IEnumerator Inner(List<string> journal)
-    {
-        journal.Add("inner start");
-        yield return null;
-        journal.Add("inner end");
     }
 }

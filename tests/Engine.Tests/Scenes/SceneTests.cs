@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine.Tests.Core;
+namespace FortuneStride.Engine.Tests.Scenes;
 
 public class SceneTests
 {

@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine.Tests.UI;
+namespace FortuneStride.Engine.Tests.Support;
 
 /// <summary>Builds small interface trees whose rectangles are given directly in canvas units (top-left origin, y down).</summary>
 internal static class UiFixture

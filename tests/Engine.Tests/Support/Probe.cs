@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace FortuneStride.Engine.Tests.Core;
+namespace FortuneStride.Engine.Tests.Support;
 
 /// <summary>A component that writes every moment it receives to a shared journal.</summary>
 internal sealed class Probe : Component
