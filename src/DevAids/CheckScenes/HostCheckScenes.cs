@@ -338,41 +338,28 @@ public static class HostCheckScenes
     private static Texture2D CoinTexture()
     {
         const int size = 128;
-        var texture = new Texture2D(size, size) { Name = "host check coin" };
-        for (var y = 0; y < size; y++)
+        var centre = new Vector2(size / 2f);
+        // the shine lightens towards a spot up and to the left of the centre
+        Paint Shiny(Color face) => p =>
         {
-            for (var x = 0; x < size; x++)
-            {
-                var p = new Vector2(x + 0.5f, y + 0.5f) / size * 2f - Vector2.One;
-                var d = p.Length();
-                var edge = Math.Clamp((1f - d) * size * 0.5f, 0f, 1f);
-                var face = d < 0.78f ? Palette.Gold : Palette.GoldDark;
-                var shine = Math.Clamp(1f - Vector2.Distance(p, new Vector2(-0.3f, -0.35f)) * 2.2f, 0f, 1f);
-                texture.SetPixel(x, y, Color.Lerp(face, Palette.GoldLight, shine).WithAlpha(edge));
-            }
-        }
-        texture.Apply();
-        return texture;
+            var q = (p - centre) / (size / 2f);
+            var shine = Math.Clamp(1f - Vector2.Distance(q, new Vector2(-0.3f, -0.35f)) * 2.2f, 0f, 1f);
+            return Color.Lerp(face, Palette.GoldLight, shine);
+        };
+        var painter = new Painter(size, size, size);
+        painter.Fill(Sdf.Circle(centre, size / 2f), Shiny(Palette.GoldDark));
+        painter.Fill(Sdf.Circle(centre, size * 0.39f), Shiny(Palette.Gold));
+        return painter.ToTexture("host check coin");
     }
 
     /// <summary>A rounded card with a darker rim, 96 pixels with a 32-pixel border for nine-slicing.</summary>
     private static Sprite PanelSprite()
     {
         const int size = 96;
-        const float radius = 30f;
-        var texture = new Texture2D(size, size) { Name = "host check panel" };
-        for (var y = 0; y < size; y++)
-        {
-            for (var x = 0; x < size; x++)
-            {
-                var q = new Vector2(MathF.Abs(x + 0.5f - size / 2f), MathF.Abs(y + 0.5f - size / 2f)) - new Vector2(size / 2f - radius);
-                var outside = Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - radius;
-                var alpha = Math.Clamp(0.5f - outside, 0f, 1f);
-                var color = outside > -7f ? Palette.PanelOutline : y > size - 24 ? Palette.PanelShade : Palette.Panel;
-                texture.SetPixel(x, y, color.WithAlpha(alpha));
-            }
-        }
-        texture.Apply();
-        return new Sprite(texture, "host check panel") { Border = (32, 32, 32, 32) };
+        var card = Sdf.RoundBox(new Vector2(size / 2f), new Vector2(size / 2f), 30f);
+        var painter = new Painter(size, size, size);
+        painter.Fill(card, Palette.PanelOutline);
+        painter.Fill(Sdf.Offset(card, -7f), p => p.Y > size - 24 ? Palette.PanelShade : Palette.Panel);
+        return new Sprite(painter.ToTexture("host check panel"), "host check panel") { Border = (32, 32, 32, 32) };
     }
 }
