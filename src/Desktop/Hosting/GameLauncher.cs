@@ -20,7 +20,7 @@ internal static class GameLauncher
         var windowed = !options.Headless;
         // headless runs and screenshots step a fixed 1/60 s, so what they show does not depend on the machine
         IClock clock = !windowed || options.ScreenshotPath != null ? new ManualClock(FixedFrameSeconds, DateTime.Now) : new FrameClock();
-        IInputSource input = options.Autoplay ? new AutoplayDriver { SeekTraps = Environment.GetEnvironmentVariable("FORTUNE_STRIDE_AUTOPLAY_TRAPS") == "1" } : windowed ? new RaylibInput() : new ScriptedInput();
+        IInputSource input = options.Autoplay ? BotLaunch.Driver(options) : windowed ? new RaylibInput() : new ScriptedInput();
         using var engine = new GameEngine(clock, input, new MemoryPreferenceStore(), options.Seed ?? Environment.TickCount);
         engine.Log.Add(new ConsoleLogSink());
         engine.Log.Add(fileLog);
@@ -28,6 +28,7 @@ internal static class GameLauncher
         {
             // opened once the log is listening, so a store that had to be moved aside says so
             engine.Preferences = SqlitePreferenceStore.Open(Path.Combine(options.DataFolder, "preferences.db"));
+            BotLaunch.SelectLevel(engine, options);
             var settings = GameSettings.Load(options.SettingsFile ?? Path.Combine(AppContext.BaseDirectory, "content", "settings.json"));
             GameScenes.RegisterAll(engine.Scenes);
             engine.Scenes.SceneLoaded += scene => Debug.Log($"Scene '{scene.Name}' started at frame {engine.TimeState.FrameCount}");
@@ -47,7 +48,7 @@ internal static class GameLauncher
             }
 
             engine.Scenes.LoadSceneImmediately(options.Scene);
-            return windowed ? new RaylibHost(engine, options, settings.displayName).Run() : RunHeadless(engine, options.Frames);
+            return windowed ? new RaylibHost(engine, options, settings.displayName).Run() : RunHeadless(engine, options.Frames, BotLaunch.RunOver(options));
         }
         catch (Exception e)
         {
@@ -65,9 +66,9 @@ internal static class GameLauncher
         return options with { Scene = SceneNames.LaunchScene };
     }
 
-    private static int RunHeadless(GameEngine engine, int frames)
+    private static int RunHeadless(GameEngine engine, int frames, Func<bool> done)
     {
-        for (var i = 0; i < frames; i++) engine.Frame();
+        for (var i = 0; i < frames && !done(); i++) engine.Frame();
         engine.Shutdown();
         return 0;
     }

@@ -1,3 +1,4 @@
+using FortuneStride.DevAids;
 using FortuneStride.Game;
 
 namespace FortuneStride.Desktop.Hosting;
@@ -22,6 +23,18 @@ internal sealed record HostOptions
     public string? ScreenshotPath { get; init; }
     public int ScreenshotFrame { get; init; } = 60;
     public bool Autoplay { get; init; }
+
+    /// <summary>The bot that steers runs; set, it also plays the screens (as autoplay) and a headless launch ends after its first run.</summary>
+    public BotKind? Bot { get; init; }
+
+    /// <summary>The human-like bot's reaction time in seconds; its default when null.</summary>
+    public float? BotReaction { get; init; }
+
+    /// <summary>The human-like bot's steering noise in road units; its default when null.</summary>
+    public float? BotNoise { get; init; }
+
+    /// <summary>The level index to select at launch (as the level grid would), or null to keep the stored one.</summary>
+    public int? Level { get; init; }
 
     /// <summary>Print the scheduled reminders and quit, instead of playing.</summary>
     public bool ListReminders { get; init; }

@@ -21,6 +21,7 @@ internal sealed class LaunchCommand
     private readonly Option<int> _screenshotFrame = new("--screenshot-frame") { Description = "The frame --screenshot saves.", HelpName = "N", DefaultValueFactory = _ => new HostOptions().ScreenshotFrame };
     private readonly Option<bool> _autoplay = new("--autoplay") { Description = "Let a driver play: it steers runs and presses each screen's main button." };
     private readonly Option<bool> _listReminders = new("--list-reminders") { Description = "Print the scheduled reminders and quit." };
+    private readonly BotOptions _bots = new();
 
     public LaunchCommand()
     {
@@ -33,6 +34,7 @@ internal sealed class LaunchCommand
         {
             _scene, _dataDir, _settings, _seed, _notification, _frames, _headless, _screenshot, _screenshotFrame, _autoplay, _listReminders,
         };
+        foreach (var option in _bots.All) Root.Options.Add(option);
     }
 
     public RootCommand Root { get; }
@@ -49,7 +51,7 @@ internal sealed class LaunchCommand
     {
         var headless = result.GetValue(_headless);
         var frames = result.GetValue(_frames);
-        return new HostOptions
+        return _bots.Apply(result, new HostOptions
         {
             Scene = string.IsNullOrWhiteSpace(result.GetValue(_scene)) ? SceneNames.LaunchScene : result.GetValue(_scene)!,
             DataFolder = Path.GetFullPath(result.GetValue(_dataDir) ?? DataFolder.Default),
@@ -62,6 +64,6 @@ internal sealed class LaunchCommand
             ScreenshotFrame = result.GetValue(_screenshotFrame),
             Autoplay = result.GetValue(_autoplay),
             ListReminders = result.GetValue(_listReminders),
-        };
+        });
     }
 }

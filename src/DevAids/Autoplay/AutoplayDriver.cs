@@ -1,19 +1,19 @@
 namespace FortuneStride.DevAids;
 
 /// <summary>
-/// Plays the game for smoke runs, standing in for the player's pointer: in a run it holds the pointer and steers toward
-/// money and away from traps; on other screens it presses the screen's main button after a short look.
+/// Plays the game for smoke runs and the balance bots, standing in for the player's pointer: in a run it holds the
+/// pointer and steers where its pilot aims (greedy by default); on other screens it presses the screen's main button
+/// after a short look.
 /// </summary>
 public sealed class AutoplayDriver : IInputSource
 {
-    private const float LookAhead = 7f;
     private const float ScreenDwellSeconds = 1.2f;
 
     private readonly ScriptedInput _pointer = new();
 
-    /// <summary>Runs into traps instead of avoiding them, to check the losing path.</summary>
-    public bool SeekTraps { get; init; }
-    private readonly List<Collider> _ahead = [];
+    /// <summary>Who steers in a run.</summary>
+    public IRunPilot Pilot { get; init; } = new GreedyPilot();
+
     private readonly HashSet<Button> _pressed = [];
     private Scene? _scene;
     private string? _previousScene;
@@ -54,7 +54,7 @@ public sealed class AutoplayDriver : IInputSource
         var runner = button == null ? engine.Scenes.FindObjectOfType<PlayerController>() : null;
         if (runner != null && !GameManager.isGameOver)
         {
-            _pointer.Press(new Vector2(width * (SteerTarget(engine, runner) / runner.swipeSensibility + 0.5f), height * 0.75f));
+            _pointer.Press(new Vector2(width * (Pilot.Aim(engine, runner) / runner.swipeSensibility + 0.5f), height * 0.75f));
             return;
         }
         _pointer.Release();
@@ -76,43 +76,6 @@ public sealed class AutoplayDriver : IInputSource
         _pointer.Press(center);
         _clickFrames = 2;
         _sceneSince = engine.TimeState.UnscaledTime;
-    }
-
-    /// <summary>The lateral place to aim for: the nearest money ahead, shifted away from traps that are close to it.</summary>
-    private float SteerTarget(GameEngine engine, PlayerController runner)
-    {
-        var here = runner.Transform.Position;
-        _ahead.Clear();
-        foreach (var item in engine.Scenes.FindObjectsOfType<CollectableItem>())
-        {
-            if (!item.parent.ActiveInHierarchy) continue;
-            var collider = item.GetComponent<Collider>();
-            if (collider == null || !collider.IsActiveAndEnabled) continue;
-            var dz = item.Transform.Position.Z - here.Z;
-            if (dz < -0.5f || dz > LookAhead) continue;
-            _ahead.Add(collider);
-        }
-
-        var best = here.X;
-        var bestScore = float.MinValue;
-        for (var x = -1.35f; x <= 1.351f; x += 0.15f)
-        {
-            var score = -MathF.Abs(x - here.X) * 0.2f;
-            foreach (var c in _ahead)
-            {
-                var p = c.Transform.Position;
-                var dz = MathF.Max(0.5f, p.Z - here.Z);
-                var near = MathF.Max(0f, 1.1f - MathF.Abs(p.X - x)) / dz;
-                var good = c.CompareTag("MakeRich") != SeekTraps;
-                score += good ? near : -near * 3f;
-            }
-            if (score > bestScore)
-            {
-                bestScore = score;
-                best = x;
-            }
-        }
-        return best;
     }
 
     /// <summary>The marked button with the highest priority that is on screen and not yet pressed in this scene.</summary>

@@ -17,6 +17,7 @@ internal static class GameState
         PlayerData.ResetForTests();
         MainThreadQueue.ResetForTests();
         PlayerController.ResetForTests();
+        RunReporter.ResetForTests();
         Action[] resets;
         lock (Resets) resets = Resets.ToArray();
         foreach (var reset in resets) reset();

@@ -1,4 +1,5 @@
 using FortuneStride.Desktop.Hosting;
+using FortuneStride.DevAids;
 using FortuneStride.Game;
 
 namespace FortuneStride.Desktop.Tests.Hosting;
@@ -40,6 +41,19 @@ public sealed class LaunchCommandTests
         Assert.True(options.ListReminders);
     }
 
+    [Fact]
+    public void A_bot_implies_autoplay_and_carries_its_settings_and_level()
+    {
+        var options = Read("--bot", "human", "--bot-reaction", "0.5", "--bot-noise", "0.2", "--level", "7");
+
+        Assert.Equal(BotKind.Human, options.Bot);
+        Assert.True(options.Autoplay);
+        Assert.Equal(0.5f, options.BotReaction);
+        Assert.Equal(0.2f, options.BotNoise);
+        Assert.Equal(7, options.Level);
+        Assert.Null(Read("--autoplay").Bot);
+    }
+
     [Theory]
     [InlineData(new[] { "--headless" }, LaunchCommand.DefaultHeadlessFrames)]
     [InlineData(new[] { "--headless", "--frames", "5" }, 5)]
@@ -55,6 +69,9 @@ public sealed class LaunchCommandTests
     [InlineData("--frames", "-1")]
     [InlineData("--screenshot-frame", "0")]
     [InlineData("--seed", "lots")]
+    [InlineData("--bot", "clever")]
+    [InlineData("--bot-noise", "-1")]
+    [InlineData("--level", "-2")]
     [InlineData("--no-such-option", "1")]
     public void Bad_values_are_parse_errors(string option, string value)
     {

@@ -39,9 +39,20 @@ public sealed class CommandLineRunTests : IDisposable
         string[] options =
         [
             "--scene", "--data-dir", "--settings", "--seed", "--opened-from-notification", "--frames", "--headless",
-            "--screenshot", "--screenshot-frame", "--autoplay", "--list-reminders",
+            "--screenshot", "--screenshot-frame", "--autoplay", "--list-reminders", "--bot", "--bot-reaction", "--bot-noise", "--level",
         ];
         foreach (var option in options) Assert.Contains(option + " ", run.Output);
+    }
+
+    [Fact]
+    public void A_bot_plays_the_chosen_level_once_and_the_headless_run_ends_with_its_line()
+    {
+        var run = GameProcess.Run("--headless", "--bot", "human", "--level", "2", "--seed", "4", "--scene", "Game", "--frames", "100000", "--data-dir", _data);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var line = Assert.Single(run.Output.Split('\n'), l => l.StartsWith("run: ", StringComparison.Ordinal));
+        Assert.Matches(@"^run: result=(won|lost) level=2 points=-?\d+ tier=\w+ stars=[0-2] reward=\d+ threshold=1000 seconds=\d+\.\d\d$", line);
+        Assert.DoesNotContain("Autoplay presses", run.Output);
     }
 
     public void Dispose()

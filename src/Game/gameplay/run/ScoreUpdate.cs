@@ -24,11 +24,14 @@ public class ScoreUpdate : Component
         cc.score = score;
         cc.scoreText.Content = score.ToString(CultureInfo.InvariantCulture);
         cc.LevelPanelscoreText.Content = "Score : " + NumberText.Coins(score);
-        cc.gameComplete.SetReward(score + (int)(score * 0.2f));
+        cc.gameComplete.SetReward(Reward(score));
         isLevelComplete = true;
         Invoke(nameof(LevelComplete), 3f);
         Preferences.SetInt("levelStars" + Preferences.GetInt("SelectedLevel", 0).ToString(CultureInfo.InvariantCulture), Grade(GameManager.welthStatus));
     }
+
+    /// <summary>Coins a win pays for its score: 120 %, the product rounded down in single precision.</summary>
+    public static int Reward(int score) => score + (int)(score * 0.2f);
 
     /// <summary>Stars for the tier a level was won in: 2 for the top two tiers, 1 for the middle three, 0 below.</summary>
     public static int Grade(welthStatus tier) => tier switch

@@ -39,7 +39,7 @@ public class GameSceneTests : GameTestBase
         Host.StepUntil(() => _output.ToString().Contains("run:"), maxFrames: 60 * 90);
         var line = _output.ToString().Trim();
         Assert.StartsWith("run: result=won level=0 points=", line);
-        Assert.Matches(@"^run: result=won level=0 points=\d+ tier=\w+$", line);
+        Assert.Matches(@"^run: result=won level=0 points=\d+ tier=\w+ stars=[0-2] reward=\d+ threshold=500 seconds=\d+\.\d\d$", line);
     }
 
     [Fact]

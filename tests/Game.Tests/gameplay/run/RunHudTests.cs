@@ -99,7 +99,7 @@ public class RunHudTests : GameTestBase
         Assert.False(Panel.X2Panel.GameObject.ActiveSelf);
         Panel.OnCollectButtonClick();
         Assert.Equal(0, PlayerData.Coins);
-        Assert.Contains("run: result=lost level=0 points=-30 tier=Poor", Host.Log);
+        Assert.Contains(Host.Log, l => l.StartsWith("run: result=lost level=0 points=-30 tier=Poor stars=0 reward=0 threshold=500 seconds=", StringComparison.Ordinal));
     }
 
     [Theory]

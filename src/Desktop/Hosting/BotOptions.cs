@@ -1,0 +1,44 @@
+using System.CommandLine;
+using FortuneStride.DevAids;
+
+namespace FortuneStride.Desktop.Hosting;
+
+/// <summary>The launch options of the balance bots and the level to start on, read onto the other launch options.</summary>
+internal sealed class BotOptions
+{
+    private readonly Option<BotKind?> _bot = new("--bot") { Description = "Let this bot play (implies --autoplay); a headless run then ends after the first run's result line.", HelpName = "greedy|human|careless" };
+    private readonly Option<float?> _reaction = new("--bot-reaction") { Description = $"The human-like bot's reaction time [default: {HumanPilot.DefaultReactionSeconds} s].", HelpName = "SECONDS" };
+    private readonly Option<float?> _noise = new("--bot-noise") { Description = $"The human-like bot's steering noise in road units [default: {HumanPilot.DefaultNoiseUnits}].", HelpName = "UNITS" };
+    private readonly Option<int?> _level = new("--level") { Description = "Select this level (zero-based) at launch, as the level grid does.", HelpName = "N" };
+
+    public BotOptions()
+    {
+        _reaction.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<float?>() < 0) r.AddError("--bot-reaction must be 0 or more.");
+        });
+        _noise.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<float?>() < 0) r.AddError("--bot-noise must be 0 or more.");
+        });
+        _level.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<int?>() < 0) r.AddError("--level must be 0 or more.");
+        });
+    }
+
+    public IEnumerable<Option> All => [_bot, _reaction, _noise, _level];
+
+    public HostOptions Apply(ParseResult result, HostOptions options)
+    {
+        var bot = result.GetValue(_bot);
+        return options with
+        {
+            Bot = bot,
+            Autoplay = options.Autoplay || bot != null,
+            BotReaction = result.GetValue(_reaction),
+            BotNoise = result.GetValue(_noise),
+            Level = result.GetValue(_level),
+        };
+    }
+}
