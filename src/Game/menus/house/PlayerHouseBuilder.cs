@@ -17,6 +17,9 @@ public static class PlayerHouseBuilder
         ("Treasure", SpriteFactory.Chest, 1500, ["11_treasure"]),
     ];
 
+    /// <summary>What the house sells, group by group: name, price of each object, number of objects.</summary>
+    public static IEnumerable<(string Name, int Price, int Count)> Offers => Groups.Select(g => (g.Name, g.Price, g.Objects.Length));
+
     public static void Build(Scene scene)
     {
         MenuAudio.Ensure();

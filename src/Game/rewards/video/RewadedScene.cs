@@ -6,10 +6,10 @@ namespace FortuneStride.Game;
 public class RewadedScene : Component
 {
     /// <summary>Coins of the first step; the n-th video of a ladder pays n times this.</summary>
-    private const int StepCoins = 50;
+    public const int StepCoins = 50;
 
     /// <summary>Videos in one ladder, after which it starts again at the first step.</summary>
-    private const int LadderSteps = 5;
+    public const int LadderSteps = 5;
 
     private static readonly WaitForSeconds CheckGap = new(1f);
 
