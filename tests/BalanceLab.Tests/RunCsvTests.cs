@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace FortuneStride.BalanceLab.Tests;
 
 public sealed class RunCsvTests : IDisposable
@@ -7,7 +9,8 @@ public sealed class RunCsvTests : IDisposable
     [Fact]
     public void Real_runs_of_the_game_land_in_the_csv_one_row_each_under_the_named_columns()
     {
-        var game = GameBuild.Find();
+        // the game built with these tests, not an older build of another configuration
+        var game = GameBuild.Find(typeof(RunCsvTests).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration);
         Assert.True(game != null, "the game is not built");
         var settings = new LabSettings { FromLevel = 0, ToLevel = 1, Seeds = 1, Bots = ["greedy", "careless"], Jobs = 2, OutputFolder = _folder };
         var plan = RunSpec.Plan(settings.FromLevel, settings.ToLevel, settings.Seeds, settings.Bots);

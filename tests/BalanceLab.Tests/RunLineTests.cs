@@ -21,5 +21,6 @@ public class RunLineTests
     [InlineData("")]
     [InlineData("Scene 'Game' started at frame 0")]
     [InlineData("run: result=won level=0 points=430 tier=BelewRich")]
-    public void Output_without_a_complete_line_is_no_run(string output) => Assert.Null(RunLine.Parse(Spec, output));
+    [InlineData("run: result=won level=3 points=1550 tier=Normal stars=1 reward=1860 threshold=1500 seconds=37.18")]
+    public void Output_without_a_complete_line_of_the_planned_level_is_no_run(string output) => Assert.Null(RunLine.Parse(Spec, output));
 }

@@ -11,7 +11,7 @@ public sealed class GameProcessRunner(string gameDll, LabSettings settings)
     public async Task<RunRecord?> PlayAsync(RunSpec spec, CancellationToken cancel)
     {
         var data = Path.Combine(Path.GetTempPath(), "fortune-stride-lab-" + Guid.NewGuid().ToString("N"));
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

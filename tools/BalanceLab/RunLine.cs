@@ -7,7 +7,7 @@ public static class RunLine
 {
     public const string Tag = "run: ";
 
-    /// <summary>The run's record, or null when the text holds no complete result line.</summary>
+    /// <summary>The run's record, or null when the text holds no complete result line for the spec's level.</summary>
     public static RunRecord? Parse(RunSpec spec, string output)
     {
         var line = output.Split('\n').Select(l => l.Trim()).FirstOrDefault(l => l.StartsWith(Tag, StringComparison.Ordinal));
@@ -17,7 +17,7 @@ public static class RunLine
             .Where(kv => kv.Length == 2)
             .ToDictionary(kv => kv[0], kv => kv[1]);
         string[] needed = ["result", "level", "points", "tier", "stars", "reward", "threshold", "seconds"];
-        if (needed.Any(k => !fields.ContainsKey(k))) return null;
+        if (needed.Any(k => !fields.ContainsKey(k)) || Int(fields["level"]) != spec.Level) return null;
         return new RunRecord
         {
             Bot = spec.Bot,
