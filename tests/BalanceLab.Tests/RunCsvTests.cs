@@ -13,7 +13,7 @@ public sealed class RunCsvTests : IDisposable
         var game = GameBuild.Find(typeof(RunCsvTests).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration);
         Assert.True(game != null, "the game is not built");
         var settings = new LabSettings { FromLevel = 0, ToLevel = 1, Seeds = 1, Bots = ["greedy", "careless"], Jobs = 2, OutputFolder = _folder };
-        var plan = RunSpec.Plan(settings.FromLevel, settings.ToLevel, settings.Seeds, settings.Bots);
+        var plan = PlannedRun.Plan(settings.FromLevel, settings.ToLevel, settings.Seeds, settings.Bots);
 
         var (runs, failed) = LabRunner.PlayAllAsync(plan, new GameProcessRunner(game!, settings), settings.Jobs).GetAwaiter().GetResult();
         Directory.CreateDirectory(_folder);

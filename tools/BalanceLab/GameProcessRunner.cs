@@ -8,7 +8,7 @@ public sealed class GameProcessRunner(string gameDll, LabSettings settings)
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);
 
-    public async Task<RunRecord?> PlayAsync(RunSpec spec, CancellationToken cancel)
+    public async Task<RunRecord?> PlayAsync(PlannedRun run, CancellationToken cancel)
     {
         var data = Path.Combine(Path.GetTempPath(), "fortune-stride-lab-" + Guid.NewGuid().ToString("N"));
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
@@ -17,7 +17,7 @@ public sealed class GameProcessRunner(string gameDll, LabSettings settings)
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var arg in Arguments(gameDll, spec, data, settings)) start.ArgumentList.Add(arg);
+        foreach (var arg in Arguments(gameDll, run, data, settings)) start.ArgumentList.Add(arg);
         try
         {
             using var game = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
@@ -35,7 +35,7 @@ public sealed class GameProcessRunner(string gameDll, LabSettings settings)
                 throw;
             }
             await errors;
-            return RunLine.Parse(spec, await output);
+            return RunLine.Parse(run, await output);
         }
         finally
         {
@@ -44,13 +44,13 @@ public sealed class GameProcessRunner(string gameDll, LabSettings settings)
     }
 
     /// <summary>The game's command line for one run.</summary>
-    public static IReadOnlyList<string> Arguments(string gameDll, RunSpec spec, string dataFolder, LabSettings settings)
+    public static IReadOnlyList<string> Arguments(string gameDll, PlannedRun run, string dataFolder, LabSettings settings)
     {
         var inv = CultureInfo.InvariantCulture;
         List<string> args =
         [
-            gameDll, "--headless", "--scene", "Game", "--bot", spec.Bot, "--level", spec.Level.ToString(inv),
-            "--seed", spec.Seed.ToString(inv), "--frames", settings.MaxFrames.ToString(inv), "--data-dir", dataFolder,
+            gameDll, "--headless", "--scene", "Game", "--bot", run.Bot, "--level", run.Level.ToString(inv),
+            "--seed", run.Seed.ToString(inv), "--frames", settings.MaxFrames.ToString(inv), "--data-dir", dataFolder,
         ];
         if (settings.BotReaction is { } reaction) args.AddRange(["--bot-reaction", reaction.ToString(inv)]);
         if (settings.BotNoise is { } noise) args.AddRange(["--bot-noise", noise.ToString(inv)]);

@@ -25,7 +25,7 @@ else
         Console.Error.WriteLine("The game is not built: run `dotnet build -c Release src/Desktop` first, or name it with --game.");
         return 2;
     }
-    var plan = RunSpec.Plan(settings.FromLevel, settings.ToLevel, settings.Seeds, settings.Bots);
+    var plan = PlannedRun.Plan(settings.FromLevel, settings.ToLevel, settings.Seeds, settings.Bots);
     var watch = Stopwatch.StartNew();
     var (played, failed) = await LabRunner.PlayAllAsync(plan, new GameProcessRunner(game, settings), settings.Jobs);
     watch.Stop();

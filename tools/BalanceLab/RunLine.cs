@@ -7,8 +7,8 @@ public static class RunLine
 {
     public const string Tag = "run: ";
 
-    /// <summary>The run's record, or null when the text holds no complete result line for the spec's level.</summary>
-    public static RunRecord? Parse(RunSpec spec, string output)
+    /// <summary>The run's record, or null when the text holds no complete result line for the run's level.</summary>
+    public static RunRecord? Parse(PlannedRun run, string output)
     {
         var line = output.Split('\n').Select(l => l.Trim()).FirstOrDefault(l => l.StartsWith(Tag, StringComparison.Ordinal));
         if (line == null) return null;
@@ -17,12 +17,12 @@ public static class RunLine
             .Where(kv => kv.Length == 2)
             .ToDictionary(kv => kv[0], kv => kv[1]);
         string[] needed = ["result", "level", "points", "tier", "stars", "reward", "threshold", "seconds"];
-        if (needed.Any(k => !fields.ContainsKey(k)) || Int(fields["level"]) != spec.Level) return null;
+        if (needed.Any(k => !fields.ContainsKey(k)) || Int(fields["level"]) != run.Level) return null;
         return new RunRecord
         {
-            Bot = spec.Bot,
+            Bot = run.Bot,
             Level = Int(fields["level"]),
-            Seed = spec.Seed,
+            Seed = run.Seed,
             Result = fields["result"],
             Points = Int(fields["points"]),
             Tier = fields["tier"],

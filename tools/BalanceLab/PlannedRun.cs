@@ -1,12 +1,12 @@
 namespace FortuneStride.BalanceLab;
 
 /// <summary>A run to play: which bot, which level, which seed.</summary>
-public sealed record RunSpec(string Bot, int Level, int Seed)
+public sealed record PlannedRun(string Bot, int Level, int Seed)
 {
     /// <summary>Every level of the range with every seed for every bot, levels first so the slow long levels spread over the workers.</summary>
-    public static IReadOnlyList<RunSpec> Plan(int fromLevel, int toLevel, int seeds, IEnumerable<string> bots) =>
+    public static IReadOnlyList<PlannedRun> Plan(int fromLevel, int toLevel, int seeds, IEnumerable<string> bots) =>
         [.. from level in Enumerable.Range(fromLevel, toLevel - fromLevel + 1).Reverse()
             from bot in bots
             from seed in Enumerable.Range(1, seeds)
-            select new RunSpec(bot, level, seed)];
+            select new PlannedRun(bot, level, seed)];
 }
