@@ -21,6 +21,12 @@ public sealed class Camera : Component
     /// <summary>Cameras draw in rising depth; the highest is the main one.</summary>
     public float Depth;
 
+    /// <summary>The part of the window the camera draws into, in fractions of its width and height from the top-left; the whole window by default.</summary>
+    public UiRect Viewport = new(0, 0, 1, 1);
+
+    /// <summary>True when the camera draws into only a part of the window.</summary>
+    public bool IsInset => Viewport != new UiRect(0, 0, 1, 1);
+
     /// <summary>The sky: a vertical gradient from the horizon to the top of the view.</summary>
     public Color SkyTop = Color.FromHex("#5EC8FF");
     public Color SkyHorizon = Color.FromHex("#DDF4FF");

@@ -10,6 +10,7 @@ public sealed class RenderWorld
     public List<Light> Lights { get; } = [];
     public List<ParticleSystem> Particles { get; } = [];
     public List<BlobShadow> Shadows { get; } = [];
+    public List<TrailRenderer> Trails { get; } = [];
 
     /// <summary>The enabled camera drawn last (highest depth), which the player sees on top; null when none.</summary>
     public Camera? MainCamera
