@@ -40,7 +40,12 @@ internal sealed unsafe class WorldRenderer : IDisposable
         _frame++;
         MeshDraws = 0;
         SortCameras(world.Cameras);
-        for (var i = 0; i < _cameras.Count; i++) DrawCamera(world, _cameras[i], i == 0, width, height);
+        for (var i = 0; i < _cameras.Count; i++)
+        {
+            var area = CameraViewport.Begin(_cameras[i], width, height);
+            DrawCamera(world, _cameras[i], i == 0 || area.IsInset, area.Width, area.Height);
+            CameraViewport.End(area, width, height);
+        }
         _meshes.Sweep(_frame);
         return _cameras.Count > 0;
     }
@@ -107,6 +112,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             Rlgl.EnableDepthMask();
         }
 
+        TrailDrawer.Draw(world.Trails, _view.Eye);
         DrawParticles(world.Particles, fog, fogColor);
         End3D();
     }

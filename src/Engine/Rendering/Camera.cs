@@ -1,6 +1,7 @@
 using FortuneStride.Engine.Hosting;
 using FortuneStride.Engine.Loop;
 using FortuneStride.Engine.Objects;
+using FortuneStride.Engine.UI;
 
 namespace FortuneStride.Engine.Rendering;
 

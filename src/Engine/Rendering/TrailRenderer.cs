@@ -1,4 +1,7 @@
-namespace FortuneStride.Engine;
+using FortuneStride.Engine.Loop;
+using FortuneStride.Engine.Objects;
+
+namespace FortuneStride.Engine.Rendering;
 
 /// <summary>
 /// A fading ribbon behind its moving object: a point is dropped each time the object has moved far enough, and every

@@ -21,8 +21,15 @@ public class PlayerData_Settings : Component
     public Slider sounds = null!;
     public Slider music = null!;
 
+    // the sliders hold no stored volume until ApplyVolume has filled them; until then only a moved slider counts
+    private bool _volumesShown;
+    private float _soundsUnfilled;
+    private float _musicUnfilled;
+
     protected override void Start()
     {
+        _soundsUnfilled = sounds.Value;
+        _musicUnfilled = music.Value;
         ApplyOnConsentCLick();
         ApplyOnVibrationsCLick();
         ApplyOnNotificationCLick();
@@ -55,11 +62,11 @@ public class PlayerData_Settings : Component
 
     public void ApplyOnNotificationCLick() => Show(notificationToggle, Settings.isNotifications);
 
-    /// <summary>Stores both slider values; the icons follow only when the screen closes.</summary>
+    /// <summary>Stores both slider values (before the sliders are filled, only one the player moved); the icons follow only when the screen closes.</summary>
     public void SoundSettingsChange()
     {
-        Settings.musicVolume = music.Value;
-        Settings.soundVolume = sounds.Value;
+        if (_volumesShown || music.Value != _musicUnfilled) Settings.musicVolume = music.Value;
+        if (_volumesShown || sounds.Value != _soundsUnfilled) Settings.soundVolume = sounds.Value;
     }
 
     public void OnCloseButtonClick()
@@ -71,6 +78,7 @@ public class PlayerData_Settings : Component
 
     private void ApplyVolume()
     {
+        _volumesShown = true;
         music.SetValueWithoutNotify(Settings.musicVolume);
         sounds.SetValueWithoutNotify(Settings.soundVolume);
         applyVolumIcons();

@@ -99,6 +99,12 @@ public partial class DailyRewardScene : Component
 
     public void OnBackButtonClick()
     {
+        // the reminders were cancelled with the claim; leaving before they are set again must not lose them
+        if (IsInvoking(nameof(SecheualRV)))
+        {
+            CancelInvoke(nameof(SecheualRV));
+            SecheualRV();
+        }
         haptics.FailureButton();
         AdManager.Instance?.ShowInterstitialAd();
         SceneManager.LoadScene(SceneNames.HomeScreen);

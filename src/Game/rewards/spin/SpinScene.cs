@@ -83,6 +83,12 @@ public partial class SpinScene : Component
 
     public void OnBackButtonClick()
     {
+        // the reminders were cancelled with the claim; leaving before they are set again must not lose them
+        if (IsInvoking(nameof(SecheualRV)))
+        {
+            CancelInvoke(nameof(SecheualRV));
+            SecheualRV();
+        }
         AdManager.Instance?.ShowInterstitialAd();
         SceneManager.LoadScene(SceneNames.HomeScreen);
     }

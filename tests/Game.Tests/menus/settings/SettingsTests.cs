@@ -93,6 +93,25 @@ public class SettingsTests : MenuTestBase
     }
 
     [Theory]
+    [InlineData(false, 0.7f, 0.4f)]
+    [InlineData(true, 1f, 0.4f)]
+    public void Closing_before_the_sliders_are_filled_keeps_the_stored_volumes_unless_the_player_moved_one(bool moveMusic, float music, float sound)
+    {
+        Settings.musicVolume = 0.7f;
+        Settings.soundVolume = 0.4f;
+        OpenSettings();
+        if (moveMusic)
+        {
+            var knob = Screen.music.HandleRect!.CanvasCenter;
+            Host.DragCanvas(knob, knob + new Vector2(900, 0), 4);
+        }
+        Click("CloseButton");
+
+        Assert.Equal((music, sound), (Settings.musicVolume, Settings.soundVolume));
+        Assert.Equal(SceneNames.HomeScreen, Active);
+    }
+
+    [Theory]
     [InlineData(0.25f, 0.6f, 0.25f, 0.6f)]
     [InlineData(7f, -2f, 1f, 0f)]
     public void The_stored_volumes_reach_the_audio_mixer(float sound, float music, float mixerSound, float mixerMusic)

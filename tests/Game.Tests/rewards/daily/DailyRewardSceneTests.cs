@@ -125,6 +125,18 @@ public class DailyRewardSceneTests : RewardScreenTestBase
     }
 
     [Fact]
+    public void Leaving_at_once_after_a_claim_still_schedules_the_cancelled_reminders()
+    {
+        Open(SceneNames.DailyReward);
+        Click("ClaimButton");
+        Click("BackButton");
+        Host.Step(2);
+
+        Assert.Equal("HomeScreen", Active);
+        Assert.Equal([5, 6, 7, 8], Reminders.Sent.Select(r => r.Id));
+    }
+
+    [Fact]
     public void A_press_with_nothing_ready_schedules_nothing()
     {
         OpenReturning(Morning, Morning.AddMinutes(-10), available: 0);

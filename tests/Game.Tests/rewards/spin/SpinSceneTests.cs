@@ -146,6 +146,18 @@ public class SpinSceneTests : RewardScreenTestBase
     }
 
     [Fact]
+    public void Leaving_at_once_after_the_last_spin_still_schedules_the_cancelled_reminders()
+    {
+        OpenWith(1, 1);
+        Click("SpinButton");
+        Click("BackButton");
+        Host.Step(2);
+
+        Assert.Equal("HomeScreen", Active);
+        Assert.Equal([9, 10, 11, 12], Reminders.Sent.Select(r => r.Id));
+    }
+
+    [Fact]
     public void A_spin_that_leaves_spins_schedules_nothing()
     {
         OpenWith(2, 1);
