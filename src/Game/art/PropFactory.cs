@@ -32,6 +32,8 @@ public static class PropFactory
     public static GameObject Trap(TrapKind kind, Transform? parent = null)
     {
         var root = ArtParts.Node(parent, "Trap" + kind);
+        // every trap takes money from the runner
+        root.AddComponent<ThiefAI>();
         switch (kind)
         {
             case TrapKind.Spikes:

@@ -46,6 +46,26 @@ public class HouseAdsTests : AdTestBase
     }
 
     [Fact]
+    public void Shown_once_per_visit_the_panel_pops_up_a_moment_after_its_picture_and_closing_prepares_the_next_game_unshown()
+    {
+        StartScene("Home", _ =>
+        {
+            _downloader = HouseAdPanel.Create(StandInWidgets.Canvas("Canvas", 0).Transform, "Another game", autoShow: false);
+            _downloader.GameObject.AddComponent<ShowHouseAdOnce>().ads = _downloader;
+        });
+        WaitFor(() => _downloader.isHouseAdready);
+        Assert.False(Panel.ActiveSelf);
+        WaitFor(() => Preferences.GetInt(AdsDownloader.HouseAdCountKey) == 1);
+        Assert.True(Panel.ActiveSelf);
+
+        Host.Click(Panel.Transform.Find("Close")!.GameObject);
+        WaitFor(() => Server.Hits("/pics/b.png") == 1);
+        Host.Step(60);
+        Assert.False(Panel.ActiveSelf);
+        Assert.Equal(1, Preferences.GetInt(AdsDownloader.HouseAdCountKey));
+    }
+
+    [Fact]
     public void A_counter_of_7_over_3_games_picks_the_second()
     {
         Preferences.SetInt(AdsDownloader.HouseAdCountKey, 7);

@@ -28,6 +28,14 @@ public class BootFlowTests : MenuTestBase
     }
 
     [Fact]
+    public void The_launch_screen_has_one_timer_to_home_the_tracking_checker()
+    {
+        Launch();
+        Assert.Single(Component.FindObjectsOfType<ATTChecker>());
+        Assert.Empty(Component.FindObjectsOfType<Splash>());
+    }
+
+    [Fact]
     public void Agreeing_to_consent_lands_on_home_which_records_itself_asks_for_ads_and_logs_its_arrival()
     {
         Launch();

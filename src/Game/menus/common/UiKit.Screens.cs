@@ -15,13 +15,18 @@ public static partial class UiKit
         var image = UiKit.Stretch(canvas, "Background").GameObject.AddComponent<Image>();
         image.Sprite = SpriteFactory.VerticalGradient(top, bottom);
         image.RaycastTarget = false;
+        LightSpots(image);
+        return image;
+    }
+
+    private static void LightSpots(UiParent parent)
+    {
         (Vector2 At, float Size)[] spots = [(new(-380, 620), 520), (new(420, 120), 420), (new(-300, -560), 460)];
         foreach (var (at, size) in spots)
         {
-            var spot = UiKit.Panel(image, "Light", UiKit.Center, at, new Vector2(size, size), Palette.White.WithAlpha(0.09f), size * 0.5f, shadow: false);
+            var spot = UiKit.Panel(parent, "Light", UiKit.Center, at, new Vector2(size, size), Palette.White.WithAlpha(0.09f), size * 0.5f, shadow: false);
             spot.RaycastTarget = false;
         }
-        return image;
     }
 
     /// <summary>A red ribbon with a title on it, hung from the top of <paramref name="parent"/>.</summary>

@@ -7,7 +7,8 @@ public static class HomeScreenBuilder
     {
         MenuAudio.Ensure();
         var canvas = UiKit.Canvas("HomeCanvas");
-        UiKit.Background(canvas, Palette.Sky, Palette.SkyLight);
+        // the spots would haze the room view
+        UiKit.SkyBackdrop(canvas, Palette.Sky, Palette.SkyLight, lightSpots: false);
         var home = canvas.GameObject.AddComponent<HomeScreen>();
 
         UiKit.CoinCounter(canvas);
@@ -20,6 +21,7 @@ public static class HomeScreenBuilder
         title.OutlineWidth = 7f;
 
         Story(canvas);
+        HomeRoomView.Build(canvas, new Vector2(262, 80), new Vector2(500, 600));
         Shortcuts(canvas, home);
 
         var play = UiKit.Button(canvas, "PlayButton", "PLAY", ButtonColor.Green, UiKit.Bottom, new Vector2(0, 150), new Vector2(660, 210), home.PlayButton,
@@ -35,17 +37,20 @@ public static class HomeScreenBuilder
         fill.RaycastTarget = false;
         fill.Transform.SetAsFirstSibling();
         home.fill = fill;
+
+        var houseAds = HouseAdPanel.Create(UiKit.Canvas("HouseAdCanvas", 4).Transform, GameSettings.Current.displayName, autoShow: false);
+        houseAds.GameObject.AddComponent<ShowHouseAdOnce>().ads = houseAds;
     }
 
-    /// <summary>The first picture of the player's chapter in a frame, with the chapter and level under it.</summary>
+    /// <summary>The first picture of the player's chapter in a frame, with the chapter and level under it; the room view stands beside it.</summary>
     private static void Story(Canvas canvas)
     {
-        var frame = UiKit.Card(canvas, "Story", UiKit.Center, new Vector2(0, 80), new Vector2(860, 600));
+        var frame = UiKit.Card(canvas, "Story", UiKit.Center, new Vector2(-262, 80), new Vector2(500, 600));
         frame.RaycastTarget = false;
-        var picture = UiKit.Picture(frame, "Picture", null, UiKit.Top, new Vector2(0, -30), new Vector2(800, 460));
+        var picture = UiKit.Picture(frame, "Picture", null, UiKit.Top, new Vector2(0, -30), new Vector2(440, 253));
         picture.PreserveAspect = false;
-        picture.CornerRadius = 30f;
-        var caption = UiKit.Label(frame, "Chapter", "", 44f, Palette.TextDark, UiKit.Bottom, new Vector2(0, 20), new Vector2(820, 70));
+        picture.CornerRadius = 24f;
+        var caption = UiKit.Label(frame, "Chapter", "", 42f, Palette.TextDark, UiKit.Bottom, new Vector2(0, 40), new Vector2(440, 240));
         var preview = frame.GameObject.AddComponent<ChapterPreview>();
         preview.picture = picture;
         preview.caption = caption;

@@ -63,12 +63,9 @@ public static class PlayerHouseBuilder
         house._camera = cam;
         house.TpsCam = tps;
         house.Particle_System = confetti.GameObject;
-        foreach (var (name, icon, price, objects) in Groups)
-        {
-            var group = new BuyAbleItem { name = name, icon = icon, price = price, quantity = objects.Length };
-            foreach (var objectName in objects) group._objects.Add(decorations.Transform.Find(objectName)!.GameObject);
-            house.items.Add(group);
-        }
+        house.items.AddRange(SaleGroups(decorations));
+        HouseCharacter.Lanterns(room.Transform);
+        HouseCharacter.Place(room.Transform, decorations.Transform, [.. house.items], new Vector3(0.2f, 0, -0.6f), 180f, 1.6f);
 
         TopBar(canvas, house);
         house.BuyPannel = BuyList(canvas, house);
@@ -77,6 +74,19 @@ public static class PlayerHouseBuilder
         var overlay = UiKit.Canvas("HouseDialogs", 5);
         house.confirmationPanel = Dialog(overlay, house);
         house.InfoPanel = Info(overlay, house);
+    }
+
+    /// <summary>The groups on sale, each holding its decorations from <paramref name="decorations"/> in buying order.</summary>
+    public static BuyAbleItem[] SaleGroups(GameObject decorations)
+    {
+        var groups = new BuyAbleItem[Groups.Length];
+        for (var i = 0; i < Groups.Length; i++)
+        {
+            var (name, icon, price, objects) = Groups[i];
+            groups[i] = new BuyAbleItem { name = name, icon = icon, price = price, quantity = objects.Length };
+            foreach (var objectName in objects) groups[i]._objects.Add(decorations.Transform.Find(objectName)!.GameObject);
+        }
+        return groups;
     }
 
     private static void Sky(Camera cam)

@@ -2,7 +2,8 @@ namespace FortuneStride.Game;
 
 /// <summary>
 /// The launch scene "Splash": the logo and name on a gradient while the services come up: analytics, the persistent
-/// ad object, the persistent reminder object with its toast, the reminder listener and the menu audio. 5 s later, home.
+/// ad object, the persistent reminder object with its toast, the reminder listener and the menu audio. 5 s later the
+/// tracking checker hands over to home.
 /// </summary>
 public static class SplashBuilder
 {
@@ -35,7 +36,8 @@ public static class SplashBuilder
         track.GameObject.AddComponent<LoadingBar>().bar = bar;
         UiKit.Label(canvas, "Loading", "Loading...", 40f, Palette.TextWhite, UiKit.Bottom, new Vector2(0, 150), new Vector2(600, 60), bold: false);
 
-        new GameObject("Splash").AddComponent<Splash>();
+        // the pause before home is the tracking checker's, the place for a tracking prompt; it alone loads the home screen
+        new GameObject("ATTChecker").AddComponent<ATTChecker>();
         new GameObject("AnalyticsHandler").AddComponent<AnalyticsHandler>();
         AdObjects.CreatePersistent();
         var reminders = new GameObject("Notifications");

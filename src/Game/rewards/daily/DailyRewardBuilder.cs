@@ -7,6 +7,8 @@ public static class DailyRewardBuilder
     {
         MenuAudio.Ensure();
         var camera = RewardScreenParts.Sky(Palette.SkyDark, Palette.SkyLight);
+        // coin-bright balls bounce behind the card; the view is 8 units high either side of the middle
+        BallField.Build(8f * Canvas.ReferenceWidth / Canvas.ReferenceHeight, 8f);
         var canvas = UiKit.Canvas("DailyRewardCanvas");
         RewardScreenParts.LightSpots(canvas);
         var screen = canvas.GameObject.AddComponent<DailyRewardScene>();

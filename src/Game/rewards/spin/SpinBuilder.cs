@@ -28,6 +28,7 @@ public static class SpinBuilder
         back.GameObject.AddComponent<MainButton>().waitSeconds = 4.5f;
 
         screen.InsuficientPanel = OutOfSpinsDialog(canvas, screen);
+        NoConnectionPanel.Create("The wheel's video spins need the internet.");
     }
 
     private static SpinWheel Wheel(Canvas canvas, Camera camera)

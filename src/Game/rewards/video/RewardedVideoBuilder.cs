@@ -45,6 +45,7 @@ public static class RewardedVideoBuilder
         watch.GameObject.SetActive(false);
 
         screen.adNotLoaded = NoVideoNotice(card);
+        NoConnectionPanel.Create("Videos need the internet to play.");
     }
 
     /// <summary>The coin balance in a dark pill at the top right, below the banner; the screen keeps it current.</summary>

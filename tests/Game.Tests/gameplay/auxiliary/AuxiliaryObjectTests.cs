@@ -113,4 +113,24 @@ public class AuxiliaryObjectTests : GameTestBase
         Assert.Equal(1, go.Transform.GetSiblingIndex());
         Assert.Empty(go.GetComponent<ball>()!.TriggerIds);
     }
+
+    [Fact]
+    public void A_ball_field_re_uses_a_ball_the_catcher_retired_and_throws_it_in_from_the_top()
+    {
+        GameObject field = null!;
+        StartScene("Field", _ => field = BallField.Build(4.5f, 8f, count: 3, inPlay: 3));
+        var balls = field.Transform.Find("Balls")!;
+        var lost = balls.GetChild(0).GameObject;
+        lost.Transform.Position = new Vector3(0, -8.5f, 0);
+        lost.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(0, -20);
+        Host.StepUntil(() => !lost.ActiveSelf, 60);
+        Assert.Same(lost, balls.GetChild(2).GameObject);
+
+        Host.StepUntil(() => lost.ActiveSelf, 120);
+        Assert.Equal(3, balls.ChildCount);
+        Assert.True(lost.Transform.Position.Y > 6f);
+        Assert.Equal(5f, lost.GetComponent<Rigidbody2D>()!.Velocity.Length(), 1);
+        // no streak back to where it left the screen
+        Assert.InRange(lost.Transform.GetChild(0).GetComponent<TrailRenderer>()!.PointCount, 0, 2);
+    }
 }
