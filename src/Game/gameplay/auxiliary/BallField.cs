@@ -9,7 +9,7 @@ public static class BallField
     private const float Radius = 0.32f;
 
     /// <summary>Builds the field for a view <paramref name="halfWidth"/> × <paramref name="halfHeight"/> world units about the origin, with some balls already in play.</summary>
-    public static GameObject Build(float halfWidth, float halfHeight, int count = 12, int inPlay = 7)
+    public static GameObject Build(float halfWidth, float halfHeight, int count = 14, int inPlay = 8)
     {
         var field = new GameObject("BallField");
         field.AddComponent<GravityController>();
@@ -40,6 +40,7 @@ public static class BallField
         launcher.balls = balls.Transform;
         launcher.halfWidth = halfWidth - 0.6f;
         launcher.top = halfHeight - 0.5f;
+        launcher.interval = 0.45f;
         return field;
     }
 
@@ -56,22 +57,23 @@ public static class BallField
         var ball = ArtParts.Node(parent, "Ball" + index);
         var look = ball.AddComponent<MeshRenderer>();
         look.Mesh = Mesh.Primitive(PrimitiveShape.Sphere);
-        look.Emission = 0.15f;
+        look.Emission = 0.3f;
         ball.Transform.LocalScale = new Vector3(Radius * 2, Radius * 2, Radius * 2);
         var trailNode = ArtParts.Node(ball.Transform, "Trail");
         var trail = trailNode.AddComponent<TrailRenderer>();
-        trail.StartWidth = Radius * 1.6f;
-        trail.Lifetime = 0.4f;
+        trail.StartWidth = Radius * 1.8f;
+        trail.Lifetime = 0.55f;
         var shine = ArtParts.Shape(ball.Transform, "Shine", PrimitiveShape.Sphere, new(-0.2f, 0.22f, -0.35f), new(0.3f, 0.26f, 0.1f), Palette.White.WithAlpha(0.85f));
         shine.Unlit = true;
 
         var collider = ball.AddComponent<CircleCollider2D>();
         collider.Radius = 0.5f;
         collider.Bounciness = 0.9f;
-        ball.AddComponent<Rigidbody2D>().GravityScale = 0.3f;
+        // a light pull, so a ball bounces about a while before it drops out at the bottom
+        ball.AddComponent<Rigidbody2D>().GravityScale = 0.12f;
         var sound = ball.AddComponent<AudioSource>();
         sound.Clip = SoundFactory.Click;
-        sound.Volume = 0.2f;
+        sound.Volume = 0.12f;
         sound.Pitch = 0.8f + index % 5 * 0.15f;
         ball.AddComponent<ball>();
         ball.AddComponent<BallHome>();

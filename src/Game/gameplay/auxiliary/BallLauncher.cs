@@ -40,7 +40,7 @@ public class BallLauncher : Component
         var x = Random.Range(-halfWidth, halfWidth);
         ball.Transform.Position = new Vector3(x, top, 0);
         // aimed down and away from the nearer side wall
-        var angle = Random.Range(20f, 70f) * MathF.PI / 180f;
+        var angle = Random.Range(10f, 45f) * MathF.PI / 180f;
         var side = x > 0 ? -1f : 1f;
         ball.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(side * MathF.Cos(angle), -MathF.Sin(angle)) * speed;
         ball.SetActive(true);
