@@ -15,6 +15,9 @@ public class BallHome : Component
 
     public AudioSource ASo = null!;
 
+    // a ball thrown in can meet a wall in the frame it wakes, before its first frame looks the source up
+    protected override void Awake() => ASo = GetComponent<AudioSource>()!;
+
     protected override void Start() => StartCoroutine(ChangeColor());
 
     protected override void OnCollisionEnter2D(Collision2D collision) => ASo.Play();

@@ -133,4 +133,28 @@ public class AuxiliaryObjectTests : GameTestBase
         // no streak back to where it left the screen
         Assert.InRange(lost.Transform.GetChild(0).GetComponent<TrailRenderer>()!.PointCount, 0, 2);
     }
+
+    [Fact]
+    public void A_ball_woken_against_a_wall_plays_its_sound_in_that_same_frame()
+    {
+        var (home, body, _, _) = Field(new Vector2(30, 0));
+        var ballObject = home.GameObject;
+        ballObject.SetActive(false);
+        ballObject.Transform.Position = new Vector3(2.2f, 0, 0);
+        new GameObject("Waker").AddComponent<Waker>().target = ballObject;
+        var sounds = new List<AudioCommand>();
+
+        Host.Step();
+        Host.Engine.Audio.TakePending(sounds);
+
+        Assert.Contains(sounds, c => c.Source == home.ASo && c.Kind == AudioCommandKind.Play);
+    }
+
+    /// <summary>Switches an object on during Update, as a launcher does.</summary>
+    private sealed class Waker : Component
+    {
+        public GameObject target = null!;
+
+        protected internal override void Update() => target.SetActive(true);
+    }
 }
