@@ -18,11 +18,17 @@ public static class HostCheckScenes
     public static readonly Color CanvasCorner = Color.FromHex("#2020FF");
     public static readonly Color AxesBackground = Color.FromHex("#808080");
 
+    /// <summary>A camera drawing into the window's top-right quarter over a full-window one, and a trail swinging in front of the full one.</summary>
+    public const string Inset = "HostCheck.Inset";
+    public static readonly Color InsetSky = Color.FromHex("#FFFF20");
+    public static readonly Color TrailColor = Color.FromHex("#20FFFF");
+
     public static void Register(SceneSystem scenes)
     {
         scenes.Register(Showcase, BuildShowcase);
         scenes.Register(Axes, _ => BuildAxes(orthographic: false));
         scenes.Register(AxesOrthographic, _ => BuildAxes(orthographic: true));
+        scenes.Register(Inset, _ => BuildInset());
         scenes.Register(RunLost, scene =>
         {
             GameBuilder.Build(scene);
@@ -43,6 +49,31 @@ public static class HostCheckScenes
             runner.currentPoint = 20;
             runner.moneyLose();
         }
+    }
+
+    private static void BuildInset()
+    {
+        // the full view looks back along -z, away from the box only the inset camera sees
+        var full = new GameObject("Full").AddComponent(new Camera { Orthographic = true, OrthographicSize = 6f, SkyTop = AxesBackground, SkyHorizon = AxesBackground, FogEnd = 0f });
+        full.Transform.Rotation = MathX.Euler(0, 180, 0);
+        var inset = new GameObject("Inset").AddComponent(new Camera
+        {
+            FieldOfView = 60f,
+            Depth = 1f,
+            Viewport = new UiRect(0.5f, 0f, 0.5f, 0.5f),
+            SkyTop = InsetSky,
+            SkyHorizon = InsetSky,
+            FogEnd = 0f,
+        });
+        inset.Transform.Position = Vector3.Zero;
+        var box = new GameObject("Box");
+        box.Transform.Position = new Vector3(0f, 0f, 10f);
+        box.Transform.LocalScale = new Vector3(3f);
+        box.AddComponent(new MeshRenderer { Color = AxisX, Unlit = true });
+
+        var streak = new GameObject("Streak");
+        streak.AddComponent(new MoverItem { Pos1 = new Vector3(-2.5f, -3f, -10f), Pos2 = new Vector3(2.5f, -3f, -10f), speed = 2f });
+        streak.AddComponent(new TrailRenderer { StartColor = TrailColor, StartWidth = 1f, EndWidth = 1f, Lifetime = 1f });
     }
 
     private static void BuildAxes(bool orthographic)

@@ -58,6 +58,19 @@ public sealed class ScreenshotTests(Screenshots screenshots) : IClassFixture<Scr
         Assert.InRange(picture.Count(HostCheckScenes.CanvasCorner, 8), 3300, 3900);
     }
 
+    [Fact]
+    public void An_inset_camera_draws_its_sky_and_view_only_in_its_part_of_the_window_and_trails_show()
+    {
+        var (_, picture) = screenshots.Of(HostCheckScenes.Inset);
+        var quarter = picture.Width * picture.Height / 4;
+
+        var box = picture.Centroid(HostCheckScenes.AxisX, 8) ?? throw new Xunit.Sdk.XunitException("the inset view's box is not on screen");
+        Assert.InRange(box.X, picture.Width * 0.7f, picture.Width * 0.8f);
+        Assert.InRange(box.Y, picture.Height * 0.2f, picture.Height * 0.3f);
+        Assert.InRange(picture.Count(HostCheckScenes.InsetSky, 8) + picture.Count(HostCheckScenes.AxisX, 8), quarter * 0.95, quarter * 1.02);
+        Assert.True(picture.Count(HostCheckScenes.TrailColor, 12) > 400, "the trail");
+    }
+
     private static IEnumerable<(string Name, Color Color)> PaletteColors() =>
         typeof(Palette).GetFields(BindingFlags.Public | BindingFlags.Static)
             .Where(f => f.FieldType == typeof(Color))
