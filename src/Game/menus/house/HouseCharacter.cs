@@ -29,6 +29,8 @@ public static class HouseCharacter
         t.LocalPosition = at;
         t.LocalRotation = MathX.Euler(0, turn, 0);
         t.LocalScale = new Vector3(scale, scale, scale);
+        // at home the character stands up straight whatever it wears, so the face shows to the cameras above
+        parts.Animator.SetFloat("Rich", 0.7f);
         var looks = parts.Model.AddComponent<PlayerLooksOnMoney>();
         var o = parts.Outfits;
         looks.PoorOutFit = [o[0]];
