@@ -1,24 +1,36 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace FortuneStride.Desktop.Audio;
 
 /// <summary>
-/// Plays the engine's audio requests through Raylib: each clip becomes a 16-bit sound once, with aliases so it can
-/// sound several times at once; a source's volume times its channel's volume is applied every frame, and looping
-/// sources start again when they finish. With no audio device it says so once and stays silent.
+/// Plays the engine's audio requests through one Raylib audio stream that the <see cref="VoiceMixer"/> fills on the
+/// audio thread, so loops are seamless whatever the frame loop does. A source's volume times its channel's volume is
+/// followed every frame. With no audio device it says so once and stays silent.
 /// </summary>
 internal sealed unsafe class RaylibAudio : IDisposable
 {
-    private const int MaxVoicesPerClip = 8;
+    // the stream callback carries no context, so the one open mixer is reached through here
+    private static VoiceMixer? _live;
 
-    private readonly Dictionary<AudioClip, ClipVoices> _clips = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<AudioSource, Playing> _playing = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<AudioSource, Held> _held = new(ReferenceEqualityComparer.Instance);
     private readonly List<AudioCommand> _commands = [];
-    private readonly List<AudioSource> _finished = [];
+    private readonly List<AudioSource> _gone = [];
+    private readonly VoiceMixer _mixer = new();
     private readonly bool _ready;
+    private AudioStream _stream;
+    private int _nextKey;
 
-    private RaylibAudio(bool ready) => _ready = ready;
+    private RaylibAudio(bool ready)
+    {
+        _ready = ready;
+        if (!ready) return;
+        _stream = Raylib.LoadAudioStream(VoiceMixer.SampleRate, 32, 2);
+        _live = _mixer;
+        Raylib.SetAudioStreamCallback(_stream, &Fill);
+        Raylib.PlayAudioStream(_stream);
+    }
 
     /// <summary>False when no device could be opened; requests are then taken and dropped.</summary>
     public bool IsReady => _ready;
@@ -53,46 +65,40 @@ internal sealed unsafe class RaylibAudio : IDisposable
         switch (command.Kind)
         {
             case AudioCommandKind.Stop:
-                if (_playing.Remove(source, out var stopped)) stopped.Release();
+                if (_held.Remove(source, out var stopped)) _mixer.Stop(stopped.Key);
                 break;
             case AudioCommandKind.Play:
                 if (command.Clip == null) return;
-                if (_playing.Remove(source, out var previous)) previous.Release();
-                var voices = Voices(command.Clip);
-                var held = voices.Take(hold: true);
-                Start(voices.Sounds[held], Volume(source, source.Volume, mixer), source.Pitch);
-                _playing[source] = new Playing(voices, held);
+                if (!_held.TryGetValue(source, out var held)) held = new Held(++_nextKey);
+                held.Volume = Volume(source, source.Volume, mixer);
+                _held[source] = held;
+                _mixer.Play(held.Key, command.Clip.Samples, command.Clip.SampleRate, held.Volume, command.Pitch, source.Loop);
                 break;
             case AudioCommandKind.OneShot:
                 if (command.Clip == null) return;
-                var shared = Voices(command.Clip);
-                Start(shared.Sounds[shared.Take(hold: false)], Volume(source, command.Volume, mixer), source.Pitch);
+                _mixer.Play(0, command.Clip.Samples, command.Clip.SampleRate, Volume(source, command.Volume, mixer), command.Pitch, false);
                 break;
         }
     }
 
-    /// <summary>Follows volume changes, restarts finished loops and forgets finished or destroyed sources.</summary>
+    /// <summary>Follows volume changes and forgets destroyed sources.</summary>
     private void KeepUp(AudioMixer mixer)
     {
-        _finished.Clear();
-        foreach (var (source, playing) in _playing)
+        _gone.Clear();
+        foreach (var (source, held) in _held)
         {
             if (!Component.IsAlive(source))
             {
-                playing.Release();
-                _finished.Add(source);
+                _mixer.Stop(held.Key);
+                _gone.Add(source);
                 continue;
             }
-            Raylib.SetSoundVolume(playing.Sound, Volume(source, source.Volume, mixer));
-            if (Raylib.IsSoundPlaying(playing.Sound)) continue;
-            if (source.Loop) Raylib.PlaySound(playing.Sound);
-            else
-            {
-                playing.Release();
-                _finished.Add(source);
-            }
+            var volume = Volume(source, source.Volume, mixer);
+            if (volume == held.Volume) continue;
+            held.Volume = volume;
+            _mixer.SetVolume(held.Key, volume);
         }
-        for (var i = 0; i < _finished.Count; i++) _playing.Remove(_finished[i]);
+        for (var i = 0; i < _gone.Count; i++) _held.Remove(_gone[i]);
     }
 
     private static float Volume(AudioSource source, float volume, AudioMixer mixer)
@@ -102,101 +108,36 @@ internal sealed unsafe class RaylibAudio : IDisposable
         return Math.Clamp(volume * channel, 0f, 1f);
     }
 
-    private static void Start(Sound sound, float volume, float pitch)
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Fill(void* buffer, uint frames)
     {
-        Raylib.SetSoundVolume(sound, volume);
-        Raylib.SetSoundPitch(sound, Math.Clamp(pitch, 0.05f, 4f));
-        Raylib.PlaySound(sound);
-    }
-
-    private ClipVoices Voices(AudioClip clip)
-    {
-        if (!_clips.TryGetValue(clip, out var voices))
-        {
-            voices = new ClipVoices(Load(clip));
-            _clips[clip] = voices;
-        }
-        return voices;
-    }
-
-    private static Sound Load(AudioClip clip)
-    {
-        var samples = clip.Samples;
-        var count = Math.Max(samples.Length, 1);
-        var data = (short*)NativeMemory.Alloc((nuint)count, sizeof(short));
+        var out2 = new Span<float>(buffer, (int)frames * 2);
         try
         {
-            for (var i = 0; i < count; i++)
-            {
-                var s = i < samples.Length ? samples[i] : 0f;
-                data[i] = (short)Math.Clamp(MathF.Round(s * short.MaxValue), short.MinValue, short.MaxValue);
-            }
-            var wave = new Wave
-            {
-                SampleCount = (uint)count,
-                SampleRate = (uint)clip.SampleRate,
-                SampleSize = 16,
-                Channels = 1,
-                Data = data,
-            };
-            // the sound keeps its own copy of the samples
-            return Raylib.LoadSoundFromWave(wave);
+            if (_live is { } mixer) mixer.Render(out2);
+            else out2.Clear();
         }
-        finally
+        catch (Exception)
         {
-            NativeMemory.Free(data);
+            // an exception must not cross into the audio thread's native code; a silent block is the safe answer
+            out2.Clear();
         }
     }
 
     public void Dispose()
     {
         if (!_ready) return;
-        foreach (var voices in _clips.Values)
-        {
-            for (var i = voices.Sounds.Count - 1; i >= 1; i--) Raylib.UnloadSoundAlias(voices.Sounds[i]);
-            Raylib.UnloadSound(voices.Sounds[0]);
-        }
-        _clips.Clear();
-        _playing.Clear();
+        Raylib.StopAudioStream(_stream);
+        Raylib.UnloadAudioStream(_stream);
+        _live = null;
+        _held.Clear();
         Raylib.CloseAudioDevice();
     }
 
-    /// <summary>A clip's sound and its aliases; a playing source holds one of them, one-shots share the rest.</summary>
-    private sealed class ClipVoices(Sound first)
+    /// <summary>The mixer's key of a source that plays its own clip, and the volume last sent for it.</summary>
+    private sealed class Held(int key)
     {
-        public List<Sound> Sounds { get; } = [first];
-        public List<bool> Held { get; } = [false];
-
-        /// <summary>The index of a voice that is neither held nor sounding, a new alias, or (all busy) the first unheld one again.</summary>
-        public int Take(bool hold)
-        {
-            var pick = -1;
-            for (var i = 0; i < Sounds.Count; i++)
-            {
-                if (Held[i] || Raylib.IsSoundPlaying(Sounds[i])) continue;
-                pick = i;
-                break;
-            }
-            if (pick < 0 && Sounds.Count < MaxVoicesPerClip)
-            {
-                Sounds.Add(Raylib.LoadSoundAlias(Sounds[0]));
-                Held.Add(false);
-                pick = Sounds.Count - 1;
-            }
-            if (pick < 0) pick = Math.Max(0, Held.IndexOf(false));
-            if (hold) Held[pick] = true;
-            return pick;
-        }
-    }
-
-    private readonly record struct Playing(ClipVoices Voices, int Index)
-    {
-        public Sound Sound => Voices.Sounds[Index];
-
-        public void Release()
-        {
-            Raylib.StopSound(Sound);
-            Voices.Held[Index] = false;
-        }
+        public int Key { get; } = key;
+        public float Volume { get; set; }
     }
 }

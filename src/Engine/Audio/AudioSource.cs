@@ -38,12 +38,12 @@ public sealed class AudioSource : Component
     {
         if (Clip == null) return;
         _endsAt = Loop ? double.PositiveInfinity : Time.CurrentTimeAsDouble + Clip.Length / MathF.Max(0.01f, Pitch);
-        GameObject.Engine.Audio.Request(new AudioCommand(AudioCommandKind.Play, this, Clip, Volume));
+        GameObject.Engine.Audio.Request(new AudioCommand(AudioCommandKind.Play, this, Clip, Volume, Pitch));
     }
 
     /// <summary>Plays a clip over whatever this source plays, at a volume scale.</summary>
     public void PlayOneShot(AudioClip clip, float volumeScale = 1f) =>
-        GameObject.Engine.Audio.Request(new AudioCommand(AudioCommandKind.OneShot, this, clip, Volume * volumeScale));
+        GameObject.Engine.Audio.Request(new AudioCommand(AudioCommandKind.OneShot, this, clip, Volume * volumeScale, Pitch));
 
     public void Stop()
     {

@@ -21,50 +21,57 @@ public static class SoundFactory
         var s = new Synth(0.07f);
         s.Note(0, 0.01f, 1900, 900, Wave.Sine, new(0.001f, 0.02f, 0.2f, 0.04f), 1f);
         s.Note(0, 0.005f, 3200, 2400, Wave.Triangle, new(0.0005f, 0.008f, 0f, 0.01f), 0.35f);
-        return s.ToClip("Click", 0.7f);
+        return s.ToClip("Click", 0.45f);
     });
 
-    /// <summary>A bright two-note ding for money.</summary>
+    /// <summary>A bright two-note bell for money: round sines with a touch of sparkle, nothing buzzing.</summary>
     public static AudioClip Coin => Get("Coin", () =>
     {
-        var s = new Synth(0.42f);
+        var s = new Synth(0.34f);
         var b5 = Synth.Hz(83);
         var e6 = Synth.Hz(88);
-        s.Note(0, 0.06f, b5, b5, Wave.Square, new(0.002f, 0.05f, 0.5f, 0.03f), 0.35f, duty: 0.25f);
-        s.Note(0, 0.06f, b5, b5, Wave.Sine, new(0.002f, 0.05f, 0.6f, 0.03f), 0.5f);
-        s.Note(0.07f, 0.05f, e6, e6, Wave.Square, new(0.002f, 0.1f, 0.45f, 0.28f), 0.35f, duty: 0.25f);
-        s.Note(0.07f, 0.05f, e6, e6, Wave.Sine, new(0.002f, 0.1f, 0.6f, 0.28f), 0.55f);
-        s.Note(0.07f, 0.05f, e6 * 2, e6 * 2, Wave.Sine, new(0.002f, 0.05f, 0.2f, 0.15f), 0.15f);
-        return s.ToClip("Coin");
+        s.Note(0, 0.04f, b5, b5, Wave.Sine, new(0.002f, 0.04f, 0.45f, 0.04f), 0.6f);
+        s.Note(0, 0.03f, b5 * 2, b5 * 2, Wave.Sine, new(0.002f, 0.03f, 0.2f, 0.03f), 0.12f);
+        s.Note(0.065f, 0.04f, e6, e6, Wave.Sine, new(0.002f, 0.08f, 0.4f, 0.22f), 0.7f);
+        s.Note(0.065f, 0.04f, e6, e6, Wave.Triangle, new(0.002f, 0.06f, 0.3f, 0.15f), 0.2f);
+        s.Note(0.065f, 0.03f, e6 * 2, e6 * 2, Wave.Sine, new(0.002f, 0.04f, 0.15f, 0.1f), 0.12f);
+        return s.ToClip("Coin", 0.42f);
     });
 
-    /// <summary>A descending buzz for traps and losses.</summary>
+    /// <summary>A low sliding groan over a dull thump for traps: nothing like the bright bell of money.</summary>
     public static AudioClip Fail => Get("Fail", () =>
     {
-        var s = new Synth(0.65f);
-        s.Note(0, 0.5f, 330, 110, Wave.Square, new(0.005f, 0.1f, 0.7f, 0.12f), 0.3f, 9f, 0.03f, 0.4f);
-        s.Note(0, 0.5f, 332, 111, Wave.Triangle, new(0.005f, 0.1f, 0.8f, 0.12f), 0.5f, 9f, 0.03f);
-        s.Note(0, 0.5f, 165, 55, Wave.Saw, new(0.005f, 0.1f, 0.6f, 0.12f), 0.18f);
-        return s.ToClip("Fail");
+        var s = new Synth(0.56f);
+        s.Note(0, 0.38f, 262, 98, Wave.Triangle, new(0.004f, 0.08f, 0.75f, 0.14f), 0.6f, 7f, 0.02f);
+        s.Note(0, 0.38f, 131, 49, Wave.Sine, new(0.004f, 0.1f, 0.7f, 0.14f), 0.5f);
+        // a semitone above the groan: the sour rub that says "lost"
+        s.Note(0, 0.38f, 277, 104, Wave.Square, new(0.004f, 0.08f, 0.5f, 0.14f), 0.08f, 7f, 0.02f);
+        s.FilteredNoise(0, 0.12f, new(0.002f, 0.05f, 0.2f, 0.05f), 0.6f, 420, 160);
+        return s.ToClip("Fail", 0.42f);
     });
 
-    /// <summary>A rising major arpeggio that rings out, for a win.</summary>
+    /// <summary>A short brassy fanfare for the finish: three quick notes up to a held high chord.</summary>
     public static AudioClip Win => Get("Win", () =>
     {
-        var s = new Synth(1.25f);
-        int[] notes = [72, 76, 79, 84];
-        for (var i = 0; i < notes.Length; i++)
+        var s = new Synth(1.2f);
+        (int Note, float At)[] calls = [(72, 0f), (76, 0.11f), (79, 0.22f), (84, 0.34f)];
+        for (var i = 0; i < calls.Length; i++)
         {
-            var hz = Synth.Hz(notes[i]);
-            var last = i == notes.Length - 1;
-            var hold = last ? 0.45f : 0.09f;
-            var env = new Envelope(0.004f, 0.08f, 0.6f, last ? 0.45f : 0.12f);
-            s.Note(i * 0.11f, hold, hz, hz, Wave.Square, env, 0.22f, last ? 6f : 0, last ? 0.008f : 0, 0.25f);
-            s.Note(i * 0.11f, hold, hz, hz, Wave.Triangle, env, 0.45f, last ? 6f : 0, last ? 0.008f : 0);
+            var (note, at) = calls[i];
+            var hz = Synth.Hz(note);
+            var last = i == calls.Length - 1;
+            var hold = last ? 0.42f : 0.07f;
+            var env = new Envelope(0.006f, 0.06f, 0.65f, last ? 0.4f : 0.05f);
+            s.Note(at, hold, hz, hz, Wave.Triangle, env, 0.5f, last ? 5.5f : 0, last ? 0.006f : 0);
+            s.Note(at, hold, hz, hz, Wave.Square, env, 0.07f, last ? 5.5f : 0, last ? 0.006f : 0, 0.2f);
         }
-        s.Note(0.33f, 0.45f, Synth.Hz(76), Synth.Hz(76), Wave.Sine, new(0.01f, 0.1f, 0.5f, 0.45f), 0.25f);
-        s.Note(0.33f, 0.45f, Synth.Hz(79), Synth.Hz(79), Wave.Sine, new(0.01f, 0.1f, 0.5f, 0.45f), 0.25f);
-        return s.ToClip("Win");
+        foreach (var note in (int[])[76, 79])
+        {
+            var hz = Synth.Hz(note);
+            s.Note(0.34f, 0.42f, hz, hz, Wave.Sine, new(0.02f, 0.1f, 0.6f, 0.4f), 0.22f);
+        }
+        s.Note(0.34f, 0.05f, Synth.Hz(96), Synth.Hz(96), Wave.Sine, new(0.002f, 0.05f, 0.1f, 0.2f), 0.08f);
+        return s.ToClip("Win", 0.42f);
     });
 
     /// <summary>A breathy sweep of filtered noise for panels flying in.</summary>
@@ -72,10 +79,13 @@ public static class SoundFactory
     {
         var s = new Synth(0.45f);
         s.FilteredNoise(0, 0.45f, new(0.15f, 0.1f, 0.6f, 0.2f), 1f, 350, 2800, 4200, 700);
-        return s.ToClip("Whoosh", 0.7f);
+        return s.ToClip("Whoosh", 0.35f);
     });
 
-    /// <summary>A cheerful looping menu tune: eight bars of melody over a bouncing bass, with off-beat chords and ticks.</summary>
+    /// <summary>
+    /// A cheerful looping menu tune: eight bars of melody over a bouncing bass and a soft chord pad, with off-beat ticks.
+    /// Every note that rings past the end carries on at the start, and the pad never stops, so the loop has no seam nor rest.
+    /// </summary>
     public static AudioClip MenuTune => Get("MenuTune", PaintTune);
 
     /// <summary>Every clip by name, for the art board and checks.</summary>
@@ -84,7 +94,7 @@ public static class SoundFactory
     private static AudioClip PaintTune()
     {
         const float beat = 60f / TuneTempo;
-        var s = new Synth(8 * 4 * beat);
+        var s = new Synth(8 * 4 * beat, wraps: true);
         // (midi, start beat, beats)
         (int Note, float At, float Len)[] melody =
         [
@@ -95,39 +105,45 @@ public static class SoundFactory
             (72, 16, 1), (76, 17, 1), (79, 18, 1), (84, 19, 1),
             (81, 20, 1), (79, 21, 0.5f), (81, 21.5f, 0.5f), (84, 22, 1), (81, 23, 1),
             (77, 24, 1), (76, 25, 1), (74, 26, 1), (71, 27, 1),
-            (72, 28, 2), (67, 30, 0.5f), (71, 30.5f, 0.5f), (72, 31, 0.6f),
+            (72, 28, 2), (67, 30, 0.5f), (71, 30.5f, 0.5f), (72, 31, 1),
         ];
-        var lead = new Envelope(0.01f, 0.08f, 0.55f, 0.08f);
+        var lead = new Envelope(0.012f, 0.1f, 0.6f, 0.1f);
         foreach (var (note, at, len) in melody)
         {
             var hz = Synth.Hz(note);
-            var hold = len * beat * 0.8f;
-            s.Note(at * beat, hold, hz, hz, Wave.Square, lead, 0.16f, 5.5f, 0.004f, 0.25f);
+            var hold = len * beat * 0.9f;
             s.Note(at * beat, hold, hz, hz, Wave.Triangle, lead, 0.3f, 5.5f, 0.004f);
+            s.Note(at * beat, hold, hz, hz, Wave.Square, lead, 0.05f, 5.5f, 0.004f, 0.125f);
         }
         // C, A minor, F, G, twice over
         int[] roots = [48, 45, 41, 43, 48, 45, 41, 48];
         int[][] chords = [[64, 67, 72], [64, 69, 72], [65, 69, 72], [62, 67, 71], [64, 67, 72], [64, 69, 72], [65, 69, 74], [64, 67, 72]];
-        var bass = new Envelope(0.005f, 0.1f, 0.6f, 0.06f);
+        var bass = new Envelope(0.006f, 0.1f, 0.65f, 0.08f);
+        var pad = new Envelope(0.08f, 0.3f, 0.7f, 0.3f);
         var stab = new Envelope(0.004f, 0.06f, 0.3f, 0.05f);
-        var tick = new Envelope(0.001f, 0.02f, 0f, 0.01f);
+        var tick = new Envelope(0.001f, 0.015f, 0f, 0.01f);
         for (var bar = 0; bar < 8; bar++)
         {
+            foreach (var n in chords[bar])
+            {
+                var phz = Synth.Hz(n - 12);
+                s.Note(bar * 4 * beat, 4 * beat - 0.05f, phz, phz, Wave.Sine, pad, 0.07f);
+            }
             for (var b = 0; b < 4; b++)
             {
                 var t = (bar * 4 + b) * beat;
                 var root = roots[bar] + (b % 2 == 1 ? 12 : 0);
                 var hz = Synth.Hz(root);
-                s.Note(t, beat * 0.55f, hz, hz, Wave.Triangle, bass, 0.5f);
+                s.Note(t, beat * 0.7f, hz, hz, Wave.Triangle, bass, 0.45f);
                 foreach (var n in chords[bar])
                 {
                     var chz = Synth.Hz(n);
-                    s.Note(t + beat * 0.5f, beat * 0.2f, chz, chz, Wave.Sine, stab, 0.09f);
+                    s.Note(t + beat * 0.5f, beat * 0.2f, chz, chz, Wave.Sine, stab, 0.07f);
                 }
-                s.Note(t + beat * 0.5f, 0.01f, 1, 1, Wave.Noise, tick, 0.08f);
+                s.FilteredNoise(t + beat * 0.5f, 0.03f, tick, 0.1f, 6000, 4000);
             }
         }
-        return s.ToClip("MenuTune", 0.8f, loop: true);
+        return s.ToClip("MenuTune", 0.8f);
     }
 
     private static AudioClip Get(string key, Func<AudioClip> make) =>

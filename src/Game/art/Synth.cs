@@ -38,11 +38,24 @@ internal sealed class Synth
     public const int SampleRate = 44100;
 
     private readonly float[] _buffer;
+    private readonly bool _wraps;
     private uint _noise = 0x9E3779B9u;
 
-    public Synth(float seconds) => _buffer = new float[(int)MathF.Round(seconds * SampleRate)];
+    /// <param name="wraps">For a loop: what sounds past the end carries on from the start, so the seam is inaudible.</param>
+    public Synth(float seconds, bool wraps = false)
+    {
+        _buffer = new float[(int)MathF.Round(seconds * SampleRate)];
+        _wraps = wraps;
+    }
 
     public float Seconds => _buffer.Length / (float)SampleRate;
+
+    /// <summary>The buffer index of a sample index, or -1 where it falls outside a clip that does not wrap.</summary>
+    private int Slot(int index)
+    {
+        if (_wraps) return ((index % _buffer.Length) + _buffer.Length) % _buffer.Length;
+        return index >= 0 && index < _buffer.Length ? index : -1;
+    }
 
     /// <summary>
     /// Adds a note starting at <paramref name="start"/> seconds, held for <paramref name="hold"/> seconds then released,
@@ -56,8 +69,7 @@ internal sealed class Synth
         var phase = 0.0;
         for (var i = 0; i < count; i++)
         {
-            var index = first + i;
-            if (index >= _buffer.Length) break;
+            var index = Slot(first + i);
             if (index < 0) continue;
             var t = i / (float)SampleRate;
             var k = hold > 0 ? MathF.Min(1f, t / hold) : 1f;
@@ -77,8 +89,8 @@ internal sealed class Synth
         float low = 0f, band = 0f;
         for (var i = 0; i < count; i++)
         {
-            var index = first + i;
-            if (index >= _buffer.Length) break;
+            var index = Slot(first + i);
+            if (index < 0) continue;
             var t = i / (float)SampleRate;
             var u = t / length * (cutoffsHz.Length - 1);
             var j = Math.Min((int)u, cutoffsHz.Length - 2);
@@ -110,13 +122,13 @@ internal sealed class Synth
         return _noise / (float)uint.MaxValue * 2f - 1f;
     }
 
-    /// <summary>The mix, scaled so its loudest sample sits at <paramref name="peak"/>, with short fades at both ends unless looping.</summary>
-    public AudioClip ToClip(string name, float peak = 0.85f, bool loop = false)
+    /// <summary>The mix, scaled so its loudest sample sits at <paramref name="peak"/>, with short fades at both ends unless it wraps.</summary>
+    public AudioClip ToClip(string name, float peak = 0.85f)
     {
         var max = 0f;
         foreach (var s in _buffer) max = MathF.Max(max, MathF.Abs(s));
         var gain = max > 0f ? peak / max : 1f;
-        var fade = loop ? 0 : Math.Min(_buffer.Length / 4, SampleRate / 200);
+        var fade = _wraps ? 0 : Math.Min(_buffer.Length / 4, SampleRate / 200);
         for (var i = 0; i < _buffer.Length; i++)
         {
             var g = gain;

@@ -25,9 +25,57 @@ public class SoundFactoryTests
         Assert.All(clip.Samples, s => Assert.InRange(s, -1f, 1f));
         var rms = MathF.Sqrt(clip.Samples.Sum(s => s * s) / clip.Samples.Length);
         Assert.True(rms > 0.02f, $"{name} is nearly silent (rms {rms})");
-        // no click at the start, nor at the end (or, for the tune, at the loop's seam)
+        if (name == "MenuTune")
+        {
+            // the loop's seam is a step like any other: the last sample leads into the first
+            Assert.InRange(clip.Samples[0] - clip.Samples[^1], -0.05f, 0.05f);
+            return;
+        }
+        // no click at the start, nor at the end
         Assert.InRange(clip.Samples[0], -0.02f, 0.02f);
         Assert.InRange(clip.Samples[^1], -0.02f, 0.02f);
+    }
+
+    /// <summary>The tune never rests: a player hears a rest as the music stopping. Its quietest 10 ms still sound.</summary>
+    [Fact]
+    public void The_menu_tune_has_no_rest_anywhere_in_its_loop()
+    {
+        var samples = SoundFactory.MenuTune.Samples;
+        var window = SoundFactory.SampleRate / 100;
+        var quietest = float.MaxValue;
+        for (var start = 0; start < samples.Length; start += window / 2)
+        {
+            var sum = 0f;
+            for (var i = 0; i < window; i++)
+            {
+                var s = samples[(start + i) % samples.Length];
+                sum += s * s;
+            }
+            quietest = MathF.Min(quietest, MathF.Sqrt(sum / window));
+        }
+        Assert.True(quietest > 0.01f, $"the quietest 10 ms has an rms of {quietest}");
+    }
+
+    /// <summary>
+    /// At equal slider settings an effect stands a little above the tune without drowning it: the effect's loudness
+    /// over its first 0.2 s, against the tune's over the loop, at the volumes the game plays them with.
+    /// </summary>
+    [Theory]
+    [InlineData("Coin")]
+    [InlineData("Fail")]
+    [InlineData("Win")]
+    [InlineData("Click")]
+    public void Effects_sit_a_few_decibels_above_the_music(string name)
+    {
+        static float Rms(float[] s, int count) => MathF.Sqrt(s.Take(count).Sum(v => v * v) / count);
+        var tune = SoundFactory.MenuTune.Samples;
+        var music = Rms(tune, tune.Length) * MenuAudio.TuneVolume;
+        var clip = Clip(name).Samples;
+        var effect = Rms(clip, Math.Min(clip.Length, SoundFactory.SampleRate / 5));
+
+        var db = 20 * MathF.Log10(effect / music);
+        Assert.InRange(db, -3f, 8f);
+        Assert.All(SoundFactory.All(), c => Assert.True(c.Samples.Max(MathF.Abs) <= 0.8f, $"{c.Name} leaves no headroom"));
     }
 
     [Theory]

@@ -175,9 +175,12 @@ public static class GameBuilder
         behavior.busniessOutFit = [parts.Outfits[5]];
         behavior.billingOutFit = [parts.Outfits[6]];
         behavior.mustOnObjects = parts.MustOn;
-        behavior.sfx = runner.AddComponent<AudioSource>();
-        behavior.collectClip = SoundFactory.Coin;
-        behavior.loseClip = SoundFactory.Fail;
+        var sounds = runner.AddComponent<RunSounds>();
+        sounds.sfx = runner.AddComponent<AudioSource>();
+        sounds.collectClip = SoundFactory.Coin;
+        sounds.loseClip = SoundFactory.Fail;
+        sounds.winClip = SoundFactory.Win;
+        behavior.sounds = sounds;
 
         runner.AddComponent<RunReporter>().behavior = behavior;
         return behavior;

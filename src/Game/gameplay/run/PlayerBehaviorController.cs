@@ -36,10 +36,8 @@ public class PlayerBehaviorController : Component
     public bool isFirst = true;
     public int lastStatus = 4;
 
-    /// <summary>Pickup and trap sounds; optional scene content.</summary>
-    public AudioSource? sfx;
-    public AudioClip? collectClip;
-    public AudioClip? loseClip;
+    /// <summary>Pickup, trap and finish sounds; optional scene content.</summary>
+    public RunSounds? sounds;
 
     private Action<bool, float> _onPress = null!;
 
@@ -145,7 +143,7 @@ public class PlayerBehaviorController : Component
     {
         anim.SetTrigger("pickpocket");
         moneyColletPS.Play();
-        if (sfx != null && collectClip != null) sfx.PlayOneShot(collectClip);
+        sounds?.Collected();
         currentPoint += GameManager.amountPerItem;
         GameManager.CurrentMoney = currentPoint;
         ChangeStatus();
@@ -158,7 +156,7 @@ public class PlayerBehaviorController : Component
         anim.SetTrigger("Lose");
         haptics.FailureButton();
         moneyLosePS.Play();
-        if (sfx != null && loseClip != null) sfx.PlayOneShot(loseClip);
+        sounds?.Trapped();
         currentPoint -= GameManager.amountPerItem;
         GameManager.CurrentMoney = currentPoint;
         if (currentPoint < 0)
@@ -187,6 +185,7 @@ public class PlayerBehaviorController : Component
     private IEnumerator Win()
     {
         haptics.SuccessButton();
+        sounds?.Won();
         GameManager.isGameOver = true;
         GameManager.isControllerOn = false;
         yield return new WaitForSeconds(1f);

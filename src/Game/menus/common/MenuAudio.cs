@@ -3,6 +3,9 @@ namespace FortuneStride.Game;
 /// <summary>The persistent audio object of the menus: the stored volumes applied to the mixer, and the menu tune.</summary>
 public static class MenuAudio
 {
+    /// <summary>The tune's share of the music channel, which leaves the effects room above it.</summary>
+    public const float TuneVolume = 0.55f;
+
     /// <summary>Makes the audio object unless one exists; call from a scene builder on the frame thread.</summary>
     public static void Ensure()
     {
@@ -14,7 +17,7 @@ public static class MenuAudio
         source.Clip = SoundFactory.MenuTune;
         source.Loop = true;
         source.IsMusic = true;
-        source.Volume = 0.55f;
+        source.Volume = TuneVolume;
         go.AddComponent<MenuMusic>().music = source;
     }
 }
