@@ -9,21 +9,50 @@ public sealed record GameRun(int ExitCode, string Output, string Errors)
     public override string ToString() => $"exit {ExitCode}\n--- stdout ---\n{Output}\n--- stderr ---\n{Errors}";
 }
 
-/// <summary>Starts the built game executable as a player would, with command-line options, and waits for it.</summary>
+/// <summary>A started game: its process and what it prints, collected until it is stopped.</summary>
+public sealed class RunningGame(Process process) : IDisposable
+{
+    private readonly Task<string> _output = process.StandardOutput.ReadToEndAsync();
+    private readonly Task<string> _errors = process.StandardError.ReadToEndAsync();
+
+    public Process Process { get; } = process;
+
+    /// <summary>Ends the game if it still runs and returns how it ended.</summary>
+    public GameRun Stop()
+    {
+        if (!Process.HasExited) Process.Kill(entireProcessTree: true);
+        Process.WaitForExit();
+        return new GameRun(Process.ExitCode, _output.Result, _errors.Result);
+    }
+
+    public void Dispose()
+    {
+        Stop();
+        Process.Dispose();
+    }
+}
+
+/// <summary>Starts the built game executable as a player would, with command-line options.</summary>
 public static class GameProcess
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
 
-    /// <summary>Fails with instructions when there is no display to open a window on.</summary>
-    public static void RequireDisplay()
+    public static GameRun Run(params string[] args) => Run(null, args);
+
+    /// <summary>Runs the game to its end, with extra environment variables for it.</summary>
+    public static GameRun Run(IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        using var game = Start(environment, args);
+        if (!game.Process.WaitForExit(Timeout))
         {
-            Assert.Fail("DISPLAY is not set: the window tests need a display. Run them under a virtual one: xvfb-run -a -s \"-screen 0 1280x1024x24\" dotnet test");
+            game.Stop();
+            Assert.Fail($"The game did not quit within {Timeout.TotalSeconds} s: {string.Join(' ', args)}");
         }
+        return game.Stop();
     }
 
-    public static GameRun Run(params string[] args)
+    /// <summary>Starts the game and leaves it running; a window gets the caller's display or a private one.</summary>
+    public static RunningGame Start(IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -33,17 +62,12 @@ public static class GameProcess
         };
         start.ArgumentList.Add(GameDll());
         foreach (var a in args) start.ArgumentList.Add(a);
-        using var game = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
-        var output = game.StandardOutput.ReadToEndAsync();
-        var errors = game.StandardError.ReadToEndAsync();
-        if (!game.WaitForExit(Timeout))
+        if (!args.Contains("--headless") && !args.Contains("--help") && !args.Contains("--list-reminders"))
         {
-            game.Kill(entireProcessTree: true);
-            game.WaitForExit();
-            Assert.Fail($"The game did not quit within {Timeout.TotalSeconds} s: {string.Join(' ', args)}");
+            start.Environment["DISPLAY"] = PrivateDisplay.Name;
         }
-        game.WaitForExit();
-        return new GameRun(game.ExitCode, output.Result, errors.Result);
+        foreach (var (key, value) in environment ?? new Dictionary<string, string>()) start.Environment[key] = value;
+        return new RunningGame(Process.Start(start) ?? throw new InvalidOperationException("The game did not start."));
     }
 
     /// <summary>The game's own build output, where its content, shaders and native libraries sit beside it.</summary>

@@ -13,7 +13,6 @@ public sealed class Screenshots : IDisposable
     /// <summary>The screenshot of frame <see cref="Frame"/> of a scene, from a run of 40 frames.</summary>
     public (GameRun Run, Picture Picture) Of(string scene)
     {
-        GameProcess.RequireDisplay();
         if (!_taken.TryGetValue(scene, out var taken))
         {
             var path = Path.Combine(_folder, scene + ".png");

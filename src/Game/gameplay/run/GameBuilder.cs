@@ -11,6 +11,8 @@ public static class GameBuilder
 
     public static void Build(Scene scene)
     {
+        // the stored volumes reach the mixer even when a run is the first scene; its tune stays silent here
+        MenuAudio.Ensure();
         new GameObject("LevelManager").AddComponent<LevelManager>();
         var scoring = new GameObject("ScoreUpdate").AddComponent<ScoreUpdate>();
 
