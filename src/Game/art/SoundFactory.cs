@@ -21,7 +21,7 @@ public static class SoundFactory
         var s = new Synth(0.07f);
         s.Note(0, 0.01f, 1900, 900, Wave.Sine, new(0.001f, 0.02f, 0.2f, 0.04f), 1f);
         s.Note(0, 0.005f, 3200, 2400, Wave.Triangle, new(0.0005f, 0.008f, 0f, 0.01f), 0.35f);
-        return s.ToClip("Click", 0.45f);
+        return s.ToClip("Click", 0.5f);
     });
 
     /// <summary>A bright two-note bell for money: round sines with a touch of sparkle, nothing buzzing.</summary>
@@ -35,7 +35,7 @@ public static class SoundFactory
         s.Note(0.065f, 0.04f, e6, e6, Wave.Sine, new(0.002f, 0.08f, 0.4f, 0.22f), 0.7f);
         s.Note(0.065f, 0.04f, e6, e6, Wave.Triangle, new(0.002f, 0.06f, 0.3f, 0.15f), 0.2f);
         s.Note(0.065f, 0.03f, e6 * 2, e6 * 2, Wave.Sine, new(0.002f, 0.04f, 0.15f, 0.1f), 0.12f);
-        return s.ToClip("Coin", 0.42f);
+        return s.ToClip("Coin", 0.55f);
     });
 
     /// <summary>A low sliding groan over a dull thump for traps: nothing like the bright bell of money.</summary>
@@ -47,7 +47,7 @@ public static class SoundFactory
         // a semitone above the groan: the sour rub that says "lost"
         s.Note(0, 0.38f, 277, 104, Wave.Square, new(0.004f, 0.08f, 0.5f, 0.14f), 0.08f, 7f, 0.02f);
         s.FilteredNoise(0, 0.12f, new(0.002f, 0.05f, 0.2f, 0.05f), 0.6f, 420, 160);
-        return s.ToClip("Fail", 0.42f);
+        return s.ToClip("Fail", 0.55f);
     });
 
     /// <summary>A short brassy fanfare for the finish: three quick notes up to a held high chord.</summary>
@@ -71,7 +71,7 @@ public static class SoundFactory
             s.Note(0.34f, 0.42f, hz, hz, Wave.Sine, new(0.02f, 0.1f, 0.6f, 0.4f), 0.22f);
         }
         s.Note(0.34f, 0.05f, Synth.Hz(96), Synth.Hz(96), Wave.Sine, new(0.002f, 0.05f, 0.1f, 0.2f), 0.08f);
-        return s.ToClip("Win", 0.42f);
+        return s.ToClip("Win", 0.55f);
     });
 
     /// <summary>A breathy sweep of filtered noise for panels flying in.</summary>

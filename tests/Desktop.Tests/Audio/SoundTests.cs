@@ -135,7 +135,7 @@ public sealed class SoundTests(SoundServer server, ITestOutputHelper output) : I
 
     private void Report(string what, float[] s, List<(double At, double Ms)>? gaps)
     {
-        var line = $"{what}: {s.Length / (double)SoundServer.Rate:0.0} s, peak {SoundMeasure.Peak(s):0.000}, rms {SoundMeasure.Rms(s):0.0000}";
+        var line = $"{what}: {s.Length / (double)SoundServer.Rate:0.0} s, peak {SoundMeasure.Peak(s):0.000}, rms {SoundMeasure.Rms(s):0.0000}, loudest 100 ms rms {SoundMeasure.LoudestWindow(s, 0.1):0.000}";
         if (gaps != null) line += ", silences over 10 ms: " + (gaps.Count == 0 ? "none" : string.Join(", ", gaps.Select(g => $"{g.Ms:0} ms at {g.At:0.00} s")));
         output.WriteLine(line);
     }
