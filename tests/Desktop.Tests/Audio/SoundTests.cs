@@ -82,6 +82,33 @@ public sealed class SoundTests(SoundServer server, ITestOutputHelper output) : I
 
     private static readonly StrongBox<(float[], GameRun)?> Shared = new();
 
+    /// <summary>With no server to reach and ALSA given no devices, the game says so in one line and plays on silently.</summary>
+    [Fact]
+    public void Without_a_sound_device_the_game_says_so_once_and_plays_on()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "fortune-stride-nosound-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var noDevices = Path.Combine(folder, "alsa.conf");
+            File.WriteAllText(noDevices, "");
+            var environment = new Dictionary<string, string>
+            {
+                ["PULSE_SERVER"] = "unix:" + Path.Combine(folder, "no-server"),
+                ["ALSA_CONFIG_PATH"] = noDevices,
+            };
+            var run = GameProcess.Run(environment, "--scene", "HomeScreen", "--frames", "20", "--data-dir", Path.Combine(folder, "data"));
+
+            Assert.True(run.ExitCode == 0, run.ToString());
+            Assert.Single(run.Output.Split('\n'), l => l.Contains("No audio device"));
+            Assert.True(run.Errors.Trim() == "", run.ToString());
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
     /// <summary>Starts the game in <paramref name="scene"/> with the stored volumes and records until <paramref name="until"/> holds.</summary>
     private (float[] Samples, GameRun Run) Listen(string scene, float musicVolume, float soundVolume, Func<float[], bool> until, params string[] extra)
     {
