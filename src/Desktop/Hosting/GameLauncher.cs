@@ -39,8 +39,7 @@ internal static class GameLauncher
 
             if (windowed)
             {
-                engine.InputState.ScreenWidth = RaylibHost.DefaultWidth;
-                engine.InputState.ScreenHeight = RaylibHost.DefaultHeight;
+                (engine.InputState.ScreenWidth, engine.InputState.ScreenHeight) = options.WindowSize ?? (RaylibHost.DefaultWidth, RaylibHost.DefaultHeight);
             }
             else if (options.ScreenshotPath != null)
             {

@@ -36,6 +36,9 @@ internal sealed record HostOptions
     /// <summary>The level index to select at launch (as the level grid would), or null to keep the stored one.</summary>
     public int? Level { get; init; }
 
+    /// <summary>The window's size in pixels at start; none opens the default portrait window.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
     /// <summary>Print the scheduled reminders and quit, instead of playing.</summary>
     public bool ListReminders { get; init; }
 

@@ -20,6 +20,7 @@ internal sealed class LaunchCommand
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save the window as a PNG file at --screenshot-frame; frames then advance a fixed 1/60 s so the picture does not depend on the machine.", HelpName = "PATH" };
     private readonly Option<int> _screenshotFrame = new("--screenshot-frame") { Description = "The frame --screenshot saves.", HelpName = "N", DefaultValueFactory = _ => new HostOptions().ScreenshotFrame };
     private readonly Option<bool> _autoplay = new("--autoplay") { Description = "Let a driver play: it steers runs and presses each screen's main button." };
+    private readonly Option<string?> _windowSize = new("--window-size") { Description = "Open the window at this size in pixels, WIDTHxHEIGHT [default: 540x960].", HelpName = "WxH" };
     private readonly Option<bool> _listReminders = new("--list-reminders") { Description = "Print the scheduled reminders and quit." };
     private readonly BotOptions _bots = new();
 
@@ -30,9 +31,13 @@ internal sealed class LaunchCommand
         {
             if (r.GetValueOrDefault<int>() < 1) r.AddError("--screenshot-frame must be 1 or more.");
         });
+        _windowSize.Validators.Add(r =>
+        {
+            if (ParseSize(r.GetValueOrDefault<string?>()) == null) r.AddError("--window-size takes WIDTHxHEIGHT, both 1 or more, for example 1280x960.");
+        });
         Root = new RootCommand($"{new GameSettings().displayName}: a casual 3D runner.")
         {
-            _scene, _dataDir, _settings, _seed, _notification, _frames, _headless, _screenshot, _screenshotFrame, _autoplay, _listReminders,
+            _scene, _dataDir, _settings, _seed, _notification, _frames, _headless, _screenshot, _screenshotFrame, _autoplay, _windowSize, _listReminders,
         };
         foreach (var option in _bots.All) Root.Options.Add(option);
     }
@@ -42,6 +47,14 @@ internal sealed class LaunchCommand
     private static void NotNegative(OptionResult result, Option<int> option)
     {
         if (result.GetValueOrDefault<int>() < 0) result.AddError($"{option.Name} must be 0 or more.");
+    }
+
+    /// <summary>"1280x960" as a size, or none when the text is not two positive numbers joined by an x.</summary>
+    internal static (int Width, int Height)? ParseSize(string? text)
+    {
+        var parts = text?.Split('x', 'X') ?? [];
+        if (parts.Length != 2 || !int.TryParse(parts[0], out var w) || !int.TryParse(parts[1], out var h) || w < 1 || h < 1) return null;
+        return (w, h);
     }
 
     public ParseResult Parse(IReadOnlyList<string> args) => Root.Parse(args);
@@ -63,6 +76,7 @@ internal sealed class LaunchCommand
             ScreenshotPath = result.GetValue(_screenshot) is { } shot ? Path.GetFullPath(shot) : null,
             ScreenshotFrame = result.GetValue(_screenshotFrame),
             Autoplay = result.GetValue(_autoplay),
+            WindowSize = ParseSize(result.GetValue(_windowSize)),
             ListReminders = result.GetValue(_listReminders),
         });
     }

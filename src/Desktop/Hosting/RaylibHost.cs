@@ -37,13 +37,14 @@ internal sealed class RaylibHost
     }
 
     /// <summary>Opens the window; false (with a log line) when there is no display to open it on.</summary>
-    public static bool OpenWindow(string title, bool vsync)
+    public static bool OpenWindow(string title, bool vsync, (int Width, int Height)? size = null)
     {
+        var (width, height) = size ?? (DefaultWidth, DefaultHeight);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (vsync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, title);
+        Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady())
         {
             Debug.LogError("The window could not be opened: no display was found (on Linux, is DISPLAY set?).");
@@ -58,7 +59,7 @@ internal sealed class RaylibHost
     /// <summary>Runs until the window closes or the frame limit is reached; returns the process exit code.</summary>
     public int Run()
     {
-        if (!OpenWindow(_title, _vsync)) return 1;
+        if (!OpenWindow(_title, _vsync, _options.WindowSize)) return 1;
         var fonts = FontAtlas.Load(FontAtlas.Candidates);
         _world = new WorldRenderer(Path.Combine(AppContext.BaseDirectory, "shaders"));
         _ui = new UiRenderer(fonts);
@@ -108,9 +109,24 @@ internal sealed class RaylibHost
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         _world.Draw(_engine.World, width, height);
+        DrawBars(width, height);
         _ui.Draw(_engine.Canvases, width, height);
         if (_options.ScreenshotPath is { } path && _drawn == _options.ScreenshotFrame) SaveScreenshot(path);
         Raylib.EndDrawing();
+    }
+
+    /// <summary>Where the window is wider or taller than the game area, the bars show the backdrop on every screen, over the 3D view too.</summary>
+    private static void DrawBars(int width, int height)
+    {
+        var area = CanvasFit.For(width, height).ScreenArea;
+        var left = (int)MathF.Floor(area.X);
+        var top = (int)MathF.Floor(area.Y);
+        var right = (int)MathF.Ceiling(area.XMax);
+        var bottom = (int)MathF.Ceiling(area.YMax);
+        if (left > 0) Raylib.DrawRectangle(0, 0, left, height, Backdrop);
+        if (right < width) Raylib.DrawRectangle(right, 0, width - right, height, Backdrop);
+        if (top > 0) Raylib.DrawRectangle(0, 0, width, top, Backdrop);
+        if (bottom < height) Raylib.DrawRectangle(0, bottom, width, height - bottom, Backdrop);
     }
 
     private static void SaveScreenshot(string path)

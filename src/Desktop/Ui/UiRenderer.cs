@@ -56,21 +56,20 @@ internal sealed unsafe class UiRenderer : IDisposable
             if (item.Graphic is EngineImage image) DrawImage(item, image);
             else if (item.Graphic is Text text) DrawText(item, text);
         }
-        SetClip(null);
+        _clip = null;
+        Raylib.EndScissorMode();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         _textures.Sweep(_frame);
     }
 
-    private void SetClip(UiRect? clip)
+    /// <summary>Nothing of the interface draws past the game area, whatever a scroll viewport allows.</summary>
+    private void SetClip(UiRect? viewport)
     {
-        if (clip == _clip) return;
-        _clip = clip;
-        if (clip is not { } c)
-        {
-            Raylib.EndScissorMode();
-            return;
-        }
+        var canvas = new UiRect(0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+        var c = viewport is { } v ? v.Intersect(canvas) : canvas;
+        if (c == _clip) return;
+        _clip = c;
         var min = _fit.ToScreen(c.Min);
         var max = _fit.ToScreen(c.Max);
         var x = (int)MathF.Floor(min.X);

@@ -27,7 +27,7 @@ public sealed class LaunchCommandTests
         var options = Read(
             "--scene", "ArtBoard", "--data-dir", "saves", "--settings", "other.json", "--seed", "42",
             "--opened-from-notification", "daily-spin", "--frames", "40", "--screenshot", "shots/a.png",
-            "--screenshot-frame", "30", "--autoplay", "--list-reminders");
+            "--screenshot-frame", "30", "--autoplay", "--window-size", "1280x960", "--list-reminders");
 
         Assert.Equal("ArtBoard", options.Scene);
         Assert.Equal(Path.GetFullPath("saves"), options.DataFolder);
@@ -38,6 +38,7 @@ public sealed class LaunchCommandTests
         Assert.Equal(Path.GetFullPath("shots/a.png"), options.ScreenshotPath);
         Assert.Equal(30, options.ScreenshotFrame);
         Assert.True(options.Autoplay);
+        Assert.Equal((1280, 960), options.WindowSize);
         Assert.True(options.ListReminders);
     }
 
@@ -72,6 +73,8 @@ public sealed class LaunchCommandTests
     [InlineData("--bot", "clever")]
     [InlineData("--bot-noise", "-1")]
     [InlineData("--level", "-2")]
+    [InlineData("--window-size", "1280")]
+    [InlineData("--window-size", "0x960")]
     [InlineData("--no-such-option", "1")]
     public void Bad_values_are_parse_errors(string option, string value)
     {

@@ -39,7 +39,7 @@ public sealed class CommandLineRunTests : IDisposable
         string[] options =
         [
             "--scene", "--data-dir", "--settings", "--seed", "--opened-from-notification", "--frames", "--headless",
-            "--screenshot", "--screenshot-frame", "--autoplay", "--list-reminders", "--bot", "--bot-reaction", "--bot-noise", "--level",
+            "--screenshot", "--screenshot-frame", "--autoplay", "--window-size", "--list-reminders", "--bot", "--bot-reaction", "--bot-noise", "--level",
         ];
         foreach (var option in options) Assert.Contains(option + " ", run.Output);
     }

@@ -6,6 +6,9 @@ public static partial class UiKit
     /// <summary>Canvas units at the top of a screen kept clear for the banner ad, so nothing pressable hides under it.</summary>
     public const float BannerSpace = 170f;
 
+    /// <summary>Sorting order of the canvases that hold a screen's dialogs: above the screen and the banner ad.</summary>
+    public const int DialogOrder = 5;
+
     /// <summary>Where the top bar of a screen with a banner sits: just below the banner's strip.</summary>
     public const float TopBarY = -(BannerSpace + 20f);
 
@@ -19,13 +22,15 @@ public static partial class UiKit
         return image;
     }
 
-    private static void LightSpots(UiParent parent)
+    /// <summary>A few soft light spots that take no pointer; they run off the sides, where the renderer cuts them at the game area's edge.</summary>
+    public static void LightSpots(UiParent parent)
     {
         (Vector2 At, float Size)[] spots = [(new(-380, 620), 520), (new(420, 120), 420), (new(-300, -560), 460)];
         foreach (var (at, size) in spots)
         {
             var spot = UiKit.Panel(parent, "Light", UiKit.Center, at, new Vector2(size, size), Palette.White.WithAlpha(0.09f), size * 0.5f, shadow: false);
             spot.RaycastTarget = false;
+            spot.GameObject.AddComponent<ParkedOffCanvas>();
         }
     }
 

@@ -57,7 +57,8 @@ public static partial class UiKit
         if (shadow)
         {
             image.ShadowColor = new Color(0.23f, 0.12f, 0.04f, 0.28f);
-            image.ShadowOffset = new Vector2(0, 10);
+            // y runs up, so a shadow that falls below has a negative offset
+            image.ShadowOffset = new Vector2(0, -10);
         }
         return image;
     }
@@ -94,6 +95,9 @@ public static partial class UiKit
         return text;
     }
 
+    /// <summary>The interface font's mean advance as a fraction of its size, for laying out before anything is measured.</summary>
+    private const float GlyphWidth = 0.56f;
+
     /// <summary>A pill button painted by the art kit, with a label (and an optional icon to its left) that calls <paramref name="onClick"/>.</summary>
     public static Button Button(UiParent parent, string name, string label, ButtonColor color, Vector2 anchor, Vector2 position, Vector2 size, Action? onClick,
         Sprite? icon = null, float fontSize = 56f)
@@ -104,20 +108,30 @@ public static partial class UiKit
         var button = background.GameObject.AddComponent<Button>();
         button.TargetGraphic = background;
         if (onClick != null) button.OnClick.AddListener(onClick);
-        var textLeft = 0f;
+        if (string.IsNullOrEmpty(label))
+        {
+            var side = size.Y * 0.58f;
+            if (icon != null) Picture(background, "Icon", icon, Center, new Vector2(0, 4), new Vector2(side, side));
+            return button;
+        }
+        var pad = 24f;
+        var textX = 0f;
+        var textWidth = size.X - 2 * pad;
         if (icon != null)
         {
-            var iconSize = size.Y * 0.58f;
-            var iconX = string.IsNullOrEmpty(label) ? 0f : -size.X * 0.5f + size.Y * 0.6f;
-            Picture(background, "Icon", icon, Center, new Vector2(iconX, 4), new Vector2(iconSize, iconSize));
-            textLeft = string.IsNullOrEmpty(label) ? 0f : size.Y * 0.5f;
+            // the icon and the label are centred together, the label's width guessed from its length
+            var side = size.Y * 0.58f;
+            var gap = size.Y * 0.14f;
+            textWidth = size.X - 2 * pad - side - gap;
+            var group = side + gap + MathF.Min(textWidth, label.Length * fontSize * GlyphWidth);
+            var left = -group * 0.5f;
+            Picture(background, "Icon", icon, Center, new Vector2(left + side * 0.5f, 4), new Vector2(side, side));
+            textX = left + side + gap + textWidth * 0.5f;
         }
-        if (!string.IsNullOrEmpty(label))
-        {
-            var text = Label(background, "Label", label, fontSize, Palette.TextWhite, Center, new Vector2(textLeft, 6), new Vector2(size.X - textLeft * 2 - 24, size.Y));
-            text.OutlineColor = new Color(0, 0, 0, 0.25f);
-            text.OutlineWidth = 3f;
-        }
+        var text = Label(background, "Label", label, fontSize, Palette.TextWhite, Center, new Vector2(textX, 6), new Vector2(textWidth, size.Y),
+            icon != null ? TextAlignment.MiddleLeft : TextAlignment.MiddleCenter);
+        text.OutlineColor = new Color(0, 0, 0, 0.25f);
+        text.OutlineWidth = 3f;
         return button;
     }
 

@@ -72,7 +72,8 @@ public static class HomeScreenBuilder
             var (name, label, icon, color, click) = shortcuts[i];
             var x = (i - 2) * 200f;
             UiKit.IconButton(canvas, name, icon, color, UiKit.Center, new Vector2(x, -335), 170f, click);
-            var text = UiKit.Label(canvas, name + "Label", label, 38f, Palette.TextWhite, UiKit.Center, new Vector2(x, -445), new Vector2(200, 56));
+            // no wider than its button
+            var text = UiKit.Label(canvas, name + "Label", label, 32f, Palette.TextWhite, UiKit.Center, new Vector2(x, -445), new Vector2(170, 56));
             text.OutlineColor = Palette.SkyDark;
             text.OutlineWidth = 4f;
         }

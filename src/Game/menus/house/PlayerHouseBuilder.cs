@@ -71,7 +71,7 @@ public static class PlayerHouseBuilder
         house.BuyPannel = BuyList(canvas, house);
         BottomBar(canvas, house);
 
-        var overlay = UiKit.Canvas("HouseDialogs", 5);
+        var overlay = UiKit.Canvas("HouseDialogs", UiKit.DialogOrder);
         house.confirmationPanel = Dialog(overlay, house);
         house.InfoPanel = Info(overlay, house);
     }
@@ -115,7 +115,8 @@ public static class PlayerHouseBuilder
 
         var tpsPanel = UiKit.Rect(canvas, "TpsPanel", UiKit.TopRight, new Vector2(-36, UiKit.TopBarY), new Vector2(220, 108));
         UiKit.Button(tpsPanel, "TopDownButton", "Top", ButtonColor.Purple, UiKit.Center, Vector2.Zero, new Vector2(220, 108), house.TopDownPanelCkick, SpriteFactory.Icon(IconKind.Back), 48f);
-        var hint = UiKit.Label(tpsPanel, "Hint", "3D view", 40f, Palette.TextWhite, UiKit.Top, new Vector2(-300, -20), new Vector2(260, 60));
+        // under the button, clear of the title
+        var hint = UiKit.Label(tpsPanel, "Hint", "3D view", 40f, Palette.TextWhite, UiKit.Top, new Vector2(0, -118), new Vector2(220, 56));
         hint.OutlineColor = Palette.PanelDark;
         hint.OutlineWidth = 4f;
         house.TpSPanel = tpsPanel.GameObject;
@@ -148,14 +149,15 @@ public static class PlayerHouseBuilder
         tile.OutlineColor = Palette.PanelOutline;
         tile.OutlineWidth = 5f;
         tile.RaycastTarget = false;
-        var badge = UiKit.Panel(tile, "Badge", UiKit.Top, new Vector2(0, -12), new Vector2(100, 100), Palette.ButtonPurple, 60f, shadow: false);
+        // badge, name and buy button stacked without touching: 10-98, 100-146 and 150-226 from the top
+        var badge = UiKit.Panel(tile, "Badge", UiKit.Top, new Vector2(0, -10), new Vector2(88, 88), Palette.ButtonPurple, 44f, shadow: false);
         badge.RaycastTarget = false;
-        UiKit.Picture(badge, "Icon", group.icon, UiKit.Center, Vector2.Zero, new Vector2(70, 70));
+        UiKit.Picture(badge, "Icon", group.icon, UiKit.Center, Vector2.Zero, new Vector2(62, 62));
         var item = tile.GameObject.AddComponent<SkinItem>();
         item.index = index;
         item.selection = house;
-        item.nameTxt = UiKit.Label(tile, "Name", group.name, 36f, Palette.TextDark, UiKit.Top, new Vector2(0, -114), new Vector2(290, 46));
-        var buy = UiKit.Button(tile, "BuyButton" + index, "BUY", ButtonColor.Green, UiKit.Bottom, new Vector2(0, 12), new Vector2(276, 80), item.OnBuyButton, null, 36f);
+        item.nameTxt = UiKit.Label(tile, "Name", group.name, 36f, Palette.TextDark, UiKit.Top, new Vector2(0, -100), new Vector2(290, 46));
+        var buy = UiKit.Button(tile, "BuyButton" + index, "BUY", ButtonColor.Green, UiKit.Bottom, new Vector2(0, 9), new Vector2(276, 76), item.OnBuyButton, null, 36f);
         item.buyButton = buy;
         item.buyButtonTxt = buy.Transform.Find("Label")!.GetComponent<Text>()!;
         var owned = UiKit.Panel(tile, "Owned", UiKit.TopRight, new Vector2(-8, -8), new Vector2(120, 50), Palette.MoneyGreen, 25f, shadow: false);

@@ -17,15 +17,7 @@ public static class RewardScreenParts
     }
 
     /// <summary>Soft light spots over the sky; they take no pointer.</summary>
-    public static void LightSpots(Canvas canvas)
-    {
-        (Vector2 At, float Size)[] spots = [(new(-380, 620), 520), (new(420, 120), 420), (new(-300, -560), 460)];
-        foreach (var (at, size) in spots)
-        {
-            var spot = UiKit.Panel(canvas, "Light", UiKit.Center, at, new Vector2(size, size), Palette.White.WithAlpha(0.09f), size * 0.5f, shadow: false);
-            spot.RaycastTarget = false;
-        }
-    }
+    public static void LightSpots(Canvas canvas) => UiKit.LightSpots(canvas);
 
     /// <summary>Three confetti fountains from the bottom of the view, the middle one the parent of the two at the sides.</summary>
     public static ParticleSystem Confetti(Camera camera, int count = 90)

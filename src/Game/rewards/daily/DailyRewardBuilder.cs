@@ -62,7 +62,8 @@ public static class DailyRewardBuilder
 
     private static GameObject WaitDialog(Canvas canvas, DailyRewardScene screen)
     {
-        var root = UiKit.Backdrop(canvas, "InsuficientPanel", Palette.Overlay);
+        // dialogs draw on a canvas of their own, above the banner
+        var root = UiKit.Backdrop(UiKit.Canvas("DialogCanvas", UiKit.DialogOrder), "InsuficientPanel", Palette.Overlay);
         var card = UiKit.Card(root, "Card", UiKit.Center, Vector2.Zero, new Vector2(880, 760));
         // the screen writes the wait into the first child of the dialog's card
         UiKit.Label(card, "Message", "", 54f, Palette.TextDark, UiKit.Center, new Vector2(0, -60), new Vector2(800, 170));

@@ -88,7 +88,8 @@ public static class SpinBuilder
 
     private static InsuficientSpinsUiPanel OutOfSpinsDialog(Canvas canvas, SpinScene screen)
     {
-        var root = UiKit.Backdrop(canvas, "InsuficientPanel", Palette.Overlay);
+        // dialogs draw on a canvas of their own, above the banner
+        var root = UiKit.Backdrop(UiKit.Canvas("DialogCanvas", UiKit.DialogOrder), "InsuficientPanel", Palette.Overlay);
         var panel = root.GameObject.AddComponent<InsuficientSpinsUiPanel>();
         var card = UiKit.Card(root, "Card", UiKit.Center, new Vector2(0, 0), new Vector2(880, 820));
         UiKit.TitleRibbon(card, "Out of Spins", UiKit.Top, new Vector2(0, 80), 700f);

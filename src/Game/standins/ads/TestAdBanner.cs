@@ -9,7 +9,7 @@ public static class TestAdBanner
     public static GameObject Create(TestAdOverlay overlay, AdPosition position, string network, string unit)
     {
         var strip = GameObject.CreateUi("TestBanner");
-        strip.Transform.SetParent(overlay.Transform, false);
+        strip.Transform.SetParent(overlay.BannerLayer, false);
         strip.AddComponent(new Image
         {
             Color = Color.FromHex("#FAFAFC"),

@@ -9,7 +9,11 @@ public sealed class TestAdOverlay : Component
     /// <summary>Sorting order of the test-ad canvas, above every screen's canvases.</summary>
     public const int CanvasOrder = 5000;
 
+    /// <summary>Sorting order of the banners' canvas: over the screens, under every dialog's dimming and the full-screen cards.</summary>
+    public const int BannerOrder = 1;
+
     private readonly List<(double At, Action Action)> _timers = new();
+    private Transform? _banners;
     private readonly List<Action> _due = new();
 
     /// <summary>Full-screen cards now shown; the game sees no pointer while this is above 0.</summary>
@@ -25,6 +29,22 @@ public sealed class TestAdOverlay : Component
         var overlay = canvas.GameObject.AddComponent<TestAdOverlay>();
         engine.Services.Set(overlay);
         return overlay;
+    }
+
+    /// <summary>Where banners go: a canvas of its own inside the layer, so they stay with it across scenes but draw beneath dialogs.</summary>
+    public Transform BannerLayer
+    {
+        get
+        {
+            if (_banners != null && !_banners.GameObject.IsDestroyed) return _banners;
+            var canvas = StandInWidgets.Canvas("TestBanners", BannerOrder);
+            canvas.Transform.SetParent(Transform, false);
+            var rect = canvas.GameObject.RectTransform!;
+            rect.SetAnchors(Vector2.Zero, Vector2.One);
+            rect.SizeDelta = Vector2.Zero;
+            rect.AnchoredPosition = Vector2.Zero;
+            return _banners = canvas.Transform;
+        }
     }
 
     /// <summary>Runs <paramref name="action"/> once after <paramref name="seconds"/> of real time.</summary>

@@ -39,6 +39,8 @@ public sealed class ReminderToast : Component
         panel.OutlineColor = Palette.PanelOutline;
         panel.OutlineWidth = 5f;
         toast.card = panel.RectTransform;
+        // waits above the top edge between reminders
+        panel.GameObject.AddComponent<ParkedOffCanvas>();
         var button = panel.GameObject.AddComponent<Button>();
         button.OnClick.AddListener(toast.Dismiss);
 

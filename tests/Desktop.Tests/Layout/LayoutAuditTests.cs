@@ -1,0 +1,58 @@
+using FortuneStride.Game;
+
+namespace FortuneStride.Desktop.Tests.Layout;
+
+/// <summary>
+/// Every screen, and the dialogs and panels its buttons open, checked at a few moments with the real font: texts fit
+/// their rectangles, do not run into each other or into other buttons, and nothing shows past the canvas.
+/// </summary>
+public sealed class LayoutAuditTests(LayoutAudit audit) : IClassFixture<LayoutAudit>
+{
+    /// <summary>
+    /// A screen and what to do on it, as steps: "wait S" runs S seconds of frames, "click NAME" presses the named
+    /// object, "coins N" gives the player coins, "level N" unlocks levels up to N, "check" audits the frame.
+    /// </summary>
+    public static TheoryData<string, string> Visits => new()
+    {
+        { SceneNames.Splash, "wait 0.5; check; wait 1.5; check" },
+        { SceneNames.CCPAScene, "wait 0.5; check; wait 1; check" },
+        { SceneNames.PrivacyPolicy, "wait 1; check" },
+        { SceneNames.HomeScreen, "wait 0.5; check; wait 2; check" },
+        { SceneNames.HomeScreen, "wait 1; click SettingsButton; wait 1; check" },
+        { SceneNames.CutScene, "wait 1; check; click NextSlide; wait 1; check" },
+        { SceneNames.LevelSelection, "wait 1; check" },
+        { SceneNames.LevelSelection, "level 9999; wait 1; check" },
+        { SceneNames.SettingsScene, "wait 1; check" },
+        { SceneNames.Spin, "wait 1; check; click SpinButton; wait 7; check" },
+        { SceneNames.DailyReward, "wait 1; check; click ClaimButton; wait 2; check" },
+        { SceneNames.PlayerHouse, "wait 1; check; click GotItButton; wait 1; check" },
+        { SceneNames.PlayerHouse, "coins 5000; wait 1; click GotItButton; wait 0.5; click BuyButton0; wait 1; check" },
+        { SceneNames.PlayerHouse, "wait 1; click GotItButton; wait 0.5; click TpsButton; wait 2; check" },
+        { SceneNames.shop, "wait 1; check" },
+        { SceneNames.RewardedVideo, "wait 1; check; wait 3; check" },
+        { SceneNames.Game, "wait 1; check; wait 3; check" },
+        { SceneNames.Game, "wait 1; click PauseButton; wait 1; check" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Visits))]
+    public void Nothing_on_the_screen_is_cut_stacked_or_off_the_canvas(string scene, string steps)
+    {
+        using var visit = new ScreenVisit(scene);
+        var faults = new List<string>();
+        foreach (var step in steps.Split(';', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+        {
+            var (verb, arg) = (step.Split(' ', 2)[0], step.Contains(' ') ? step.Split(' ', 2)[1] : "");
+            switch (verb)
+            {
+                case "wait": visit.Wait(float.Parse(arg, System.Globalization.CultureInfo.InvariantCulture)); break;
+                case "click": visit.Click(arg); break;
+                case "coins": visit.GiveCoins(int.Parse(arg, System.Globalization.CultureInfo.InvariantCulture)); break;
+                case "level": visit.UnlockLevels(int.Parse(arg, System.Globalization.CultureInfo.InvariantCulture)); break;
+                case "check": faults.AddRange(audit.Inspect(visit.Engine).Select(f => $"[{step} at {visit.Seconds:0.0} s] {f}")); break;
+                default: throw new ArgumentException("unknown step " + step);
+            }
+        }
+        Assert.True(faults.Count == 0, $"{scene} ({steps}):\n" + string.Join('\n', faults.Distinct()));
+    }
+}

@@ -1,0 +1,72 @@
+using FortuneStride.Game;
+
+namespace FortuneStride.Desktop.Tests.Layout;
+
+/// <summary>One screen of the game in a headless engine set up as the launcher sets it up, in the default portrait window, driven by presses.</summary>
+internal sealed class ScreenVisit : IDisposable
+{
+    private readonly string _data = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "fortune-stride-layout-" + Guid.NewGuid().ToString("N"));
+    private readonly HeadlessHost _host;
+    private readonly string _scene;
+    private bool _started;
+
+    public ScreenVisit(string scene)
+    {
+        GameState.ResetForTests();
+        Directory.CreateDirectory(_data);
+        _scene = scene;
+        _host = new HeadlessHost(seed: 1, date: new DateTime(2026, 6, 1, 12, 0, 0));
+        _host.Services.Set(new LaunchOptions { DataFolder = _data });
+        _host.Services.Set(GameSettings.Load(System.IO.Path.Combine(AppContext.BaseDirectory, "content", "settings.json")));
+        GameScenes.RegisterAll(_host.Scenes);
+        _host.SetScreenSize(540, 960);
+        // a player past the consent screen, or the hub sends every visit there
+        if (scene != SceneNames.CCPAScene) _host.Preferences.SetInt("CCPA", 1);
+    }
+
+    public GameEngine Engine => _host.Engine;
+
+    public double Seconds { get; private set; }
+
+    public void GiveCoins(int coins) => _host.Preferences.SetInt("coins", coins);
+
+    /// <summary>Levels cleared before the screen opens: the grid then centres on the next one.</summary>
+    public void UnlockLevels(int cleared) => _host.Preferences.SetInt("Level", cleared);
+
+    public void Wait(double seconds)
+    {
+        Start();
+        _host.Advance(seconds);
+        Seconds += seconds;
+    }
+
+    public void Click(string name)
+    {
+        Start();
+        var target = _host.Scenes.FindObject(name) ?? throw new InvalidOperationException($"There is no '{name}' on {_host.ActiveScene.Name}.");
+        Assert.True(target.ActiveInHierarchy, $"'{name}' is not shown on {_scene}");
+        _host.Click(target);
+        Seconds += 2 * _host.Clock.FrameSeconds;
+    }
+
+    private void Start()
+    {
+        if (_started) return;
+        _started = true;
+        _host.Start(_scene);
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        GameState.ResetForTests();
+        try
+        {
+            Directory.Delete(_data, true);
+        }
+        catch (IOException)
+        {
+            // a leftover temp folder is harmless
+        }
+    }
+}
