@@ -33,6 +33,18 @@ internal static class UiGeometry
         }
     }
 
+    /// <summary>
+    /// The part of a nine-slice sprite's middle, from <paramref name="from"/> to <paramref name="to"/> pixels, that a
+    /// middle drawn <paramref name="size"/> units long samples: all of it when stretched, its centre at one pixel a
+    /// unit when squeezed. Squeezing the whole middle picks a blurred mipmap that shows as light seams across round buttons.
+    /// </summary>
+    public static (float From, float To) MiddleSample(float from, float to, float size)
+    {
+        if (!(size > 0) || size >= to - from) return (from, to);
+        var center = (from + to) * 0.5f;
+        return (center - size * 0.5f, center + size * 0.5f);
+    }
+
     /// <summary>Keeps the part of a convex polygon where dot(p - origin, normal) ≥ 0; the result is convex again.</summary>
     public static void ClipHalfPlane(List<Vector2> input, List<Vector2> output, Vector2 origin, Vector2 normal)
     {

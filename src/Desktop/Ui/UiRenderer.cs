@@ -164,6 +164,11 @@ internal sealed unsafe class UiRenderer : IDisposable
         Span<float> us = [sx / tw, (sx + left) / tw, (sx + sw - right) / tw, (sx + sw) / tw];
         // v runs down the texture while y runs up the rectangle
         Span<float> vs = [(sy + sh) / th, (sy + sh - bottom) / th, (sy + top) / th, sy / th];
+        // the middle column and row sample only as much of the sprite's middle as they cover (see MiddleSample)
+        var (mx0, mx1) = UiGeometry.MiddleSample(sx + left, sx + sw - right, xs[2] - xs[1]);
+        var (my0, my1) = UiGeometry.MiddleSample(sy + top, sy + sh - bottom, ys[2] - ys[1]);
+        Span<float> mu = [mx0 / tw, mx1 / tw];
+        Span<float> mv = [my1 / th, my0 / th];
         var c = ToRaylib(color);
         Rlgl.CheckRenderBatchLimit(9 * 4);
         Begin(texture.Id);
@@ -176,10 +181,14 @@ internal sealed unsafe class UiRenderer : IDisposable
                 var p10 = frame.Map(new Vector2(xs[i + 1], ys[j]));
                 var p11 = frame.Map(new Vector2(xs[i + 1], ys[j + 1]));
                 var p01 = frame.Map(new Vector2(xs[i], ys[j + 1]));
-                Vertex(p00, new Vector2(us[i], vs[j]), c);
-                Vertex(p10, new Vector2(us[i + 1], vs[j]), c);
-                Vertex(p11, new Vector2(us[i + 1], vs[j + 1]), c);
-                Vertex(p01, new Vector2(us[i], vs[j + 1]), c);
+                var u0 = i == 1 ? mu[0] : us[i];
+                var u1 = i == 1 ? mu[1] : us[i + 1];
+                var v0 = j == 1 ? mv[0] : vs[j];
+                var v1 = j == 1 ? mv[1] : vs[j + 1];
+                Vertex(p00, new Vector2(u0, v0), c);
+                Vertex(p10, new Vector2(u1, v0), c);
+                Vertex(p11, new Vector2(u1, v1), c);
+                Vertex(p01, new Vector2(u0, v1), c);
             }
         }
         End();

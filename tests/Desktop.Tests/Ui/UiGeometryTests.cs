@@ -20,6 +20,17 @@ public sealed class UiGeometryTests
         Assert.Contains(points, p => Vector2.Distance(p, new Vector2(200, 50)) < 1e-3f);
     }
 
+    /// <summary>A round button's middle of 10 units samples 10 pixels of the sprite's 92-pixel middle, centred; a long pill stretches all of it.</summary>
+    [Theory]
+    [InlineData(10f, 91f, 101f)]
+    [InlineData(92f, 50f, 142f)]
+    [InlineData(400f, 50f, 142f)]
+    [InlineData(0f, 50f, 142f)]
+    public void A_squeezed_nine_slice_middle_samples_only_its_own_size_of_the_sprite(float size, float from, float to)
+    {
+        Assert.Equal((from, to), UiGeometry.MiddleSample(50f, 142f, size));
+    }
+
     [Theory]
     [InlineData(true, 0, 0.3f, 0f, 60f)]
     [InlineData(true, 1, 0.3f, 140f, 200f)]
