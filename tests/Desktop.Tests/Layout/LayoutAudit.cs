@@ -62,6 +62,10 @@ public sealed class LayoutAudit : IDisposable
         foreach (var s in shown)
         {
             if (s.Item.Graphic is Text text && Misfit(text) is { } misfit) faults.Add($"text {Describe(s.Item)} does not fit its rectangle: {misfit}");
+            if (s.Item.Graphic is Text && Framing(s.Item.Graphic.GameObject) is { } frame && !Contains(frame.Inner, s.Area))
+            {
+                faults.Add($"text {Describe(s.Item)} touches the outline of {Path(frame.Owner)}");
+            }
             if (!Inside(s.Area, canvas) && !IsParked(s.Item.Graphic.GameObject)) faults.Add($"{Describe(s.Item)} lies outside the canvas at {Show(s.Area)}");
         }
         for (var i = 0; i < shown.Count; i++)
@@ -128,6 +132,16 @@ public sealed class LayoutAudit : IDisposable
 
     /// <summary>What the renderer adds around the pen's advance: the bold pass and the outline.</summary>
     private static float Extra(Text text) => (text.Bold ? text.FontSize * 0.03f : 0f) + (text.OutlineColor is { A: > 0 } ? text.OutlineWidth : 0f);
+
+    /// <summary>The outlined picture a text sits in (its parent's), and the inside of that outline with a little air, if any.</summary>
+    private static (GameObject Owner, UiRect Inner)? Framing(GameObject text)
+    {
+        if (text.Transform.Parent is not RectTransform parent || parent.GameObject.GetComponent<Image>() is not { } image) return null;
+        if (!image.IsActiveAndEnabled || image.OutlineWidth <= 0 || image.OutlineColor.A < Faint) return null;
+        var r = Upright(parent.Quad);
+        var inset = image.OutlineWidth + 4f;
+        return (parent.GameObject, new UiRect(r.X + inset, r.Y + inset, r.Width - 2 * inset, r.Height - 2 * inset));
+    }
 
     private static bool IsParked(GameObject go)
     {

@@ -12,6 +12,7 @@ public class Item : Component
     private Color _textColor;
     private Vector2 _textPosition;
     private float _textSize;
+    private Color? _textOutline;
 
     /// <summary>The 0-based level this item shows now; -1 while it shows none.</summary>
     public int level { get; internal set; } = -1;
@@ -49,20 +50,25 @@ public class Item : Component
             _textColor = label.Color;
             _textPosition = text.RectTransform!.AnchoredPosition;
             _textSize = label.FontSize;
+            _textOutline = label.OutlineColor;
             return;
         }
         Tween.Cancel(text);
         for (var i = 0; i < 6; i++) Part(i).SetActive(_templateActive[i]);
         label.Color = _textColor;
         label.FontSize = _textSize;
+        label.OutlineColor = _textOutline;
         text.RectTransform!.AnchoredPosition = _textPosition;
     }
 
-    /// <summary>Shrinks the number's type for numbers of more than three digits, so "10000" still fits the tile.</summary>
-    internal void FitNumber()
+    /// <summary>
+    /// Sizes the number's type for the widest number the grid shows (<paramref name="digits"/> long), so "10000" still
+    /// fits its tile and "9999" beside it is not bigger.
+    /// </summary>
+    internal void FitNumber(int digits)
     {
         var label = Part(3).GetComponent<Text>()!;
-        var digits = label.Content.Length;
+        digits = Math.Max(digits, label.Content.Length);
         label.FontSize = digits <= 3 ? _textSize : _textSize * 3.3f / digits;
     }
 }

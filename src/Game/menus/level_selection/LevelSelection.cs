@@ -72,6 +72,9 @@ public class LevelSelection : Component
         SceneManager.LoadScene(SceneNames.HomeScreen);
     }
 
+    /// <summary>Digits of the highest number the grid shows, the current level's: every number is sized for it.</summary>
+    private int WidestNumber => (_level + 1).ToString(CultureInfo.InvariantCulture).Length;
+
     /// <summary>Shows level <paramref name="index"/> on <paramref name="item"/>: cleared with its stars, current with the highlight, or locked.</summary>
     private void FillItem(Item item, int index)
     {
@@ -97,7 +100,7 @@ public class LevelSelection : Component
             var grade = Math.Clamp(Preferences.GetInt("levelStars" + index.ToString(CultureInfo.InvariantCulture), 0), 0, 2);
             item.Part(5).GetComponent<Image>()!.Sprite = starsSprites[grade];
             label.Content = (index + 1).ToString(CultureInfo.InvariantCulture);
-            item.FitNumber();
+            item.FitNumber(WidestNumber);
             clearedButton.OnClick.AddListener(() => OnLevelBtnClick(item, index));
         }
         else if (index == _level)
@@ -111,7 +114,9 @@ public class LevelSelection : Component
             Tween.MoveAnchoredY(text, 11f, 0.1f);
             label.Content = (_level + 1).ToString(CultureInfo.InvariantCulture);
             label.Color = Color.Black;
-            item.FitNumber();
+            // dark type gets a light edge, as the white numbers get a dark one
+            label.OutlineColor = Palette.White.WithAlpha(0.75f);
+            item.FitNumber(WidestNumber);
             activeButton.OnClick.AddListener(() => OnLevelBtnClick(item, _level));
         }
         else

@@ -101,14 +101,15 @@ public static class RewardedVideoBuilder
         for (var i = 0; i < 5; i++)
         {
             var x = -width / 2 + width * (i + 0.5f) / 5f;
-            var stop = UiKit.Panel(card, "Step" + (i + 1), UiKit.Top, new Vector2(x, -700), new Vector2(118, 96), Palette.White, 48f);
+            // wide enough that the coin and the amount keep clear of the chip's outline
+            var stop = UiKit.Panel(card, "Step" + (i + 1), UiKit.Top, new Vector2(x, -700), new Vector2(156, 96), Palette.White, 48f);
             stop.RaycastTarget = false;
             stop.OutlineColor = Palette.GoldDark;
             stop.OutlineWidth = 5f;
             stop.RectTransform.Pivot = new Vector2(0.5f, 0f);
-            UiKit.Picture(stop, "Coin", SpriteFactory.Coin, new Vector2(0, 0.5f), new Vector2(4, 0), new Vector2(46, 46));
+            UiKit.Picture(stop, "Coin", SpriteFactory.Coin, new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(46, 46));
             UiKit.Label(stop, "Amount", (50 * (i + 1)).ToString(System.Globalization.CultureInfo.InvariantCulture), 36f, Palette.GoldDeep,
-                new Vector2(1, 0.5f), new Vector2(-8, 2), new Vector2(68, 60), TextAlignment.MiddleRight);
+                new Vector2(1, 0.5f), new Vector2(-16, 2), new Vector2(78, 60));
         }
         UiKit.Label(card, "LadderHint", "Five videos fill the bar, then it starts again", 36f, Palette.TextMuted, UiKit.Top, new Vector2(0, -830), new Vector2(860, 56), bold: false);
         return fill;
