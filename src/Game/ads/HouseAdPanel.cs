@@ -11,6 +11,8 @@ public static class HouseAdPanel
     public static AdsDownloader Create(Transform canvas, string currentGameName, bool autoShow = true, bool isPlimtor = false)
     {
         var layer = StandInWidgets.Layer("HouseAds", canvas);
+        // a canvas of its own, so the pop-up and its dimming draw above the screen and the banner, as dialogs do
+        layer.AddComponent(new Canvas { SortingOrder = UiKit.DialogOrder });
         var backdrop = StandInWidgets.Layer("Backdrop", layer.Transform);
         backdrop.AddComponent(new Image { Color = new Color(0.02f, 0.03f, 0.08f, 0.7f), RaycastTarget = true });
         backdrop.SetActive(false);

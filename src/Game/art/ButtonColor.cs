@@ -1,6 +1,6 @@
 namespace FortuneStride.Game;
 
-/// <summary>The colours of the pill buttons: green to go on, gold for rewards, red to stop, blue for the rest.</summary>
+/// <summary>The colours of the pill buttons: green to go on, gold for rewards, red to stop, blue for the rest, grey for waiting.</summary>
 public enum ButtonColor
 {
     Green,
@@ -8,4 +8,5 @@ public enum ButtonColor
     Red,
     Blue,
     Purple,
+    Grey,
 }

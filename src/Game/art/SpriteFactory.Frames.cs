@@ -9,6 +9,7 @@ public static partial class SpriteFactory
         ButtonColor.Gold => Palette.ButtonGold,
         ButtonColor.Red => Palette.ButtonRed,
         ButtonColor.Blue => Palette.ButtonBlue,
+        ButtonColor.Grey => Palette.SteelDark,
         _ => Palette.ButtonPurple,
     };
 

@@ -11,7 +11,8 @@ public static partial class SpriteFactory
     {
         var p = new Painter(512, 512, 100);
         var c = new Vector2(50, 56);
-        p.FillCulled(Sdf.Circle(c, 46), Palette.GoldLight.WithAlpha(0.35f), 8);
+        // the halo fades out inside the picture (radius plus softness stays within 100), so no edge of it is cut straight
+        p.FillCulled(Sdf.Circle(c, 32), Palette.GoldLight.WithAlpha(0.6f), 12);
         // a banknote tilted behind the coin
         var note = Sdf.RotatedBox(c + new Vector2(6, -4), new Vector2(40, 20), 4, -18);
         p.ShadowCulled(note, new Vector2(0, 2), 2, Palette.ShadowTint.WithAlpha(0.3f));

@@ -59,6 +59,20 @@ public sealed class LayoutAudit : IDisposable
         shown.RemoveAll(s => s.Item.Graphic is Text && shown.Any(o => o.Layer == s.Layer && o.Order > s.Order && o.Item.Graphic is Image && o.Item.Color.A >= 0.95f && Contains(o.Area, s.Area)));
 
         var faults = new List<string>();
+        // a dimming belongs to the dialog it is part of; nothing else may be drawn over it
+        foreach (var dim in shown.Where(d => d.Item.Graphic is Image && Covers(d.Area, canvas) && d.Item.Color.A is >= 0.3f and < 0.99f))
+        {
+            // the dimming is the dialog's root when the card is inside it, else the card's sibling
+            var dimmer = dim.Item.Graphic.GameObject;
+            var dialog = dimmer.Transform.ChildCount > 0 ? dimmer : dimmer.Transform.Parent?.GameObject ?? dimmer;
+            foreach (var s in shown)
+            {
+                if (s.Order > dim.Order && Inside(s.Area, canvas) && !IsWithin(s.Item.Graphic.GameObject, dialog) && !IsNested(s.Item, dialog))
+                {
+                    faults.Add($"{Describe(s.Item)} is drawn over the dimming {Path(dim.Item.Graphic.GameObject)}");
+                }
+            }
+        }
         foreach (var s in shown)
         {
             if (s.Item.Graphic is Text text && Misfit(text) is { } misfit) faults.Add($"text {Describe(s.Item)} does not fit its rectangle: {misfit}");
@@ -151,6 +165,9 @@ public sealed class LayoutAudit : IDisposable
         }
         return false;
     }
+
+    /// <summary>Whether an item is on a canvas nested in the dialog's, drawn with it in its own order.</summary>
+    private static bool IsNested(in UiDrawItem item, GameObject dialog) => IsWithin(item.Canvas.GameObject, dialog) && item.Canvas.GameObject != dialog;
 
     private static bool IsWithin(GameObject child, GameObject ancestor)
     {

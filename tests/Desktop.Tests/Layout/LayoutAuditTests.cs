@@ -1,3 +1,4 @@
+using FortuneStride.DevAids;
 using FortuneStride.Game;
 
 namespace FortuneStride.Desktop.Tests.Layout;
@@ -10,7 +11,8 @@ public sealed class LayoutAuditTests(LayoutAudit audit) : IClassFixture<LayoutAu
 {
     /// <summary>
     /// A screen and what to do on it, as steps: "wait S" runs S seconds of frames, "click NAME" presses the named
-    /// object, "coins N" gives the player coins, "level N" unlocks levels up to N, "check" audits the frame.
+    /// object, "sees NAME" fails unless the named object is shown, "banner" asks for a top banner, "coins N" gives the player coins, "level N" unlocks levels up to N, "check" audits the frame. Besides fit, overlap and the canvas edge, it
+    /// fails on anything drawn over a dialog's dimming that is not part of the dialog.
     /// </summary>
     public static TheoryData<string, string> Visits => new()
     {
@@ -18,7 +20,7 @@ public sealed class LayoutAuditTests(LayoutAudit audit) : IClassFixture<LayoutAu
         { SceneNames.CCPAScene, "wait 0.5; check; wait 1; check" },
         { SceneNames.PrivacyPolicy, "wait 1; check" },
         { SceneNames.HomeScreen, "wait 0.5; check; wait 2; check" },
-        { SceneNames.HomeScreen, "wait 1; click SettingsButton; wait 1; check" },
+        { SceneNames.HomeScreen, "wait 1; click SettingsButton; wait 1; sees SettingsCanvas; check" },
         { SceneNames.CutScene, "wait 1; check; click NextSlide; wait 1; check" },
         { SceneNames.LevelSelection, "wait 1; check" },
         { SceneNames.LevelSelection, "level 9999; wait 1; check" },
@@ -26,12 +28,17 @@ public sealed class LayoutAuditTests(LayoutAudit audit) : IClassFixture<LayoutAu
         { SceneNames.Spin, "wait 1; check; click SpinButton; wait 7; check" },
         { SceneNames.DailyReward, "wait 1; check; click ClaimButton; wait 2; check" },
         { SceneNames.PlayerHouse, "wait 1; check; click GotItButton; wait 1; check" },
-        { SceneNames.PlayerHouse, "coins 5000; wait 1; click GotItButton; wait 0.5; click BuyButton0; wait 1; check" },
+        { SceneNames.PlayerHouse, "coins 5000; wait 1; click GotItButton; wait 0.5; click BuyButton0; wait 1; sees ConfirmButton; check" },
         { SceneNames.PlayerHouse, "wait 1; click GotItButton; wait 0.5; click TpsButton; wait 2; check" },
         { SceneNames.shop, "wait 1; check" },
         { SceneNames.RewardedVideo, "wait 1; check; wait 3; check" },
         { SceneNames.Game, "wait 1; check; wait 3; check" },
-        { SceneNames.Game, "wait 1; click PauseButton; wait 1; check" },
+        { SceneNames.Game, "wait 1; click PauseButton; wait 1; sees PausePanel; check" },
+        // the stand-ins' overlays: a banner with a video card over it, and the rating dialog
+        { DevScenes.AdsPreview, "wait 4; click Banneratthebottom; wait 2; sees TestBanner; check; click Showrewardedvideo; wait 1; sees TestRewardedVideo; check" },
+        { DevScenes.AdsPreview, "wait 1; click Ratethegame; wait 1; sees TestReviewDialog; check" },
+        // a banner that arrives while a video card is up, as when the next screen asks for one under an ad
+        { DevScenes.AdsPreview, "wait 4; click Showrewardedvideo; wait 0.5; sees TestRewardedVideo; banner; wait 2; sees TestBanner; check" },
     };
 
     [Theory]
@@ -47,6 +54,8 @@ public sealed class LayoutAuditTests(LayoutAudit audit) : IClassFixture<LayoutAu
             {
                 case "wait": visit.Wait(float.Parse(arg, System.Globalization.CultureInfo.InvariantCulture)); break;
                 case "click": visit.Click(arg); break;
+                case "sees": visit.Sees(arg); break;
+                case "banner": visit.RequestBanner(); break;
                 case "coins": visit.GiveCoins(int.Parse(arg, System.Globalization.CultureInfo.InvariantCulture)); break;
                 case "level": visit.UnlockLevels(int.Parse(arg, System.Globalization.CultureInfo.InvariantCulture)); break;
                 case "check": faults.AddRange(audit.Inspect(visit.Engine).Select(f => $"[{step} at {visit.Seconds:0.0} s] {f}")); break;

@@ -1,3 +1,4 @@
+using FortuneStride.DevAids;
 using FortuneStride.Game;
 
 namespace FortuneStride.Desktop.Tests.Layout;
@@ -19,6 +20,7 @@ internal sealed class ScreenVisit : IDisposable
         _host.Services.Set(new LaunchOptions { DataFolder = _data });
         _host.Services.Set(GameSettings.Load(System.IO.Path.Combine(AppContext.BaseDirectory, "content", "settings.json")));
         GameScenes.RegisterAll(_host.Scenes);
+        DevScenes.Register(_host.Scenes);
         _host.SetScreenSize(540, 960);
         // a player past the consent screen, or the hub sends every visit there
         if (scene != SceneNames.CCPAScene) _host.Preferences.SetInt("CCPA", 1);
@@ -47,6 +49,20 @@ internal sealed class ScreenVisit : IDisposable
         Assert.True(target.ActiveInHierarchy, $"'{name}' is not shown on {_scene}");
         _host.Click(target);
         Seconds += 2 * _host.Clock.FrameSeconds;
+    }
+
+    /// <summary>Asks the ad object for a top banner, as a screen does when it opens.</summary>
+    public void RequestBanner()
+    {
+        Start();
+        var ads = AdManager.Instance ?? throw new InvalidOperationException($"There is no ad object on {_host.ActiveScene.Name}.");
+        ads.mediationAds.RequestShowBanner();
+    }
+
+    public void Sees(string name)
+    {
+        var target = _host.Scenes.FindObject(name);
+        Assert.True(target is { ActiveInHierarchy: true }, $"'{name}' is not shown on {_host.ActiveScene.Name}; the log ends:\n" + string.Join('\n', _host.Log.TakeLast(8)));
     }
 
     private void Start()

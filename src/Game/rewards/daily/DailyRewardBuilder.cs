@@ -20,8 +20,11 @@ public static class DailyRewardBuilder
         screen.ps = RewardScreenParts.Confetti(camera, 110);
 
         var claim = UiKit.Button(canvas, "ClaimButton", "CLAIM", ButtonColor.Green, UiKit.Bottom, new Vector2(0, 250), new Vector2(660, 200), screen.onClamButtonClick, fontSize: 80f);
-        claim.GameObject.AddComponent<ScalePulse>().scale = 1.04f;
+        var pulse = claim.GameObject.AddComponent<ScalePulse>();
+        pulse.scale = 1.04f;
         claim.GameObject.AddComponent<MainButton>().priority = 2;
+        // while the chest is not ready the button carries the countdown: grey and still, so it reads as a clock
+        claim.GameObject.AddComponent(new ReadyLook { isReady = () => PlayerData.AvilableDailyReward > 0, face = claim.GameObject.GetComponent<Image>()!, pulse = pulse });
         screen.claimButton = claim;
 
         var back = UiKit.IconButton(canvas, "BackButton", IconKind.Back, ButtonColor.Blue, UiKit.BottomLeft, new Vector2(50, 60), 150f, screen.OnBackButtonClick);
@@ -56,7 +59,7 @@ public static class DailyRewardBuilder
         amount.GameObject.SetActive(false);
         screen.rvtxt = amount;
 
-        UiKit.Label(card, "Note", "A chest of coins waits here every 4 hours.\nOpen it and come back for the next one!", 42f, Palette.TextMuted, UiKit.Bottom,
+        UiKit.Label(card, "Note", "A new chest of coins every 4 hours,\nso come back a few times a day!", 42f, Palette.TextDark, UiKit.Bottom,
             new Vector2(0, 70), new Vector2(820, 130), bold: false);
     }
 

@@ -1,10 +1,10 @@
 namespace FortuneStride.Game;
 
-/// <summary>The desktop's store rating dialog: five stars, "Not now" and "Submit", over a dimmed screen that takes every press.</summary>
+/// <summary>The desktop's store rating dialog: five stars, "Not now" and "Submit", over a dimmed screen that takes every press, in the game's warm card colours.</summary>
 public sealed class TestReviewDialog : Component
 {
-    private static readonly Color Gold = Color.FromHex("#FFC83D");
-    private static readonly Color Unlit = new(1, 1, 1, 0.25f);
+    private static readonly Color Gold = Palette.Gold;
+    private static readonly Color Unlit = Palette.PanelOutline.WithAlpha(0.6f);
 
     public Image[] Stars = [];
     public Button Submit = null!;
@@ -22,13 +22,15 @@ public sealed class TestReviewDialog : Component
     public static TestReviewDialog Open(TestAdOverlay overlay, string appName, Action<int?>? dismissed)
     {
         var root = StandInWidgets.Layer("TestReviewDialog", overlay.Transform);
-        root.AddComponent(new Image { Color = new Color(0.02f, 0.03f, 0.08f, 0.75f), RaycastTarget = true });
-        var card = StandInWidgets.Panel("Card", root.Transform, StandInWidgets.Centre, Vector2.Zero, new Vector2(900, 760), Color.FromHex("#1C2240"), 48, raycast: true);
-        card.ShadowColor = new Color(0, 0, 0, 0.5f);
+        root.AddComponent(new Image { Color = Palette.Overlay, RaycastTarget = true });
+        var card = StandInWidgets.Panel("Card", root.Transform, StandInWidgets.Centre, Vector2.Zero, new Vector2(900, 760), Palette.Panel, 60, raycast: true);
+        card.OutlineColor = Palette.PanelOutline;
+        card.OutlineWidth = 8;
+        card.ShadowColor = new Color(0.23f, 0.12f, 0.04f, 0.28f);
         card.ShadowOffset = new Vector2(0, -16);
         var c = card.Transform;
-        StandInWidgets.Label("Title", c, $"Enjoying {appName}?", 60, Color.White, StandInWidgets.Centre, new Vector2(0, 260), new Vector2(820, 90), bold: true);
-        StandInWidgets.Label("Hint", c, "Tap a star to rate it on the store.", 40, new Color(1, 1, 1, 0.7f), StandInWidgets.Centre, new Vector2(0, 175), new Vector2(820, 60));
+        StandInWidgets.Label("Title", c, $"Enjoying {appName}?", 60, Palette.TextDark, StandInWidgets.Centre, new Vector2(0, 260), new Vector2(820, 90), bold: true);
+        StandInWidgets.Label("Hint", c, "Tap a star to rate it on the store.", 40, Palette.TextDark.WithAlpha(0.8f), StandInWidgets.Centre, new Vector2(0, 175), new Vector2(820, 60));
 
         TestReviewDialog? self = null;
         var stars = new Image[5];
@@ -39,10 +41,10 @@ public sealed class TestReviewDialog : Component
             stars[i] = go.AddComponent(new Image { Sprite = TestAdArt.Star, Color = Unlit, PreserveAspect = true });
             go.AddComponent<Button>().OnClick.AddListener(() => self?.Rate(value));
         }
-        var notNow = StandInWidgets.Button("NotNow", c, "Not now", StandInWidgets.Centre, new Vector2(-205, -240), new Vector2(360, 120), new Color(1, 1, 1, 0.12f), Color.White,
+        var notNow = StandInWidgets.Button("NotNow", c, "Not now", StandInWidgets.Centre, new Vector2(-205, -240), new Vector2(360, 120), Palette.PanelShade, Palette.TextDark,
             () => self?.Close(null));
         notNow.GameObject.AddComponent<MainButton>().dismisses = true;
-        var submit = StandInWidgets.Button("Submit", c, "Submit", StandInWidgets.Centre, new Vector2(205, -240), new Vector2(360, 120), Color.FromHex("#2F80ED"), Color.White,
+        var submit = StandInWidgets.Button("Submit", c, "Submit", StandInWidgets.Centre, new Vector2(205, -240), new Vector2(360, 120), Palette.ButtonBlue, Color.White,
             () => self?.Close(self.Rating));
         submit.Interactable = false;
 
