@@ -56,6 +56,17 @@ public static class HomeScreenBuilder
         preview.caption = caption;
     }
 
+    /// <summary>A red count at the top right of a shortcut, shown while its screen has something ready.</summary>
+    private static void Badge(Button button, Func<int> count)
+    {
+        var dot = UiKit.Panel(button, "Badge", UiKit.TopRight, new Vector2(14, 14), new Vector2(72, 72), Palette.TrapRed, 36f);
+        dot.OutlineColor = Palette.White;
+        dot.OutlineWidth = 5f;
+        dot.RaycastTarget = false;
+        var text = UiKit.Label(dot, "Count", "", 40f, Palette.TextWhite, UiKit.Center, new Vector2(0, 2), new Vector2(52, 52));
+        button.GameObject.AddComponent(new CountBadge { count = count, badge = dot.GameObject, text = text, pulseTarget = button.GameObject });
+    }
+
     /// <summary>The row of round buttons to the other screens, each with its name under it.</summary>
     private static void Shortcuts(Canvas canvas, HomeScreen home)
     {
@@ -71,7 +82,9 @@ public static class HomeScreenBuilder
         {
             var (name, label, icon, color, click) = shortcuts[i];
             var x = (i - 2) * 200f;
-            UiKit.IconButton(canvas, name, icon, color, UiKit.Center, new Vector2(x, -335), 170f, click);
+            var button = UiKit.IconButton(canvas, name, icon, color, UiKit.Center, new Vector2(x, -335), 170f, click);
+            if (name == "SpinButton") Badge(button, RewardReadiness.Spins);
+            if (name == "DailyRewardButton") Badge(button, RewardReadiness.DailyChests);
             // no wider than its button
             var text = UiKit.Label(canvas, name + "Label", label, 32f, Palette.TextWhite, UiKit.Center, new Vector2(x, -445), new Vector2(170, 56));
             text.OutlineColor = Palette.SkyDark;

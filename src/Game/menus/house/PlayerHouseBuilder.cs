@@ -168,10 +168,9 @@ public static class PlayerHouseBuilder
 
     private static void BottomBar(Canvas canvas, SkinSelection house)
     {
-        var back = UiKit.Button(canvas, "BackButton", "Home", ButtonColor.Red, UiKit.Bottom, new Vector2(-255, 50), new Vector2(460, 150), house.BackButtonClick,
-            SpriteFactory.Icon(IconKind.Home), 60f);
+        var back = UiKit.BackButton(canvas, house.BackButtonClick);
         back.GameObject.AddComponent<MainButton>();
-        var next = UiKit.Button(canvas, "NextButton", "Play", ButtonColor.Green, UiKit.Bottom, new Vector2(255, 50), new Vector2(460, 150), house.NextButtonClick,
+        var next = UiKit.Button(canvas, "NextButton", "Play", ButtonColor.Green, UiKit.Bottom, new Vector2(90, 50), new Vector2(560, 150), house.NextButtonClick,
             SpriteFactory.Icon(IconKind.Play), 60f);
         next.GameObject.AddComponent<MainButton>().priority = 1;
         next.GameObject.AddComponent<ScalePulse>().scale = 1.04f;

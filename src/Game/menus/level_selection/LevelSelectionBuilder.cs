@@ -17,10 +17,10 @@ public static class LevelSelectionBuilder
         var screen = canvas.GameObject.AddComponent<LevelSelection.LevelSelection>();
 
         UiKit.CoinCounter(canvas);
-        UiKit.IconButton(canvas, "BackButton", IconKind.Back, ButtonColor.Blue, UiKit.TopRight, new Vector2(-36, UiKit.TopBarY + 6), 120f, screen.BackBtnClick);
+        UiKit.BackButton(canvas, screen.BackBtnClick);
         UiKit.TitleRibbon(canvas, "Select Level", UiKit.Top, new Vector2(0, -300), 680f);
 
-        var frame = UiKit.Panel(canvas, "GridFrame", UiKit.Center, new Vector2(0, -235), new Vector2(1000, 1370), Palette.Panel.WithAlpha(0.55f), 50f);
+        var frame = UiKit.Panel(canvas, "GridFrame", UiKit.Center, new Vector2(0, -135), new Vector2(1000, 1170), Palette.Panel.WithAlpha(0.55f), 50f);
         frame.OutlineColor = Palette.White.WithAlpha(0.8f);
         frame.OutlineWidth = 6f;
         var view = UiKit.Stretch(frame, "ScrollView", 16f);
@@ -39,7 +39,7 @@ public static class LevelSelectionBuilder
         page.scrollRect = scroll;
         scroll.Content = pageRect;
 
-        var bar = UiKit.Panel(canvas, "Scrollbar", UiKit.Center, new Vector2(512, -235), new Vector2(22, 1290), Palette.PanelDark.WithAlpha(0.25f), 11f, shadow: false);
+        var bar = UiKit.Panel(canvas, "Scrollbar", UiKit.Center, new Vector2(512, -135), new Vector2(22, 1090), Palette.PanelDark.WithAlpha(0.25f), 11f, shadow: false);
         var handle = UiKit.Stretch(bar, "Handle").GameObject.AddComponent<Image>();
         handle.Color = Palette.White.WithAlpha(0.9f);
         handle.CornerRadius = 11f;

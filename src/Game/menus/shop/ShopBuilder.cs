@@ -34,8 +34,7 @@ public static class ShopBuilder
         }
         UiKit.Label(card, "Note", "Run levels and watch videos to earn coins!", 40f, Palette.TextMuted, UiKit.Bottom, new Vector2(0, 50), new Vector2(880, 70), bold: false);
 
-        var back = UiKit.Button(canvas, "BackButton", "Back", ButtonColor.Blue, UiKit.Bottom, new Vector2(0, 60), new Vector2(480, 150), shop.OnBackButtonClick,
-            SpriteFactory.Icon(IconKind.Back), 64f);
+        var back = UiKit.BackButton(canvas, shop.OnBackButtonClick);
         back.GameObject.AddComponent<MainButton>();
     }
 

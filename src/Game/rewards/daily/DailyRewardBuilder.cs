@@ -27,7 +27,7 @@ public static class DailyRewardBuilder
         claim.GameObject.AddComponent(new ReadyLook { isReady = () => PlayerData.AvilableDailyReward > 0, face = claim.GameObject.GetComponent<Image>()!, pulse = pulse });
         screen.claimButton = claim;
 
-        var back = UiKit.IconButton(canvas, "BackButton", IconKind.Back, ButtonColor.Blue, UiKit.BottomLeft, new Vector2(50, 60), 150f, screen.OnBackButtonClick);
+        var back = UiKit.BackButton(canvas, screen.OnBackButtonClick);
         back.GameObject.AddComponent<MainButton>().waitSeconds = 2.5f;
 
         screen.InsuficientPanel = WaitDialog(canvas, screen);

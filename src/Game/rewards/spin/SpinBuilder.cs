@@ -23,7 +23,7 @@ public static class SpinBuilder
         screen.spinWheel = Wheel(canvas, camera);
         screen.spinButton = SpinButton(canvas, screen);
 
-        var back = UiKit.IconButton(canvas, "BackButton", IconKind.Back, ButtonColor.Blue, UiKit.BottomLeft, new Vector2(50, 60), 150f, screen.OnBackButtonClick);
+        var back = UiKit.BackButton(canvas, screen.OnBackButtonClick);
         // smoke runs spin once, watch the wheel stop, then leave
         back.GameObject.AddComponent<MainButton>().waitSeconds = 4.5f;
 

@@ -21,7 +21,7 @@ public static class RewardedVideoBuilder
         screen.ps = EffectFactory.Confetti(cameraObject.Transform, new Vector3(0, -3.2f, 6f), 120);
 
         screen.coinsText = CoinPill(canvas);
-        var back = UiKit.IconButton(canvas, "BackButton", IconKind.Back, ButtonColor.Red, UiKit.TopLeft, new Vector2(36, UiKit.TopBarY + 6), 120f, screen.OnBackButtonClick);
+        var back = UiKit.BackButton(canvas, screen.OnBackButtonClick);
         back.GameObject.AddComponent<MainButton>();
         back.GameObject.AddComponent<PressEffect>();
 
