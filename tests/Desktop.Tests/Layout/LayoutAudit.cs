@@ -24,7 +24,8 @@ public sealed class LayoutAudit : IDisposable
 
     public LayoutAudit()
     {
-        Support.GameProcess.RequireDisplay();
+        // the window opens in this process, on the display the window tests use (a private one when none is given)
+        if (OperatingSystem.IsLinux()) _ = SetEnv("DISPLAY", Support.PrivateDisplay.Name, 1);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(64, 64, "Layout audit");
@@ -32,6 +33,10 @@ public sealed class LayoutAudit : IDisposable
     }
 
     internal FontAtlas Font { get; }
+
+    /// <summary>The C library's own environment, which the native window library reads; .NET's copy does not reach it.</summary>
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "setenv")]
+    private static extern int SetEnv(string name, string value, int overwrite);
 
     /// <summary>The faults in what the engine would draw now, one line each.</summary>
     public List<string> Inspect(GameEngine engine)

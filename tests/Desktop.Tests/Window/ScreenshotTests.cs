@@ -71,6 +71,30 @@ public sealed class ScreenshotTests(Screenshots screenshots) : IClassFixture<Scr
         Assert.True(picture.Count(HostCheckScenes.TrailColor, 12) > 400, "the trail");
     }
 
+    /// <summary>A window wider or taller than the game area shows plain bars beside it, whatever the screen draws: its 2D light spots, a 3D view, a 3D room.</summary>
+    [Theory]
+    [InlineData("CCPAScene", "1280x960")]
+    [InlineData("Game", "1280x960")]
+    [InlineData("PlayerHouse", "400x1000")]
+    public void The_bars_around_the_game_area_show_only_the_backdrop(string scene, string size)
+    {
+        var (_, picture) = screenshots.Of(scene, size);
+        var area = CanvasFit.For(picture.Width, picture.Height).ScreenArea;
+        var backdrop = (R: 43, G: 34, B: 48);
+        var stray = 0;
+        for (var y = 0; y < picture.Height; y++)
+        {
+            for (var x = 0; x < picture.Width; x++)
+            {
+                // a pixel of slack at the edge, where the game area's border is antialiased
+                if (x >= area.X - 1 && x <= area.XMax + 1 && y >= area.Y - 1 && y <= area.YMax + 1) continue;
+                var (r, g, b) = picture.At(x, y);
+                if (Math.Abs(r - backdrop.R) > 2 || Math.Abs(g - backdrop.G) > 2 || Math.Abs(b - backdrop.B) > 2) stray++;
+            }
+        }
+        Assert.True(stray == 0, $"{stray} pixels of the bars are not the backdrop");
+    }
+
     private static IEnumerable<(string Name, Color Color)> PaletteColors() =>
         typeof(Palette).GetFields(BindingFlags.Public | BindingFlags.Static)
             .Where(f => f.FieldType == typeof(Color))
