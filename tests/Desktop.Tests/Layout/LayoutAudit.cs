@@ -98,6 +98,10 @@ public sealed class LayoutAudit : IDisposable
                 {
                     faults.Add($"texts {Describe(shown[i].Item)} and {Describe(shown[j].Item)} overlap");
                 }
+                else if (other is Image && j > i && shown[j].Item.Color.A >= 0.95f && !IsWithin(a.GameObject, other.GameObject) && Partly(shown[j].Area, shown[i].Area))
+                {
+                    faults.Add($"text {Describe(shown[i].Item)} is cut by {Path(other.GameObject)} drawn over it");
+                }
                 // a text wholly on a button is its label, even when it is not the button's child
                 else if (other is Image && other.GameObject.GetComponent<Button>() is { } button && !IsWithin(a.GameObject, button.GameObject) && !IsWithin(button.GameObject, a.GameObject)
                     && !Contains(shown[j].Area, shown[i].Area))
@@ -193,6 +197,9 @@ public sealed class LayoutAudit : IDisposable
     }
 
     private static bool Contains(UiRect outer, UiRect inner) => inner.X >= outer.X - Slack && inner.Y >= outer.Y - Slack && inner.XMax <= outer.XMax + Slack && inner.YMax <= outer.YMax + Slack;
+
+    /// <summary>Whether <paramref name="cover"/> hides some of <paramref name="text"/> but not all of it.</summary>
+    private static bool Partly(UiRect cover, UiRect text) => Overlap(cover, text) && !Contains(cover, text);
 
     private static bool Covers(UiRect r, UiRect canvas) => r.X <= canvas.X + Slack && r.Y <= canvas.Y + Slack && r.XMax >= canvas.XMax - Slack && r.YMax >= canvas.YMax - Slack;
 

@@ -11,7 +11,7 @@ public sealed class LayoutAuditTests(LayoutAudit audit) : IClassFixture<LayoutAu
 {
     /// <summary>
     /// A screen and what to do on it, as steps: "wait S" runs S seconds of frames, "click NAME" presses the named
-    /// object, "sees NAME" fails unless the named object is shown, "banner" asks for a top banner, "coins N" gives the player coins, "level N" unlocks levels up to N, "check" audits the frame. Besides fit, overlap and the canvas edge, it
+    /// object, "sees NAME" fails unless the named object is shown, "banner" asks for a top banner, "win N" and "lose" end a run, "coins N" gives the player coins, "level N" unlocks levels up to N, "check" audits the frame. Besides fit, overlap and the canvas edge, it
     /// fails on anything drawn over a dialog's dimming that is not part of the dialog.
     /// </summary>
     public static TheoryData<string, string> Visits => new()
@@ -34,6 +34,8 @@ public sealed class LayoutAuditTests(LayoutAudit audit) : IClassFixture<LayoutAu
         { SceneNames.RewardedVideo, "wait 1; check; wait 3; check" },
         { SceneNames.Game, "wait 1; check; wait 3; check" },
         { SceneNames.Game, "wait 1; click PauseButton; wait 1; sees PausePanel; check" },
+        { SceneNames.Game, "wait 1; win 1000; wait 3.5; sees CompletePanel; check" },
+        { SceneNames.Game, "wait 1; lose; wait 3.5; sees CompletePanel; check" },
         // the stand-ins' overlays: a banner with a video card over it, and the rating dialog
         { DevScenes.AdsPreview, "wait 4; click Banneratthebottom; wait 2; sees TestBanner; check; click Showrewardedvideo; wait 1; sees TestRewardedVideo; check" },
         { DevScenes.AdsPreview, "wait 1; click Ratethegame; wait 1; sees TestReviewDialog; check" },
@@ -56,6 +58,8 @@ public sealed class LayoutAuditTests(LayoutAudit audit) : IClassFixture<LayoutAu
                 case "click": visit.Click(arg); break;
                 case "sees": visit.Sees(arg); break;
                 case "banner": visit.RequestBanner(); break;
+                case "win": visit.EndRun(int.Parse(arg, System.Globalization.CultureInfo.InvariantCulture)); break;
+                case "lose": visit.EndRun(null); break;
                 case "coins": visit.GiveCoins(int.Parse(arg, System.Globalization.CultureInfo.InvariantCulture)); break;
                 case "level": visit.UnlockLevels(int.Parse(arg, System.Globalization.CultureInfo.InvariantCulture)); break;
                 case "check": faults.AddRange(audit.Inspect(visit.Engine).Select(f => $"[{step} at {visit.Seconds:0.0} s] {f}")); break;

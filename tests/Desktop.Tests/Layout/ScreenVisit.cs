@@ -59,6 +59,19 @@ internal sealed class ScreenVisit : IDisposable
         ads.mediationAds.RequestShowBanner();
     }
 
+    /// <summary>Ends the run as won with <paramref name="points"/>, or as lost with none.</summary>
+    public void EndRun(int? points)
+    {
+        Start();
+        if (points is { } won)
+        {
+            GameManager.CurrentMoney = won;
+            GameManager.welthStatus = welthStatus.Rich;
+            GameManager.CallOnGameWin();
+        }
+        else GameManager.CallGameOver();
+    }
+
     public void Sees(string name)
     {
         var target = _host.Scenes.FindObject(name);
