@@ -16,7 +16,7 @@ internal sealed class RaylibHost
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
-    /// <summary>Shown where the letterboxed canvas leaves the window bare and no camera draws.</summary>
+    /// <summary>The colour of the bars beside the game area, and of the window where nothing else draws.</summary>
     private static readonly Raylib_cs.Color Backdrop = new(43, 34, 48, 255);
 
     private readonly GameEngine _engine;

@@ -5,14 +5,15 @@ namespace FortuneStride.Desktop.Tests.Layout;
 
 /// <summary>
 /// Every screen, and the dialogs and panels its buttons open, checked at a few moments with the real font: texts fit
-/// their rectangles, do not run into each other or into other buttons, and nothing shows past the canvas.
+/// their rectangles and the outlines they sit in, do not run into each other, into other buttons or under pictures
+/// drawn over them, nothing but a dialog's own parts is drawn over its dimming, and nothing shows past the canvas.
 /// </summary>
 public sealed class LayoutAuditTests(LayoutAudit audit) : IClassFixture<LayoutAudit>
 {
     /// <summary>
     /// A screen and what to do on it, as steps: "wait S" runs S seconds of frames, "click NAME" presses the named
-    /// object, "sees NAME" fails unless the named object is shown, "banner" asks for a top banner, "win N" and "lose" end a run, "coins N" gives the player coins, "level N" unlocks levels up to N, "check" audits the frame. Besides fit, overlap and the canvas edge, it
-    /// fails on anything drawn over a dialog's dimming that is not part of the dialog.
+    /// object, "sees NAME" fails unless the named object is shown, "coins N" gives the player coins, "level N" clears
+    /// levels up to N, "banner" asks for a top banner, "win N" and "lose" end a run, and "check" audits the frame.
     /// </summary>
     public static TheoryData<string, string> Visits => new()
     {
@@ -29,7 +30,7 @@ public sealed class LayoutAuditTests(LayoutAudit audit) : IClassFixture<LayoutAu
         { SceneNames.DailyReward, "wait 1; check; click ClaimButton; wait 2; check" },
         { SceneNames.PlayerHouse, "wait 1; check; click GotItButton; wait 1; check" },
         { SceneNames.PlayerHouse, "coins 5000; wait 1; click GotItButton; wait 0.5; click BuyButton0; wait 1; sees ConfirmButton; check" },
-        { SceneNames.PlayerHouse, "wait 1; click GotItButton; wait 0.5; click TpsButton; wait 2; check" },
+        { SceneNames.PlayerHouse, "wait 1; click GotItButton; wait 0.5; click TpsButton; wait 2; sees TpsPanel; check" },
         { SceneNames.shop, "wait 1; check" },
         { SceneNames.RewardedVideo, "wait 1; check; wait 3; check" },
         { SceneNames.Game, "wait 1; check; wait 3; check" },
