@@ -1,18 +1,5 @@
 namespace FortuneStride.Desktop.Ui;
 
-/// <summary>Glyph widths of a font at its base size, in pixels.</summary>
-internal interface IFontMetrics
-{
-    /// <summary>Pixel height of a line at the size the font was loaded.</summary>
-    float BaseSize { get; }
-
-    /// <summary>How far the pen moves after the character, in pixels at the base size.</summary>
-    float Advance(int codepoint);
-}
-
-/// <summary>One laid-out line: characters [Start, End) of the text and its width in canvas units.</summary>
-internal readonly record struct TextLine(int Start, int End, float Width);
-
 /// <summary>Breaks text into lines and places them in a box; the renderer draws the glyphs where this says.</summary>
 internal static class TextLayout
 {

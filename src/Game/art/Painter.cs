@@ -1,8 +1,5 @@
 namespace FortuneStride.Game;
 
-/// <summary>A colour at a point in design units.</summary>
-internal delegate Color Paint(Vector2 p);
-
 /// <summary>
 /// Paints anti-aliased shapes into a picture: each shape is a signed distance in design units, its edge covered by
 /// the distance in pixels, and colours blend over what is already there. Finished pictures become textures.

@@ -1,8 +1,5 @@
 namespace FortuneStride.Game;
 
-/// <summary>A signed distance in design units: negative inside the shape, positive outside.</summary>
-internal delegate float Shape(Vector2 p);
-
 /// <summary>Signed-distance shapes and their combinations, used to paint sprites with clean anti-aliased edges.</summary>
 internal static class Sdf
 {

@@ -1,0 +1,4 @@
+namespace FortuneStride.Game;
+
+/// <summary>A signed distance in design units: negative inside the shape, positive outside.</summary>
+internal delegate float Shape(Vector2 p);

@@ -1,0 +1,11 @@
+namespace FortuneStride.Game;
+
+/// <summary>The waveforms of the synthesiser.</summary>
+internal enum Wave
+{
+    Sine,
+    Square,
+    Triangle,
+    Saw,
+    Noise,
+}
