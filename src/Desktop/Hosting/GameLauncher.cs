@@ -15,19 +15,48 @@ internal static class GameLauncher
             ReminderListing.PrintSchedule(options.DataFolder, Console.Out);
             return 0;
         }
-        Directory.CreateDirectory(options.DataFolder);
-        using var fileLog = new FileLogSink(Path.Combine(options.DataFolder, "game.log"));
         var windowed = !options.Headless;
+        if (windowed && DisplayCheck.Problem() is { } noDisplay)
+        {
+            Console.Error.WriteLine(noDisplay);
+            return 1;
+        }
+
+        var folderProblem = DataFolderCheck.Problem(options.DataFolder);
+        var logPath = folderProblem == null ? Path.Combine(options.DataFolder, "game.log") : null;
+        string? logProblem = null;
+        using var fileLog = logPath != null ? OpenLog(logPath, out logProblem) : null;
         // headless runs and screenshots step a fixed 1/60 s, so what they show does not depend on the machine
         IClock clock = !windowed || options.ScreenshotPath != null ? new ManualClock(FixedFrameSeconds, DateTime.Now) : new FrameClock();
         IInputSource input = options.Autoplay ? BotLaunch.Driver(options) : windowed ? new RaylibInput() : new ScriptedInput();
         using var engine = new GameEngine(clock, input, new MemoryPreferenceStore(), options.Seed ?? Environment.TickCount);
         engine.Log.Add(new ConsoleLogSink());
-        engine.Log.Add(fileLog);
+        if (fileLog != null) engine.Log.Add(fileLog);
+        if (folderProblem != null)
+        {
+            Debug.LogError($"The data folder '{options.DataFolder}' cannot be used ({folderProblem}); progress is kept in memory only and will be lost when the game quits.");
+        }
+        else if (logProblem != null)
+        {
+            Debug.LogError($"The log '{logPath}' cannot be written ({logProblem}); logging to the console only.");
+        }
         try
         {
             // opened once the log is listening, so a store that had to be moved aside says so
-            engine.Preferences = SqlitePreferenceStore.Open(Path.Combine(options.DataFolder, "preferences.db"));
+            string? saveProblem = folderProblem;
+            if (folderProblem == null)
+            {
+                var store = SqlitePreferenceStore.Open(Path.Combine(options.DataFolder, "preferences.db"));
+                engine.Preferences = store;
+                if (!store.IsPersistent) saveProblem = "the preferences file cannot be written";
+            }
+            engine.Services.Set(new SaveStatus(saveProblem));
+            if (folderProblem != null)
+            {
+                // no folder: reminders and analytics live in memory too, rather than in some other folder
+                engine.Services.Set<IReminderService>(new DesktopReminderService("", options.OpenedFromNotification, WallClock.Now));
+                engine.Services.Set<IAnalyticsClient>(new DesktopAnalyticsClient(""));
+            }
             BotLaunch.SelectLevel(engine, options);
             var settings = GameSettings.Load(options.SettingsFile ?? Path.Combine(AppContext.BaseDirectory, "content", "settings.json"));
             GameScenes.RegisterAll(engine.Scenes);
@@ -51,8 +80,7 @@ internal static class GameLauncher
         }
         catch (Exception e)
         {
-            Debug.LogException(e);
-            return 1;
+            return Stopped(engine, fileLog, logPath, e);
         }
     }
 
@@ -63,6 +91,33 @@ internal static class GameLauncher
         if (scenes.IsRegistered(options.Scene) || options.Scene == SceneNames.LaunchScene) return options;
         Debug.LogError($"There is no scene named '{options.Scene}'; starting {SceneNames.LaunchScene} instead.");
         return options with { Scene = SceneNames.LaunchScene };
+    }
+
+    private static FileLogSink? OpenLog(string path, out string? problem)
+    {
+        problem = null;
+        try
+        {
+            return new FileLogSink(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+            return null;
+        }
+    }
+
+    /// <summary>An exception that escaped the game: its stack goes to the log file, what was saved so far is committed, and the console gets one line.</summary>
+    private static int Stopped(GameEngine engine, FileLogSink? fileLog, string? logPath, Exception e)
+    {
+        if (fileLog != null) fileLog.Write(LogLevel.Error, "The game stopped on an unexpected error: " + e);
+        engine.Shutdown();
+        var where = fileLog != null ? $"; the details are in {logPath}" : "";
+        var message = e.Message.ReplaceLineEndings(" ");
+        if (message.Length > 200) message = message[..200] + "…";
+        Console.Error.WriteLine($"The game stopped on an unexpected error ({e.GetType().Name}: {message}){where}.");
+        if (fileLog == null) Console.Error.WriteLine(e);
+        return 1;
     }
 
     private static int RunHeadless(GameEngine engine, int frames, Func<bool> done)

@@ -29,11 +29,27 @@ public static class HostCheckScenes
         scenes.Register(Axes, _ => BuildAxes(orthographic: false));
         scenes.Register(AxesOrthographic, _ => BuildAxes(orthographic: true));
         scenes.Register(Inset, _ => BuildInset());
+        scenes.Register(Crash, _ => new GameObject("Thrower").AddComponent<Thrower>());
         scenes.Register(RunLost, scene =>
         {
             GameBuilder.Build(scene);
             new GameObject("Bankrupt").AddComponent<Bankrupt>();
         });
+    }
+
+    /// <summary>Stores 77 coins on its first frame and throws on its third, for checking how the host stops on an error.</summary>
+    public const string Crash = "HostCheck.Crash";
+
+    private sealed class Thrower : Component
+    {
+        private int _frames;
+
+        protected override void Start() => PlayerData.Coins = 77;
+
+        protected override void Update()
+        {
+            if (++_frames == 3) throw new InvalidOperationException("HostCheck.Crash throws on its third frame.");
+        }
     }
 
     /// <summary>The run scene that goes broke at once, for looking at the losing path.</summary>

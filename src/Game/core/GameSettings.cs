@@ -27,13 +27,16 @@ public sealed class GameSettings
 
     private static readonly GameSettings Defaults = new();
 
-    /// <summary>Reads a settings file; a missing or broken one gives the defaults and one log line.</summary>
+    /// <summary>Largest settings file read: a few names and addresses fit many times over.</summary>
+    public const int MaxFileBytes = 64 * 1024;
+
+    /// <summary>Reads a settings file; a missing, broken or oversized one gives the defaults and one log line.</summary>
     public static GameSettings Load(string path)
     {
         var folder = Path.GetDirectoryName(Path.GetDirectoryName(Path.GetFullPath(path))) ?? AppContext.BaseDirectory;
         try
         {
-            var settings = JsonRecord.Fill<GameSettings>(File.ReadAllText(path));
+            var settings = JsonRecord.Fill<GameSettings>(ReadCapped(path));
             settings.BaseFolder = folder;
             return settings;
         }
@@ -42,6 +45,18 @@ public sealed class GameSettings
             Debug.LogWarning($"Settings file '{path}' could not be read ({e.Message}); the built-in settings are used.");
             return new GameSettings { BaseFolder = folder };
         }
+    }
+
+    /// <summary>The file's text, read no further than the cap (a device such as /dev/zero never ends).</summary>
+    private static string ReadCapped(string path)
+    {
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 4096);
+        var buffer = new byte[MaxFileBytes + 1];
+        var length = 0;
+        int read;
+        while (length < buffer.Length && (read = file.Read(buffer, length, buffer.Length - length)) > 0) length += read;
+        if (length > MaxFileBytes) throw new IOException($"the file is larger than {MaxFileBytes / 1024} KiB");
+        return new System.Text.UTF8Encoding(false).GetString(buffer, 0, length);
     }
 
     /// <summary>An address as a request can reach it: web addresses as they are, relative paths against the base folder.</summary>

@@ -19,7 +19,7 @@ public static class AdServices
         {
             var folder = LaunchOptions.Current.DataFolder;
             if (!string.IsNullOrWhiteSpace(folder)) return folder;
-            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "FortuneStride");
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "FortuneStride");
         }
     }
 

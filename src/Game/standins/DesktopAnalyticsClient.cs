@@ -15,8 +15,10 @@ public sealed class DesktopAnalyticsClient : IAnalyticsClient
     private readonly object _gate = new();
     private volatile bool _collecting = true;
 
-    public DesktopAnalyticsClient(string dataFolder) => FilePath = Path.Combine(dataFolder, FileName);
+    /// <param name="dataFolder">Folder of analytics.jsonl; empty accepts events and writes them nowhere.</param>
+    public DesktopAnalyticsClient(string dataFolder) => FilePath = string.IsNullOrEmpty(dataFolder) ? "" : Path.Combine(dataFolder, FileName);
 
+    /// <summary>The events file, or empty when events are not written anywhere.</summary>
     public string FilePath { get; }
 
     /// <summary>Whether the default app is connected.</summary>
@@ -24,6 +26,8 @@ public sealed class DesktopAnalyticsClient : IAnalyticsClient
 
     public Task<AnalyticsDependencyStatus> CheckAndFixDependenciesAsync() => Task.Run(() =>
     {
+        // without a data folder events are accepted and kept nowhere, like the rest of a memory-only session
+        if (FilePath.Length == 0) return AnalyticsDependencyStatus.Available;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
@@ -47,7 +51,7 @@ public sealed class DesktopAnalyticsClient : IAnalyticsClient
 
     private void Append(string name, AnalyticsParameter[] parameters)
     {
-        if (!_collecting) return;
+        if (!_collecting || FilePath.Length == 0) return;
         var line = new MemoryStream();
         using (var json = new Utf8JsonWriter(line))
         {
@@ -80,6 +84,6 @@ public sealed class DesktopAnalyticsClient : IAnalyticsClient
     /// <summary>Every event written so far, one JSON text each.</summary>
     public string[] ReadLines()
     {
-        lock (_gate) return File.Exists(FilePath) ? File.ReadAllLines(FilePath, Encoding.UTF8) : [];
+        lock (_gate) return FilePath.Length > 0 && File.Exists(FilePath) ? File.ReadAllLines(FilePath, Encoding.UTF8) : [];
     }
 }

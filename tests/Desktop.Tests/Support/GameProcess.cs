@@ -51,8 +51,23 @@ public static class GameProcess
         return game.Stop();
     }
 
+    /// <summary>As <see cref="Run(IReadOnlyDictionary{string, string}?, string[])"/>, where a null value removes the variable (a launch without a display, say).</summary>
+    public static GameRun RunWith(IReadOnlyDictionary<string, string?> environment, params string[] args)
+    {
+        var set = environment.Where(v => v.Value != null).ToDictionary(v => v.Key, v => v.Value!);
+        using var game = Start(set, environment.Where(v => v.Value == null).Select(v => v.Key).ToArray(), args);
+        if (!game.Process.WaitForExit(Timeout))
+        {
+            game.Stop();
+            Assert.Fail($"The game did not quit within {Timeout.TotalSeconds} s: {string.Join(' ', args)}");
+        }
+        return game.Stop();
+    }
+
     /// <summary>Starts the game and leaves it running; a window gets the caller's display or a private one.</summary>
-    public static RunningGame Start(IReadOnlyDictionary<string, string>? environment, params string[] args)
+    public static RunningGame Start(IReadOnlyDictionary<string, string>? environment, params string[] args) => Start(environment, [], args);
+
+    private static RunningGame Start(IReadOnlyDictionary<string, string>? environment, string[] removed, string[] args)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -67,6 +82,7 @@ public static class GameProcess
             start.Environment["DISPLAY"] = PrivateDisplay.Name;
         }
         foreach (var (key, value) in environment ?? new Dictionary<string, string>()) start.Environment[key] = value;
+        foreach (var key in removed) start.Environment.Remove(key);
         return new RunningGame(Process.Start(start) ?? throw new InvalidOperationException("The game did not start."));
     }
 

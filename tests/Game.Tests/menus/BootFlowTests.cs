@@ -147,4 +147,17 @@ public class BootFlowTests : MenuTestBase
         Click("BackButton");
         Assert.Equal(SceneNames.HomeScreen, Active);
     }
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("the data folder cannot be used", true)]
+    public void Home_says_so_when_this_sessions_progress_cannot_be_saved(string? problem, bool notice)
+    {
+        Host.Services.Set(new SaveStatus(problem));
+        Settings.isCCPA_GDPR = true;
+        Host.Start(SceneNames.HomeScreen);
+        Host.Step();
+
+        Assert.Equal(notice, GameObject.Find("SaveNotice") != null);
+    }
 }

@@ -20,6 +20,7 @@ public static class HomeScreenBuilder
         title.OutlineColor = Palette.GoldDeep;
         title.OutlineWidth = 7f;
 
+        if (!SaveStatus.Current.KeepsProgress) SaveNotice(canvas);
         Story(canvas);
         HomeRoomView.Build(canvas, new Vector2(262, 80), new Vector2(500, 600));
         Shortcuts(canvas, home);
@@ -40,6 +41,14 @@ public static class HomeScreenBuilder
 
         var houseAds = HouseAdPanel.Create(UiKit.Canvas("HouseAdCanvas", 4).Transform, GameSettings.Current.displayName, autoShow: false);
         houseAds.GameObject.AddComponent<ShowHouseAdOnce>().ads = houseAds;
+    }
+
+    /// <summary>A small strip above the play button, shown when this session's progress cannot be saved.</summary>
+    private static void SaveNotice(Canvas canvas)
+    {
+        var strip = UiKit.Panel(canvas, "SaveNotice", UiKit.Bottom, new Vector2(0, 396), new Vector2(760, 54), Palette.PanelDark.WithAlpha(0.82f), 27f);
+        strip.RaycastTarget = false;
+        UiKit.Label(strip, "Text", "Progress cannot be saved this session", 32f, Palette.TextWhite, UiKit.Center, Vector2.Zero, new Vector2(740, 50));
     }
 
     /// <summary>The first picture of the player's chapter in a frame, with the chapter and level under it; the room view stands beside it.</summary>

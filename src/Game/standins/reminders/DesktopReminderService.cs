@@ -15,14 +15,19 @@ public sealed class DesktopReminderService : IReminderService
     // false when the file exists but could not be opened: writing would wipe what it holds
     private bool _canSave = true;
 
-    /// <param name="dataFolder">Folder of reminders.json.</param>
+    /// <param name="dataFolder">Folder of reminders.json; empty keeps the reminders in memory only.</param>
     /// <param name="openedPayload">Payload of the reminder whose tap opened the game, if any.</param>
     /// <param name="now">The local time of the launch: reminders due by then were shown while the game was closed.</param>
     public DesktopReminderService(string dataFolder, string? openedPayload, DateTime now)
     {
-        _path = ReminderFile.PathIn(dataFolder);
+        _path = string.IsNullOrEmpty(dataFolder) ? "" : ReminderFile.PathIn(dataFolder);
         _openedPayload = string.IsNullOrEmpty(openedPayload) ? null : openedPayload;
-        _book = Load(_path, out _canSave);
+        if (_path.Length == 0)
+        {
+            _book = new ReminderFile();
+            _canSave = false;
+        }
+        else _book = Load(_path, out _canSave);
         if (MoveDue(now).Count > 0) Save();
     }
 

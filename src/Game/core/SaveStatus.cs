@@ -1,0 +1,17 @@
+namespace FortuneStride.Game;
+
+/// <summary>Whether this session's progress reaches disk; the desktop host registers one saying why not when it cannot.</summary>
+public sealed class SaveStatus
+{
+    private static readonly SaveStatus Kept = new(null);
+
+    public SaveStatus(string? problem) => Problem = problem;
+
+    /// <summary>Why progress stays in memory only, or null when it is saved.</summary>
+    public string? Problem { get; }
+
+    public bool KeepsProgress => Problem == null;
+
+    /// <summary>The running game's status; progress counts as kept when the host registered none.</summary>
+    public static SaveStatus Current => Services.TryGet<SaveStatus>() ?? Kept;
+}
