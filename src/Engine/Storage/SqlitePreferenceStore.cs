@@ -38,8 +38,16 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         ArgumentException.ThrowIfNullOrEmpty(path);
         FilePath = Path.GetFullPath(path);
         if (!openFile) return;
+        // a folder in the file's place cannot be moved aside like a broken file: the store keeps to memory
+        if (Directory.Exists(FilePath)) throw new IOException("a folder stands where the file belongs");
         var dir = Path.GetDirectoryName(FilePath);
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+
+        if (File.Exists(FilePath) && new FileInfo(FilePath).IsReadOnly)
+        {
+            LoadReadOnly();
+            return;
+        }
 
         if (!TryOpen(out var problem))
         {
@@ -69,7 +77,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     /// <summary>Where an unreadable store file was moved at open, or null when the file was fine.</summary>
     public string? MovedAsidePath { get; }
 
-    /// <summary>False when the store keeps values in memory only (no file could be used, or it was disposed).</summary>
+    /// <summary>False when the store keeps values in memory only (no file could be used, the file is read-only, or it was disposed).</summary>
     public bool IsPersistent => _connection != null;
 
     public int GetInt(string key, int defaultValue = 0) => _table.GetInt(key, defaultValue);
@@ -204,6 +212,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         }
     }
 
+    /// <summary>Loads every row; a row whose value cannot be used is logged by key and left out, so only that key reads as its default.</summary>
     private void LoadAll()
     {
         using var cmd = _connection!.CreateCommand();
@@ -212,21 +221,77 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         while (reader.Read())
         {
             if (reader.IsDBNull(0)) continue;
-            var key = reader.GetString(0);
-            var kind = reader.GetInt32(1);
-            // A row whose value column does not match its kind is skipped: that key reads as the caller's default.
-            switch (kind)
-            {
-                case KindInt when !reader.IsDBNull(2):
-                    _table.Load(key, reader.GetInt32(2));
-                    break;
-                case KindFloat when !reader.IsDBNull(3):
-                    _table.Load(key, (float)reader.GetDouble(3));
-                    break;
-                case KindString when !reader.IsDBNull(4):
-                    _table.Load(key, reader.GetString(4));
-                    break;
-            }
+            var key = reader.GetValue(0) is string text ? text : Convert.ToString(reader.GetValue(0), CultureInfo.InvariantCulture) ?? "";
+            var value = ReadValue(reader, out var problem);
+            if (value != null) _table.Load(key, value);
+            else if (problem != null) Debug.LogWarning($"Preference {LogText.Quote(key)} could not be read ({problem}); it reads as its default.");
+        }
+    }
+
+    /// <summary>The row's value as its kind says; null with no problem for an empty value column (the key reads as its default), or null with what is wrong.</summary>
+    private static object? ReadValue(SqliteDataReader reader, out string? problem)
+    {
+        problem = null;
+        var kind = reader.GetValue(1);
+        switch (kind is long k ? k : -1)
+        {
+            case KindInt:
+                switch (reader.GetValue(2))
+                {
+                    case DBNull: return null;
+                    case long n when n is >= int.MinValue and <= int.MaxValue: return (int)n;
+                    case long n: problem = $"{n} does not fit in a 32-bit integer"; return null;
+                    case var other: problem = $"{Describe(other)} where an integer belongs"; return null;
+                }
+            case KindFloat:
+                switch (reader.GetValue(3))
+                {
+                    case DBNull: return null;
+                    case double d: return (float)d;
+                    case long n: return (float)n;
+                    case var other: problem = $"{Describe(other)} where a number belongs"; return null;
+                }
+            case KindString:
+                switch (reader.GetValue(4))
+                {
+                    case DBNull: return null;
+                    case string t: return t;
+                    case long or double: return Convert.ToString(reader.GetValue(4), CultureInfo.InvariantCulture);
+                    case var other: problem = $"{Describe(other)} where text belongs"; return null;
+                }
+            default:
+                problem = $"unknown kind {LogText.Quote(Convert.ToString(kind, CultureInfo.InvariantCulture) ?? "")}";
+                return null;
+        }
+    }
+
+    private static string Describe(object value) => value switch
+    {
+        double => "a real number",
+        string => "text",
+        byte[] => "binary data",
+        _ => value.GetType().Name,
+    };
+
+    /// <summary>A read-only file is read once, and the session keeps its changes in memory: a file the player protected is never rewritten or moved.</summary>
+    private void LoadReadOnly()
+    {
+        try
+        {
+            var builder = new SqliteConnectionStringBuilder { DataSource = FilePath, Mode = SqliteOpenMode.ReadOnly, Pooling = false, DefaultTimeout = 2 };
+            _connection = new SqliteConnection(builder.ToString());
+            _connection.Open();
+            LoadAll();
+            Debug.LogError($"Preferences file '{FilePath}' is read-only; its values are loaded and changes are kept in memory only for this session.");
+        }
+        catch (Exception e)
+        {
+            _table.Reset();
+            Debug.LogError($"Preferences file '{FilePath}' is read-only and could not be read ({e.Message}); starting on defaults, kept in memory only for this session.");
+        }
+        finally
+        {
+            Close();
         }
     }
 

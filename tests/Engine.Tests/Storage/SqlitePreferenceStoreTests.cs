@@ -154,6 +154,80 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         Assert.Contains("memory only", line.Message);
     }
 
+    [Theory]
+    [InlineData("int_value = 3000000000", "does not fit")]
+    [InlineData("int_value = -3000000000", "does not fit")]
+    [InlineData("int_value = 2.5", "real number")]
+    [InlineData("int_value = 'lots'", "text")]
+    [InlineData("int_value = x'00ff'", "binary")]
+    [InlineData("kind = 9", "unknown kind")]
+    [InlineData("kind = 'int'", "unknown kind")]
+    public void One_bad_value_resets_only_its_key_with_one_line_and_the_file_stays(string damage, string problem)
+    {
+        using (var store = new SqlitePreferenceStore(DbPath))
+        {
+            store.SetInt("Level", 12);
+            store.SetInt("coins", 4500);
+            store.SetFloat("musicVolume", 0.5f);
+            store.SetString("LastActiveScene", "HomeScreen");
+        }
+        Execute(DbPath, $"UPDATE prefs SET {damage} WHERE key = 'coins'");
+        using var host = new HeadlessHost();
+
+        using var reopened = new SqlitePreferenceStore(DbPath);
+
+        Assert.True(reopened.IsPersistent);
+        Assert.Null(reopened.MovedAsidePath);
+        Assert.Equal(-1, reopened.GetInt("coins", -1));
+        Assert.Equal(12, reopened.GetInt("Level"));
+        Assert.Equal(0.5f, reopened.GetFloat("musicVolume"));
+        Assert.Equal("HomeScreen", reopened.GetString("LastActiveScene"));
+        var line = Assert.Single(host.LogCapture.Lines);
+        Assert.Contains("'coins'", line.Message);
+        Assert.Contains(problem, line.Message);
+        Assert.Single(Directory.GetFiles(_dir, "preferences.db*"), f => f.EndsWith("preferences.db", StringComparison.Ordinal));
+        Assert.Empty(Directory.GetFiles(_dir, "*.broken-*"));
+    }
+
+    [Fact]
+    public void A_folder_in_place_of_the_file_is_left_alone_and_reported_once_as_memory_only()
+    {
+        Directory.CreateDirectory(DbPath);
+        using var host = new HeadlessHost();
+
+        using var store = SqlitePreferenceStore.Open(DbPath);
+
+        Assert.False(store.IsPersistent);
+        Assert.Null(store.MovedAsidePath);
+        var line = Assert.Single(host.LogCapture.Lines);
+        Assert.Contains("memory only", line.Message);
+        Assert.DoesNotContain("moved", line.Message);
+        Assert.True(Directory.Exists(DbPath));
+    }
+
+    [Fact]
+    public void A_read_only_file_is_loaded_never_written_and_the_store_says_it_keeps_to_memory()
+    {
+        using (var store = new SqlitePreferenceStore(DbPath)) store.SetInt("Level", 7);
+        File.SetAttributes(DbPath, FileAttributes.ReadOnly);
+        var before = File.ReadAllBytes(DbPath);
+        using var host = new HeadlessHost();
+
+        using (var store = SqlitePreferenceStore.Open(DbPath))
+        {
+            Assert.False(store.IsPersistent);
+            Assert.Equal(7, store.GetInt("Level"));
+            store.SetInt("Level", 8);
+            store.Commit();
+            Assert.Equal(8, store.GetInt("Level"));
+        }
+
+        Assert.Equal(before, File.ReadAllBytes(DbPath));
+        var line = Assert.Single(host.LogCapture.Lines);
+        Assert.Contains("read-only", line.Message);
+        File.SetAttributes(DbPath, FileAttributes.Normal);
+    }
+
     [Fact]
     public async Task Every_frame_reported_as_committed_survives_killing_the_writer()
     {
