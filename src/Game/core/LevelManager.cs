@@ -15,7 +15,7 @@ public class LevelManager : Component
     public int minRichProbablity = 2;
 
     /// <summary>Zero-based index of the level being played, read from the store on each access.</summary>
-    public int Level => Preferences.GetInt(SelectedLevelKey, 0);
+    public int Level => LevelProgress.Selected();
 
     protected override void Awake()
     {
@@ -24,7 +24,7 @@ public class LevelManager : Component
         // a run started with no level chosen plays level 0; storing that keeps the HUD's number and Next in step with the track
         if (!Preferences.HasKey(SelectedLevelKey)) Preferences.SetInt(SelectedLevelKey, 0);
         var level = Level;
-        GameManager.WinningThreshHold = threshHoldPerLevel * (level >= 1 ? level : 1);
+        GameManager.WinningThreshHold = Saturating.Multiply(threshHoldPerLevel, level >= 1 ? level : 1);
         // the chance falls by one every two levels; clamped before the cast so huge levels stay in range
         var chance = Math.Truncate(maxRichProbablity - 0.5 * level);
         GameManager.probablity = (int)Math.Clamp(chance, minRichProbablity, maxRichProbablity);

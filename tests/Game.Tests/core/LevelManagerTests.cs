@@ -12,6 +12,9 @@ public class LevelManagerTests : GameTestBase
     [InlineData(13, 500, 8, 2, 6500, 2)]
     [InlineData(1000, 500, 8, 2, 500000, 2)]
     [InlineData(-3, 500, 8, 2, 500, 8)]
+    // the threshold stops at the top of the range instead of wrapping negative
+    [InlineData(4_294_968, 500, 8, 2, int.MaxValue, 2)]
+    [InlineData(int.MaxValue, 500, 8, 2, int.MaxValue, 2)]
     // scene-set values; -0.5 truncates to 0, where flooring would give -1
     [InlineData(3, 100, 5, 3, 300, 3)]
     [InlineData(17, 500, 8, -5, 8500, 0)]

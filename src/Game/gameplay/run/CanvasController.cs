@@ -49,7 +49,7 @@ public class CanvasController : Component
         GameManager.isControllerOn = true;
         GameManager.isGameOver = false;
         gameComplete = CompletePanel.GetComponent<GameCompleteUIPanel>()!;
-        LevelText.Content = (Preferences.GetInt("SelectedLevel", 1) + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        LevelText.Content = (LevelProgress.Selected(1) + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         AdManager.Instance?.mediationAds.DestroyBanner();
         yield return new WaitForSeconds(1f);
         var ads = AdManager.Instance;
@@ -82,7 +82,7 @@ public class CanvasController : Component
     public void NextButton()
     {
         haptics.SuccessButton();
-        Preferences.SetInt("SelectedLevel", Preferences.GetInt("SelectedLevel", 1) + 1);
+        Preferences.SetInt("SelectedLevel", LevelProgress.After(LevelProgress.Selected(1)));
         AdManager.Instance?.ShowInterstitialAd();
         SceneManager.LoadScene(SceneNames.Game);
     }

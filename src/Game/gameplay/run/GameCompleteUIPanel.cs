@@ -48,7 +48,7 @@ public class GameCompleteUIPanel : Component
 
     public void OnCollectButtonClick()
     {
-        PlayerData.Coins += reward;
+        PlayerData.Coins = Saturating.Add(PlayerData.Coins, reward);
         reward = 10 * Random.Range(5, 15);
         X2Panel.GameObject.SetActive(false);
     }
@@ -70,7 +70,7 @@ public class GameCompleteUIPanel : Component
     public IEnumerator GiveReward()
     {
         yield return new WaitForSeconds(0.5f);
-        reward = 2 * reward;
+        reward = Saturating.Multiply(reward, 2);
         explosion.Play();
         OnCollectButtonClick();
     }

@@ -16,7 +16,7 @@ public class GroundManager : Component
     public int unlockedPatch;
 
     /// <summary>The zero-based index of the level being played.</summary>
-    public int CurrentLevel => Preferences.GetInt("SelectedLevel", 0);
+    public int CurrentLevel => LevelProgress.Selected();
 
     /// <summary>Ordinary patches for the current level: (level + 1) × 1.2, at least 1, at most maxPatches.</summary>
     public int PatchPerLevel()

@@ -81,8 +81,9 @@ public class PlayerBehaviorController : Component
         else if (rich < 0.75f) Choose(welthStatus.Normal, normalOutFit);
         else if (rich < 1f) Choose(welthStatus.BelewRich, belowRichOutFit);
 
-        var t = pointTheshold;
-        var p = currentPoint;
+        // in 64 bits: one and a half or twice a threshold near the top of the range must not wrap
+        long t = pointTheshold;
+        long p = currentPoint;
         if (p >= t)
         {
             if (p < t + t / 2) Choose(welthStatus.Rich, richOutFit);
@@ -144,7 +145,7 @@ public class PlayerBehaviorController : Component
         anim.SetTrigger("pickpocket");
         moneyColletPS.Play();
         sounds?.Collected();
-        currentPoint += GameManager.amountPerItem;
+        currentPoint = Saturating.Add(currentPoint, GameManager.amountPerItem);
         GameManager.CurrentMoney = currentPoint;
         ChangeStatus();
         haptics.SelectionButton();
@@ -157,7 +158,7 @@ public class PlayerBehaviorController : Component
         haptics.FailureButton();
         moneyLosePS.Play();
         sounds?.Trapped();
-        currentPoint -= GameManager.amountPerItem;
+        currentPoint = Saturating.Add(currentPoint, -(long)GameManager.amountPerItem);
         GameManager.CurrentMoney = currentPoint;
         if (currentPoint < 0)
         {

@@ -27,11 +27,11 @@ public class ScoreUpdate : Component
         cc.gameComplete.SetReward(Reward(score));
         isLevelComplete = true;
         Invoke(nameof(LevelComplete), 3f);
-        Preferences.SetInt("levelStars" + Preferences.GetInt("SelectedLevel", 0).ToString(CultureInfo.InvariantCulture), Grade(GameManager.welthStatus));
+        Preferences.SetInt("levelStars" + LevelProgress.Selected().ToString(CultureInfo.InvariantCulture), Grade(GameManager.welthStatus));
     }
 
-    /// <summary>Coins a win pays for its score: 120 %, the product rounded down in single precision.</summary>
-    public static int Reward(int score) => score + (int)(score * 0.2f);
+    /// <summary>Coins a win pays for its score: 120 %, the product rounded down in single precision, stopping at the top of the range.</summary>
+    public static int Reward(int score) => Saturating.Add(score, (int)(score * 0.2f));
 
     /// <summary>Stars for the tier a level was won in: 2 for the top two tiers, 1 for the middle three, 0 below.</summary>
     public static int Grade(welthStatus tier) => tier switch
@@ -43,8 +43,8 @@ public class ScoreUpdate : Component
 
     public void LevelComplete()
     {
-        var level = Preferences.GetInt("Level", 0);
-        if (Preferences.GetInt("SelectedLevel", 0) >= level) Preferences.SetInt("Level", level + 1);
+        var level = LevelProgress.Cleared;
+        if (LevelProgress.Selected() >= level) Preferences.SetInt("Level", LevelProgress.After(level));
         cc.CompletePanel.SetActive(true);
         GameManager.isControllerOn = false;
         AnalyticsHandler.LogGameEvent("GamePlay_Complete");

@@ -14,7 +14,7 @@ public class CutSceneContent : Component
 
     protected override void OnEnable()
     {
-        var offset = ChapterOffset(Preferences.GetInt("Level", 0));
+        var offset = ChapterOffset(LevelProgress.Cleared);
         for (var i = 0; i < slids.Length; i++)
         {
             // a picture list too short for the chapter falls back to the first pictures from this frame on

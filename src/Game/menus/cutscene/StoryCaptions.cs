@@ -11,7 +11,7 @@ public class StoryCaptions : Component
 
     protected override void Start()
     {
-        var chapter = CutSceneContent.ChapterOffset(Preferences.GetInt("Level", 0)) / 5;
+        var chapter = CutSceneContent.ChapterOffset(LevelProgress.Cleared) / 5;
         if (chapter >= deck.cutScenes.Length) chapter = 0;
         deck.PlayCutscene(chapter);
         var name = chapter < chapterNames.Length ? chapterNames[chapter] : "";

@@ -10,7 +10,7 @@ public class ChapterPreview : Component
 
     protected override void OnEnable()
     {
-        var level = Preferences.GetInt("Level", 0);
+        var level = LevelProgress.Cleared;
         var offset = CutSceneContent.ChapterOffset(level);
         var chapter = offset / StoryPictures.PerChapter;
         picture.Sprite = StoryPictures.Picture(offset);

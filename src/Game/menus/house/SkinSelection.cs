@@ -72,7 +72,7 @@ public class SkinSelection : Component
         var ads = AdManager.Instance;
         if (ads == null || !ads.canGiveReward()) return;
         haptics.SelectionButton();
-        PlayerData.Coins += VideoReward;
+        PlayerData.Coins = Saturating.Add(PlayerData.Coins, VideoReward);
         ads.ReportRewardIsGiven();
     }
 

@@ -36,7 +36,7 @@ public class LevelSelection : Component
 
     protected override void OnEnable()
     {
-        var level = Preferences.GetInt("Level", 0);
+        var level = LevelProgress.Cleared;
         if (level > PlacedLevelsBeforeGrowth) Page.AddItems(level - (PlacedLevelsBeforeGrowth - 1));
         haptics = GetComponent<Haptics>() ?? GameObject.AddComponent<Haptics>();
     }
@@ -51,7 +51,7 @@ public class LevelSelection : Component
         {
             Debug.Log(e.Message);
         }
-        _level = Preferences.GetInt("Level", 0);
+        _level = LevelProgress.Cleared;
         Page.Show(itemTemplate, FillItem, _level);
         AnalyticsHandler.LogGameEvent("LevelSelection_reach");
     }
@@ -97,7 +97,7 @@ public class LevelSelection : Component
             active.SetActive(false);
             item.Part(2).SetActive(false);
             item.Part(4).SetActive(false);
-            var grade = Math.Clamp(Preferences.GetInt("levelStars" + index.ToString(CultureInfo.InvariantCulture), 0), 0, 2);
+            var grade = LevelProgress.Stars(index);
             item.Part(5).GetComponent<Image>()!.Sprite = starsSprites[grade];
             label.Content = (index + 1).ToString(CultureInfo.InvariantCulture);
             item.FitNumber(WidestNumber);

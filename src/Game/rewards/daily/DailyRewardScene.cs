@@ -89,7 +89,7 @@ public partial class DailyRewardScene : Component
         PlayerData.AvilableDailyReward = 0;
         ps.Play();
         rewardImage.SetActive(false);
-        PlayerData.Coins += reward;
+        PlayerData.Coins = Saturating.Add(PlayerData.Coins, reward);
         rvtxt.GameObject.SetActive(true);
         ApplyUi();
         var reminders = NotificationReciveChecking.Instance;

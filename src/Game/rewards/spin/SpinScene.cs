@@ -107,7 +107,7 @@ public partial class SpinScene : Component
             if (ads != null && ads.canGiveReward())
             {
                 ads.ReportRewardIsGiven();
-                PlayerData.Spins += 1;
+                PlayerData.Spins = Saturating.Add(PlayerData.Spins, 1);
                 ApplyUi();
             }
             yield return second;
@@ -119,7 +119,7 @@ public partial class SpinScene : Component
         var due = false;
         var periods = 0;
         var remaining = TimeManager.GetTimeDifrance(ref due, ref periods, GameConstants.spinTimeKey, RefillMinutes);
-        if (due && periods > 0) PlayerData.Spins = Math.Clamp(PlayerData.Spins + periods, 0, GameConstants.totalSpins);
+        if (due && periods > 0) PlayerData.Spins = Math.Clamp(Saturating.Add(PlayerData.Spins, periods), 0, GameConstants.totalSpins);
         var spins = PlayerData.Spins;
         _spinsText.Content = spins.ToString(CultureInfo.InvariantCulture);
         _coinsText.Content = NumberText.Coins(PlayerData.Coins);

@@ -86,6 +86,6 @@ public class SpinWheel : Component
         spinning = false;
         particle_System.Play();
         Debug.Log("Prise " + won.ToString(CultureInfo.InvariantCulture));
-        PlayerData.Coins += won;
+        PlayerData.Coins = Saturating.Add(PlayerData.Coins, won);
     }
 }

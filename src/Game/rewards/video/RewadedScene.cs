@@ -81,7 +81,7 @@ public class RewadedScene : Component
             {
                 ads.ReportRewardIsGiven();
                 ps.Play();
-                PlayerData.Coins = PlayerData.Coins + StepCoins * videoCount + StepCoins;
+                PlayerData.Coins = Saturating.Add(PlayerData.Coins, (long)StepCoins * videoCount + StepCoins);
                 videoCount++;
                 Fill.FillAmount = amt * videoCount;
                 if (videoCount == LadderSteps) videoCount = 0;

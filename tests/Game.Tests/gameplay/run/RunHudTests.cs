@@ -116,6 +116,44 @@ public class RunHudTests : GameTestBase
         Assert.Equal((expected + 1).ToString(), Hud.LevelText.Content);
     }
 
+    [Theory]
+    // coins seeded near the top, as a long soak reaches them; a won level's reward then doubled by a video
+    [InlineData(2_147_400_000, 1_000_000, int.MaxValue)]
+    [InlineData(-5, 100, 115)]
+    [InlineData(0, int.MaxValue, int.MaxValue)]
+    public void Rewards_and_the_wallet_stop_at_the_top_instead_of_wrapping(int coins, int points, int expected)
+    {
+        PlayerData.Coins = coins;
+        StartRun(0);
+        Win(points, welthStatus.Rich);
+        Host.Advance(3.1);
+        Assert.True(Panel.reward > 0);
+        Panel.OnCollectButtonClick();
+        Assert.Equal(expected, PlayerData.Coins);
+        Panel.reward = int.MaxValue;
+        Panel.StartCoroutine(Panel.GiveReward());
+        Host.Advance(0.6);
+        Assert.Equal(int.MaxValue, PlayerData.Coins);
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue - 1, int.MaxValue - 1, "2147483647")]
+    [InlineData(int.MaxValue, int.MaxValue - 1, "2147483647")]
+    [InlineData(-5, 1, "2")]
+    public void Next_and_progress_stay_in_range_at_the_top_and_after_tampering(int stored, int expectedNext, string shownAfterNext)
+    {
+        Preferences.SetInt("Level", stored);
+        StartRun(0);
+        Preferences.SetInt("SelectedLevel", stored);
+        Win(300, welthStatus.Rich);
+        Host.Advance(3.1);
+        Assert.InRange(Preferences.GetInt("Level", -1), 0, LevelProgress.MaxIndex);
+        Hud.NextButton();
+        Assert.Equal(expectedNext, Preferences.GetInt("SelectedLevel", -1));
+        Host.Step(2);
+        Assert.Equal(shownAfterNext, Hud.LevelText.Content);
+    }
+
     [Fact]
     public void The_level_number_and_coins_show_on_arrival_and_pause_stops_the_runner()
     {

@@ -50,6 +50,22 @@ public class WealthMeterTests : RunFixture
         Assert.Equal(Math.Min(points, 500) / 500f, Behavior.fill.FillAmount, 4);
     }
 
+    [Theory]
+    // at the highest levels the threshold is the top of the range: the tiers above it must not wrap
+    [InlineData(4_294_968, welthStatus.BelowNormal)]
+    [InlineData(LevelProgress.MaxIndex, welthStatus.BelowNormal)]
+    public void The_highest_levels_start_in_the_second_tier_and_a_full_meter_is_rich(int level, welthStatus start)
+    {
+        StartRun(level: level);
+        Host.Step(1);
+        Assert.Equal(int.MaxValue, Behavior.pointTheshold);
+        Assert.Equal(start, GameManager.welthStatus);
+        Behavior.currentPoint = int.MaxValue - 10;
+        Behavior.moneyCollect();
+        Assert.Equal(int.MaxValue, Behavior.currentPoint);
+        Assert.Equal(welthStatus.Rich, GameManager.welthStatus);
+    }
+
     [Fact]
     public void Pickups_add_fifty_and_play_their_feedback()
     {

@@ -51,10 +51,12 @@ public class LevelSelectionTests : MenuTestBase
     [InlineData(3, 20)]
     [InlineData(16, 20)]
     [InlineData(17, 22)]
+    // a tampered count leaves the first level playable
+    [InlineData(-5, 20)]
     public void The_grid_shows_cleared_levels_the_current_one_and_locked_ones(int? stored, int items)
     {
         OpenGrid(stored);
-        var cleared = stored ?? 0;
+        var cleared = Math.Max(stored ?? 0, 0);
 
         Assert.Equal(items, Page.totalItems);
         Assert.Equal(Enumerable.Range(0, items), BuiltItems.Select(i => i.level).Order());
