@@ -35,6 +35,7 @@ public sealed class WebRequest : IAwaitable
     private static readonly ConcurrentQueue<WebRequest> Finished = new();
     private static TimeSpan _defaultTimeout = TimeSpan.FromSeconds(10);
     private static long _maxBodyBytes = 4L * 1024 * 1024;
+    private static long _maxTextBytes = 64L * 1024;
 
     private readonly Kind _kind;
     private readonly TimeSpan _timeout;
@@ -55,7 +56,8 @@ public sealed class WebRequest : IAwaitable
         Address = address;
         _timeout = timeout ?? DefaultTimeout;
         if (_timeout <= TimeSpan.Zero && _timeout != Timeout.InfiniteTimeSpan) throw new ArgumentOutOfRangeException(nameof(timeout), "A timeout must be positive.");
-        _maxBody = MaxBodyBytes;
+        // a text document (settings, a feed) is a few kilobytes; only pictures get the larger body cap
+        _maxBody = kind == Kind.Text ? Math.Min(MaxTextBytes, MaxBodyBytes) : MaxBodyBytes;
     }
 
     private enum Kind
@@ -76,7 +78,7 @@ public sealed class WebRequest : IAwaitable
         }
     }
 
-    /// <summary>The largest body, in bytes, a request reads before failing with "body too large"; 4 MiB unless set.</summary>
+    /// <summary>The largest body, in bytes, a picture request reads before failing with "body too large"; 4 MiB unless set.</summary>
     public static long MaxBodyBytes
     {
         get => Interlocked.Read(ref _maxBodyBytes);
@@ -84,6 +86,17 @@ public sealed class WebRequest : IAwaitable
         {
             ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
             Interlocked.Exchange(ref _maxBodyBytes, value);
+        }
+    }
+
+    /// <summary>The largest text body, in bytes, a <see cref="GetText"/> reads (and never more than <see cref="MaxBodyBytes"/>); 64 KiB unless set.</summary>
+    public static long MaxTextBytes
+    {
+        get => Interlocked.Read(ref _maxTextBytes);
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
+            Interlocked.Exchange(ref _maxTextBytes, value);
         }
     }
 
@@ -261,7 +274,7 @@ public sealed class WebRequest : IAwaitable
         var buffer = ArrayPool<byte>.Shared.Rent(16 * 1024);
         try
         {
-            using var body = new MemoryStream();
+            using var body = new MemoryStream(stream.CanSeek ? (int)Math.Min(stream.Length, _maxBody) : 0);
             while (true)
             {
                 var read = await stream.ReadAsync(buffer.AsMemory(), token).ConfigureAwait(false);

@@ -18,6 +18,10 @@ public class AdFileDownloader : Component
     /// <summary>The frequency of the last document read.</summary>
     public int freq;
 
+    // a failed address waits a growing interval before the next read of Frequency asks again, and one download runs at a time
+    private readonly RetryBackoff _retry = new();
+    private WebRequest? _pending;
+
     /// <summary>The frequency in force; before a document has been read it answers 0 and starts another download.</summary>
     public int Frequency
     {
@@ -25,7 +29,8 @@ public class AdFileDownloader : Component
         {
             if (!checkFreq)
             {
-                StartCoroutine(GetText());
+                var settings = GameSettings.Current;
+                if (_pending is not { IsDone: false } && _retry.MayTry(settings.Resolve(settings.adSettingsAddress), Time.UnscaledTime)) StartCoroutine(GetText());
                 return 0;
             }
             var document = JsonData!;
@@ -39,19 +44,23 @@ public class AdFileDownloader : Component
     public IEnumerator GetText()
     {
         var settings = GameSettings.Current;
-        var request = WebRequest.GetText(settings.Resolve(settings.adSettingsAddress));
+        var address = settings.Resolve(settings.adSettingsAddress);
+        var request = _pending = WebRequest.GetText(address);
         yield return request;
         if (!request.Succeeded)
         {
+            _retry.Failed(address, Time.UnscaledTime);
             Debug.Log(request.Error);
             yield break;
         }
         try
         {
             Processjson(request.Text ?? "");
+            _retry.Succeeded(address);
         }
         catch (Exception e)
         {
+            _retry.Failed(address, Time.UnscaledTime);
             Debug.Log(e.Message);
         }
     }

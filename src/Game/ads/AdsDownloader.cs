@@ -48,6 +48,20 @@ public class AdsDownloader : Component
 
     private static parseJSON? Feed => GameManager.JsonData as parseJSON;
 
+    /// <summary>Failed feed and picture addresses wait a growing interval before a screen asks again; kept by the running engine, so it outlasts the screen.</summary>
+    private static RetryBackoff Retry
+    {
+        get
+        {
+            var services = GameEngine.Current?.Services;
+            var retry = services?.TryGet<RetryBackoff>();
+            if (retry != null) return retry;
+            retry = new RetryBackoff();
+            services?.Set(retry);
+            return retry;
+        }
+    }
+
     private string FeedAddress
     {
         get
@@ -112,19 +126,24 @@ public class AdsDownloader : Component
 
     private IEnumerator DownloadFeed()
     {
-        var request = WebRequest.GetText(FeedAddress);
+        var address = FeedAddress;
+        if (!Retry.MayTry(address, Time.UnscaledTime)) yield break;
+        var request = WebRequest.GetText(address);
         yield return request;
         if (!request.Succeeded)
         {
+            Retry.Failed(address, Time.UnscaledTime);
             Debug.Log(request.Error);
             yield break;
         }
         try
         {
             Processjson(request.Text ?? "");
+            Retry.Succeeded(address);
         }
         catch (Exception e)
         {
+            Retry.Failed(address, Time.UnscaledTime);
             Debug.Log("House-ad feed ignored: " + e.Message);
         }
     }
@@ -133,13 +152,17 @@ public class AdsDownloader : Component
     {
         var feed = Feed;
         if (feed == null || feed.games.Length == 0) yield break;
-        var request = WebRequest.GetPicture(feed.games[currentAdIndex].gameImageURL ?? "");
+        var address = feed.games[currentAdIndex].gameImageURL ?? "";
+        if (!Retry.MayTry(address, Time.UnscaledTime)) yield break;
+        var request = WebRequest.GetPicture(address);
         yield return request;
         if (!request.Succeeded)
         {
+            Retry.Failed(address, Time.UnscaledTime);
             Debug.Log(request.Error);
             yield break;
         }
+        Retry.Succeeded(address);
         var picture = request.Texture!;
         AdSprite = new Sprite(picture, "HouseAd") { Rect = (0, 0, picture.Width, picture.Height) };
         currentURL = feed.games[currentAdIndex].gameURL ?? "";

@@ -197,6 +197,20 @@ public sealed class WebRequestTests : IDisposable
     }
 
     [Fact]
+    public void A_text_document_gets_a_small_cap_and_a_picture_the_large_one()
+    {
+        var body = new byte[WebRequest.MaxTextBytes + 1];
+        body.AsSpan().Fill((byte)'a');
+        _server.Reply("/big", 200, body);
+
+        var text = Finish(WebRequest.GetText(_server.Url("/big")));
+        var picture = Finish(WebRequest.GetPicture(_server.Url("/big")));
+
+        Assert.Equal("body too large", text.Error);
+        Assert.Equal("not an image", picture.Error);
+    }
+
+    [Fact]
     public void Probe_checks_only_for_success_and_does_not_read_the_body()
     {
         WebRequest.MaxBodyBytes = 16;

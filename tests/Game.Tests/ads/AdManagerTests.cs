@@ -39,7 +39,7 @@ public class AdManagerTests : AdTestBase
     }
 
     [Fact]
-    public void Until_the_settings_arrive_interstitials_and_top_banners_are_off_rewarded_videos_work_and_each_read_fetches_again()
+    public void Until_the_settings_arrive_interstitials_and_top_banners_are_off_rewarded_videos_work_and_a_failed_fetch_is_retried_after_a_growing_wait()
     {
         StartAds(null);
         WaitForLog("HTTP 404");
@@ -64,9 +64,23 @@ public class AdManagerTests : AdTestBase
         Assert.Contains("request rewarded " + RewardedUnit, Mediation.Calls);
         Assert.Equal(["show rewarded " + RewardedUnit], Mediation.Shows);
 
-        // every frequency read above asked for the document again; once one arrives, ads follow it
-        WaitFor(() => Server.Hits("/ad-settings.json") >= fetches + 7);
+        // the reads above came within the wait after the failure: none asked again
+        Host.Step(5);
+        Assert.Equal(fetches, Server.Hits("/ad-settings.json"));
+
+        // once the wait is over the next use asks once, however many reads it makes; the failure doubles the wait
+        Host.Advance(2.1);
+        for (var i = 0; i < 3; i++) Ads.ShowInterstitialAd();
+        WaitFor(() => Host.Log.Count(l => l == "HTTP 404") == 2);
+        Assert.Equal(fetches + 1, Server.Hits("/ad-settings.json"));
+        Host.Advance(2.1);
+        Ads.ShowInterstitialAd();
+        Host.Step(5);
+        Assert.Equal(fetches + 1, Server.Hits("/ad-settings.json"));
+
+        // once one arrives, ads follow it
         Server.Reply("/ad-settings.json", "{\"frequency\":1,\"isMediationFirst\":1}");
+        Host.Advance(2.1);
         Ads.ShowInterstitialAd();
         WaitFor(() => Ads.fd.checkFreq);
         Ads.ShowInterstitialAd();

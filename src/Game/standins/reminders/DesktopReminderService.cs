@@ -14,6 +14,7 @@ public sealed class DesktopReminderService : IReminderService
 
     // false when the file exists but could not be opened: writing would wipe what it holds
     private bool _canSave = true;
+    private bool _saveFailing;
 
     /// <param name="dataFolder">Folder of reminders.json; empty keeps the reminders in memory only.</param>
     /// <param name="openedPayload">Payload of the reminder whose tap opened the game, if any.</param>
@@ -146,10 +147,15 @@ public sealed class DesktopReminderService : IReminderService
         try
         {
             _book.Write(_path);
+            if (!_saveFailing) return;
+            _saveFailing = false;
+            Debug.Log($"The reminders are saved to '{_path}' again.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogError($"The reminders could not be saved to '{_path}': {e.Message}");
+            // one line when saving starts to fail, not one for every change while it keeps failing
+            if (!_saveFailing) Debug.LogError($"The reminders could not be saved to '{_path}': {e.Message}");
+            _saveFailing = true;
         }
     }
 }

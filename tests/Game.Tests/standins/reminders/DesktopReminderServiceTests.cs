@@ -79,6 +79,22 @@ public class DesktopReminderServiceTests : GameTestBase, IDisposable
     }
 
     [Fact]
+    public void Saving_that_keeps_failing_is_logged_once_and_its_recovery_once()
+    {
+        var service = Open();
+        Directory.CreateDirectory(FilePath + ".tmp");
+
+        for (var i = 0; i < 12; i++) service.Send(Coin(i % 3, 20 + i));
+
+        Assert.Single(Host.Log, line => line.StartsWith("The reminders could not be saved", StringComparison.Ordinal));
+        Directory.Delete(FilePath + ".tmp");
+        service.Send(Coin(0, 30));
+        service.Send(Coin(1, 30));
+        Assert.Single(Host.Log, line => line.Contains("saved to") && line.Contains("again"));
+        Assert.Equal(3, Open().Scheduled.Count);
+    }
+
+    [Fact]
     public void The_schedule_listing_prints_each_reminder_on_one_line_earliest_first()
     {
         var service = Open();
