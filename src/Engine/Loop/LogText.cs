@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.Loop;
 
 /// <summary>Outside text (names, keys, addresses) made safe for a log line: control characters escaped and the length cut.</summary>
 public static class LogText

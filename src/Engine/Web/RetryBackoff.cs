@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine;
+namespace FortuneStride.Engine.Web;
 
 /// <summary>
 /// When a failed address may be asked again: not before a wait that starts at <see cref="FirstWaitSeconds"/> and doubles
