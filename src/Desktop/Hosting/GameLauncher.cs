@@ -60,7 +60,7 @@ internal static class GameLauncher
             BotLaunch.SelectLevel(engine, options);
             var settings = GameSettings.Load(options.SettingsFile ?? Path.Combine(AppContext.BaseDirectory, "content", "settings.json"));
             GameScenes.RegisterAll(engine.Scenes);
-            engine.Scenes.SceneLoaded += scene => Debug.Log($"Scene '{scene.Name}' started at frame {engine.TimeState.FrameCount}");
+            engine.Scenes.SceneLoaded += scene => Debug.Log($"Scene '{LogText.Clean(scene.Name)}' started at frame {engine.TimeState.FrameCount}");
             DevScenes.Register(engine.Scenes);
             options = WithKnownScene(engine.Scenes, options);
             engine.Services.Set(options.ForGame());
@@ -89,7 +89,7 @@ internal static class GameLauncher
     {
         // a missing launch scene is reported by the scene system itself
         if (scenes.IsRegistered(options.Scene) || options.Scene == SceneNames.LaunchScene) return options;
-        Debug.LogError($"There is no scene named '{options.Scene}'; starting {SceneNames.LaunchScene} instead.");
+        Debug.LogError($"There is no scene named '{LogText.Clean(options.Scene)}'; starting {SceneNames.LaunchScene} instead.");
         return options with { Scene = SceneNames.LaunchScene };
     }
 

@@ -3,9 +3,12 @@ using System.Text;
 
 namespace FortuneStride.Engine.Loop;
 
-/// <summary>Outside text (names, keys, addresses) made safe for a log line: control characters escaped and the length cut.</summary>
+/// <summary>Text made safe for the log: outside text (names, keys, addresses) escaped and cut to a line, whole messages kept to their own lines.</summary>
 public static class LogText
 {
+    /// <summary>Longest message a log sink writes; the rest is cut with a note.</summary>
+    public const int MaxMessageChars = 16 * 1024;
+
     /// <summary>Characters of outside text a line keeps; the rest is cut with a note of the full length.</summary>
     public const int MaxLength = 200;
 
@@ -37,4 +40,28 @@ public static class LogText
     // a surrogate is kept only as half of a whole pair that the cut does not split
     private static bool IsPairAt(string text, int i, int length) =>
         char.IsHighSurrogate(text[i]) ? i + 1 < length && char.IsLowSurrogate(text[i + 1]) : i > 0 && char.IsHighSurrogate(text[i - 1]);
+
+    /// <summary>The message as it is written: line breaks as indented continuation lines, other control characters escaped, cut at <see cref="MaxMessageChars"/>.</summary>
+    public static string Message(string message)
+    {
+        var cut = message.Length > MaxMessageChars;
+        var text = cut ? message[..MaxMessageChars] : message;
+        var plain = true;
+        foreach (var c in text)
+        {
+            if (char.IsControl(c) && c != '\t') { plain = false; break; }
+        }
+        if (plain && !cut) return text;
+        var clean = new StringBuilder(text.Length + 16);
+        for (var i = 0; i < text.Length; i++)
+        {
+            var c = text[i];
+            if (c == '\r' && i + 1 < text.Length && text[i + 1] == '\n') continue;
+            if (c == '\n') clean.Append(Environment.NewLine).Append("    ");
+            else if (c == '\t' || !char.IsControl(c)) clean.Append(c);
+            else clean.Append(CultureInfo.InvariantCulture, $"\\u{(int)c:x4}");
+        }
+        if (cut) clean.Append(CultureInfo.InvariantCulture, $"… (cut at {MaxMessageChars} of {message.Length} characters)");
+        return clean.ToString();
+    }
 }

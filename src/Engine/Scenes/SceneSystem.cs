@@ -75,7 +75,7 @@ public sealed class SceneSystem
     private bool CheckRegistered(string name)
     {
         if (_builders.ContainsKey(name)) return true;
-        Debug.LogError($"Scene '{name}' couldn't be loaded because it has not been registered; the current scene keeps running.");
+        Debug.LogError($"Scene '{LogText.Clean(name)}' couldn't be loaded because it has not been registered; the current scene keeps running.");
         return false;
     }
 
@@ -96,7 +96,7 @@ public sealed class SceneSystem
             {
                 _asyncLoads.RemoveAt(i--);
                 op.Error = build.Exception?.GetBaseException();
-                Debug.LogError($"Scene '{op.SceneName}' failed to build: {op.Error?.Message}");
+                Debug.LogError($"Scene '{LogText.Clean(op.SceneName)}' failed to build: {op.Error?.Message}");
                 continue;
             }
             if (!op.AllowSceneActivation || _pendingLoad != null) continue;

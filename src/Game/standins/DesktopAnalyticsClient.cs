@@ -6,11 +6,16 @@ namespace FortuneStride.Game;
 
 /// <summary>
 /// The desktop's analytics client: the start-up check completes on a worker thread, and each event is appended as one
-/// JSON line (name, parameters, time) to "analytics.jsonl" in the data folder. Safe to call from any thread.
+/// JSON line (name, parameters, time) to "analytics.jsonl" in the data folder, which rolls at a size. Safe to call from any thread.
 /// </summary>
 public sealed class DesktopAnalyticsClient : IAnalyticsClient
 {
     public const string FileName = "analytics.jsonl";
+
+    /// <summary>Size at which the events file rolls to "analytics.jsonl.1"; <see cref="KeptFiles"/> rolled files are kept.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
+    public const int KeptFiles = 3;
 
     private readonly object _gate = new();
     private volatile bool _collecting = true;
@@ -75,9 +80,21 @@ public sealed class DesktopAnalyticsClient : IAnalyticsClient
         line.WriteByte((byte)'\n');
         lock (_gate)
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            using var file = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-            line.WriteTo(file);
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+                bool full;
+                using (var file = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite))
+                {
+                    line.WriteTo(file);
+                    full = file.Length >= MaxFileBytes;
+                }
+                if (full) RollingFile.Roll(FilePath, KeptFiles);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // an event that cannot be written is dropped, as a failing outside service's call is
+            }
         }
     }
 

@@ -116,6 +116,21 @@ public sealed class LaunchEnvironmentTests : IDisposable
         Assert.Equal(77, store.GetInt("coins"));
     }
 
+    [Fact]
+    public void A_scene_name_from_outside_reaches_the_log_escaped_and_cut_to_one_line()
+    {
+        var name = "Evil\n2026-01-01 00:00:00.000 Error   forged" + new string('x', 100_000);
+
+        var run = GameProcess.Run("--headless", "--frames", "2", "--scene", name, "--data-dir", Data);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var log = File.ReadAllLines(Path.Combine(Data, "game.log"));
+        var line = Assert.Single(log, l => l.Contains("There is no scene named"));
+        Assert.Contains("Evil\\n2026-01-01", line);
+        Assert.True(line.Length < 1000, $"{line.Length} characters");
+        Assert.DoesNotContain(log, l => l.StartsWith("2026-01-01", StringComparison.Ordinal));
+    }
+
     private static string[] Lines(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 
     public void Dispose()

@@ -105,6 +105,29 @@ public class AnalyticsTests : AdTestBase
     }
 
     [Fact]
+    public void The_desktop_events_file_rolls_at_its_size_and_keeps_a_few()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "fortune-stride-analytics-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var client = new DesktopAnalyticsClient(folder);
+            var padding = new string('p', 1000);
+
+            // about 4.5 MiB of events
+            for (var i = 0; i < 4500; i++) client.LogEvent("HomeScreen_reach", "pad", padding);
+
+            var files = Directory.GetFiles(folder).Select(Path.GetFileName).Order().ToArray();
+            Assert.Equal([DesktopAnalyticsClient.FileName, DesktopAnalyticsClient.FileName + ".1", DesktopAnalyticsClient.FileName + ".2", DesktopAnalyticsClient.FileName + ".3"], files);
+            Assert.All(Directory.GetFiles(folder), f => Assert.InRange(new FileInfo(f).Length, 0, DesktopAnalyticsClient.MaxFileBytes + 2000));
+            Assert.All(client.ReadLines(), line => JsonDocument.Parse(line).Dispose());
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
     public void ATTChecker_loads_the_home_screen_five_seconds_after_its_first_frame()
     {
         Host.Register("HomeScreen", _ => new GameObject("Home"));
