@@ -16,7 +16,7 @@ public sealed class FileLogSinkTests : IDisposable
             for (var i = 0; i < 2000; i++) sink.Write(LogLevel.Info, $"Vibrate {i}");
         }
 
-        var files = Directory.GetFiles(_dir).Select(Path.GetFileName).Order().ToArray();
+        var files = Directory.GetFiles(_dir).Select(f => Path.GetFileName(f)!).Order().ToArray();
         Assert.Equal(["game.log", "game.log.1", "game.log.2"], files);
         Assert.All(Directory.GetFiles(_dir), f => Assert.InRange(new FileInfo(f).Length, 0, 4096 + 200));
         Assert.EndsWith("Vibrate 1999", File.ReadAllLines(LogPath)[^1]);

@@ -116,7 +116,7 @@ public class AnalyticsTests : AdTestBase
             // about 4.5 MiB of events
             for (var i = 0; i < 4500; i++) client.LogEvent("HomeScreen_reach", "pad", padding);
 
-            var files = Directory.GetFiles(folder).Select(Path.GetFileName).Order().ToArray();
+            var files = Directory.GetFiles(folder).Select(f => Path.GetFileName(f)!).Order().ToArray();
             Assert.Equal([DesktopAnalyticsClient.FileName, DesktopAnalyticsClient.FileName + ".1", DesktopAnalyticsClient.FileName + ".2", DesktopAnalyticsClient.FileName + ".3"], files);
             Assert.All(Directory.GetFiles(folder), f => Assert.InRange(new FileInfo(f).Length, 0, DesktopAnalyticsClient.MaxFileBytes + 2000));
             Assert.All(client.ReadLines(), line => JsonDocument.Parse(line).Dispose());
