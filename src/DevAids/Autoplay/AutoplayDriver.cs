@@ -21,6 +21,13 @@ public sealed class AutoplayDriver : IInputSource
     private double _sceneSince;
     private int _clickFrames;
 
+    // the button last pressed, and whether the click reached it (an overlay that came up meanwhile swallows it)
+    private Button? _watched;
+    private bool _landed;
+    private readonly Action _onLanded;
+
+    public AutoplayDriver() => _onLanded = () => _landed = true;
+
     public void Poll(InputSnapshot snapshot)
     {
         var engine = GameEngine.Current;
@@ -38,6 +45,7 @@ public sealed class AutoplayDriver : IInputSource
             _sceneSince = engine.TimeState.UnscaledTime;
             _pointer.Release();
             _pressed.Clear();
+            StopWatching();
         }
         var width = engine.InputState.ScreenWidth;
         var height = engine.InputState.ScreenHeight;
@@ -48,6 +56,7 @@ public sealed class AutoplayDriver : IInputSource
             if (--_clickFrames == 0) _pointer.Release();
             return;
         }
+        if (_watched != null) CheckLanded(engine);
 
         // an overlay (test ad, dialog) comes first: the game beneath gets no pointer while it shows
         var button = PickMainButton(engine, dismissOnly: true);
@@ -76,6 +85,26 @@ public sealed class AutoplayDriver : IInputSource
         _pointer.Press(center);
         _clickFrames = 2;
         _sceneSince = engine.TimeState.UnscaledTime;
+        _watched = button;
+        _landed = false;
+        button.OnClick.AddListener(_onLanded);
+    }
+
+    /// <summary>A press whose click never reached its button changed nothing: the button may be pressed again, once whatever covered it is gone.</summary>
+    private void CheckLanded(GameEngine engine)
+    {
+        var button = _watched!;
+        var landed = _landed;
+        StopWatching();
+        if (landed || !_pressed.Remove(button)) return;
+        Debug.Log($"Autoplay's press on '{button.Name}' did not reach it at frame {engine.TimeState.FrameCount}; it tries again");
+        _candidate = null;
+    }
+
+    private void StopWatching()
+    {
+        _watched?.OnClick.RemoveListener(_onLanded);
+        _watched = null;
     }
 
     /// <summary>The marked button with the highest priority that is on screen and not yet pressed in this scene.</summary>

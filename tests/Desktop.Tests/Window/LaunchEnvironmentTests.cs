@@ -131,6 +131,18 @@ public sealed class LaunchEnvironmentTests : IDisposable
         Assert.DoesNotContain(log, l => l.StartsWith("2026-01-01", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void Autoplay_with_interstitials_on_keeps_winning_when_an_ad_swallows_a_press()
+    {
+        var run = GameProcess.Run("--headless", "--autoplay", "--seed", "1", "--frames", "30000", "--data-dir", Data);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        // the interstitials did show and were closed
+        Assert.Contains("Autoplay presses 'Close'", run.Output);
+        using var store = new SqlitePreferenceStore(Path.Combine(Data, "preferences.db"));
+        Assert.InRange(store.GetInt("Level"), 10, int.MaxValue);
+    }
+
     private static string[] Lines(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 
     public void Dispose()
