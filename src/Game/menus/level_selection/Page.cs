@@ -35,7 +35,7 @@ public class Page : Component
     private int _first = -1;
 
     /// <summary>Rows needed for every item.</summary>
-    public int RowCount => (totalItems + columns - 1) / columns;
+    public int RowCount => (int)(((long)totalItems + columns - 1) / columns);
 
     /// <summary>The rows built, each showing one grid row at a time.</summary>
     public IReadOnlyList<Row> Rows => _rows;
@@ -48,7 +48,7 @@ public class Page : Component
     }
 
     /// <summary>Grows the grid by <paramref name="count"/> items.</summary>
-    public void AddItems(int count) => totalItems += Math.Max(0, count);
+    public void AddItems(int count) => totalItems = Saturating.Add(totalItems, Math.Max(0, count));
 
     /// <summary>Builds the rows from <paramref name="itemTemplate"/>, scrolls item <paramref name="focusIndex"/> to the middle of the view and fills what shows through <paramref name="bind"/>.</summary>
     public void Show(Template itemTemplate, Action<Item, int> bind, int focusIndex)

@@ -66,6 +66,18 @@ public class LevelSelectionTests : MenuTestBase
         Assert.Equal(11f, Page.ItemAt(cleared)!.Part(3).RectTransform!.AnchoredPosition.Y);
     }
 
+    [Theory]
+    [InlineData(int.MaxValue)]
+    [InlineData(LevelProgress.MaxIndex)]
+    public void A_cleared_count_at_the_top_of_the_range_opens_the_grid_on_the_last_level(int stored)
+    {
+        OpenGrid(stored);
+
+        var current = Page.ItemAt(LevelProgress.MaxIndex);
+        Assert.NotNull(current);
+        Assert.Equal(int.MaxValue.ToString(), current.Part(3).GetComponent<Text>()!.Content);
+    }
+
     [Fact]
     public void Stars_show_the_stored_grade_clamped_to_0_to_2()
     {
