@@ -1,0 +1,148 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace FortuneStride.Reliability;
+
+/// <summary>One start of the built game as a child process: its output, how it ended, and the resident memory it reached.</summary>
+internal sealed class GameRun : IDisposable
+{
+    private readonly Process _process;
+    private readonly StringBuilder _output = new();
+    private readonly StringBuilder _errors = new();
+    private readonly Thread _sampler;
+    private volatile bool _stopSampling;
+    private readonly List<(double Seconds, long RssBytes)> _samples = [];
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+
+    private GameRun(Process process, double sampleSeconds)
+    {
+        _process = process;
+        _process.OutputDataReceived += (_, e) => { if (e.Data != null) lock (_output) _output.AppendLine(e.Data); };
+        _process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (_errors) _errors.AppendLine(e.Data); };
+        _process.BeginOutputReadLine();
+        _process.BeginErrorReadLine();
+        _sampler = new Thread(() => Sample(sampleSeconds)) { IsBackground = true };
+        _sampler.Start();
+    }
+
+    /// <summary>Highest resident memory the kernel saw for the process (VmHWM), in bytes, as last read.</summary>
+    public long PeakRssBytes { get; private set; }
+
+    /// <summary>Resident memory samples (seconds since start, bytes).</summary>
+    public IReadOnlyList<(double Seconds, long RssBytes)> Samples
+    {
+        get { lock (_samples) return _samples.ToArray(); }
+    }
+
+    public string Output
+    {
+        get { lock (_output) return _output.ToString(); }
+    }
+
+    public string Errors
+    {
+        get { lock (_errors) return _errors.ToString(); }
+    }
+
+    public bool HasExited => _process.HasExited;
+
+    public int ExitCode => _process.ExitCode;
+
+    /// <summary>True when the run shows a crash: a runtime's unhandled exception or a stack trace in its output.</summary>
+    public bool ShowsCrash(out string reason)
+    {
+        var all = Output + Errors;
+        reason = all.Contains("Unhandled exception", StringComparison.Ordinal) ? "unhandled exception"
+            : all.Contains("The game stopped on an unexpected error", StringComparison.Ordinal) ? "stopped on an error"
+            : all.Contains("   at ", StringComparison.Ordinal) ? "stack trace in the output"
+            : "";
+        return reason.Length > 0;
+    }
+
+    public static GameRun Start(string gameDll, IEnumerable<string> args, double sampleSeconds = 0.05)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(gameDll);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        // a windowless run: no display is needed, and none is touched
+        start.Environment.Remove("DISPLAY");
+        var process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
+        return new GameRun(process, sampleSeconds);
+    }
+
+    /// <summary>Waits for the process to end by itself; kills it when it takes longer than <paramref name="timeout"/> and answers false.</summary>
+    public bool WaitForExit(TimeSpan timeout)
+    {
+        if (_process.WaitForExit(timeout))
+        {
+            _process.WaitForExit();
+            StopSampling();
+            return true;
+        }
+        Kill();
+        return false;
+    }
+
+    /// <summary>SIGKILL, as a crash or a pulled plug would end it: no chance to save or close anything.</summary>
+    public void Kill()
+    {
+        ReadMemory();
+        try
+        {
+            _process.Kill(entireProcessTree: true);
+        }
+        catch (InvalidOperationException)
+        {
+            // it had already ended
+        }
+        _process.WaitForExit();
+        StopSampling();
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited) Kill();
+        _process.Dispose();
+    }
+
+    private void StopSampling()
+    {
+        _stopSampling = true;
+        _sampler.Join();
+    }
+
+    private void Sample(double seconds)
+    {
+        while (!_stopSampling)
+        {
+            ReadMemory();
+            Thread.Sleep(TimeSpan.FromSeconds(seconds));
+        }
+    }
+
+    private void ReadMemory()
+    {
+        try
+        {
+            long rss = 0, hwm = 0;
+            foreach (var line in File.ReadLines($"/proc/{_process.Id}/status"))
+            {
+                if (line.StartsWith("VmRSS:", StringComparison.Ordinal)) rss = Kilobytes(line);
+                else if (line.StartsWith("VmHWM:", StringComparison.Ordinal)) hwm = Kilobytes(line);
+            }
+            if (hwm > PeakRssBytes) PeakRssBytes = hwm;
+            if (rss > 0) lock (_samples) _samples.Add((_clock.Elapsed.TotalSeconds, rss));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            // the process is gone
+        }
+    }
+
+    private static long Kilobytes(string line) => long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], System.Globalization.CultureInfo.InvariantCulture) * 1024;
+}
