@@ -7,25 +7,9 @@ namespace FortuneStride.Desktop.Hosting;
 internal sealed class BotOptions
 {
     private readonly Option<BotKind?> _bot = new("--bot") { Description = "Let this bot play (implies --autoplay); a headless run then ends after the first run's result line.", HelpName = "greedy|human|careless" };
-    private readonly Option<float?> _reaction = new("--bot-reaction") { Description = $"The human-like bot's reaction time [default: {HumanPilot.DefaultReactionSeconds} s].", HelpName = "SECONDS" };
-    private readonly Option<float?> _noise = new("--bot-noise") { Description = $"The human-like bot's steering noise in road units [default: {HumanPilot.DefaultNoiseUnits}].", HelpName = "UNITS" };
-    private readonly Option<int?> _level = new("--level") { Description = "Select this level (zero-based) at launch, as the level grid does.", HelpName = "N" };
-
-    public BotOptions()
-    {
-        _reaction.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<float?>() < 0) r.AddError("--bot-reaction must be 0 or more.");
-        });
-        _noise.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<float?>() < 0) r.AddError("--bot-noise must be 0 or more.");
-        });
-        _level.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<int?>() < 0) r.AddError("--level must be 0 or more.");
-        });
-    }
+    private readonly Option<float?> _reaction = new("--bot-reaction") { Description = $"The human-like bot's reaction time [default: {HumanPilot.DefaultReactionSeconds} s].", HelpName = "SECONDS", CustomParser = r => OptionValues.Number(r, 0) };
+    private readonly Option<float?> _noise = new("--bot-noise") { Description = $"The human-like bot's steering noise in road units [default: {HumanPilot.DefaultNoiseUnits}].", HelpName = "UNITS", CustomParser = r => OptionValues.Number(r, 0) };
+    private readonly Option<int?> _level = new("--level") { Description = "Select this level (zero-based) at launch, as the level grid does.", HelpName = "N", CustomParser = r => OptionValues.WholeNumber(r, 0) };
 
     public IEnumerable<Option> All => [_bot, _reaction, _noise, _level];
 

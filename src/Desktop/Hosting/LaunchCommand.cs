@@ -14,12 +14,12 @@ internal sealed class LaunchCommand
     private readonly Option<string?> _scene = new("--scene") { Description = $"Start in this scene instead of the launch scene ({SceneNames.LaunchScene}).", HelpName = "NAME" };
     private readonly Option<string?> _dataDir = new("--data-dir") { Description = "Folder for preferences, the log and reminders [default: " + DataFolder.Default + "].", HelpName = "DIR" };
     private readonly Option<string?> _settings = new("--settings") { Description = "Build settings file [default: content/settings.json beside the executable].", HelpName = "FILE" };
-    private readonly Option<int?> _seed = new("--seed") { Description = "Seed of the game's random numbers, for repeatable runs.", HelpName = "N", CustomParser = r => WholeNumber(r, int.MinValue) };
+    private readonly Option<int?> _seed = new("--seed") { Description = "Seed of the game's random numbers, for repeatable runs.", HelpName = "N", CustomParser = r => OptionValues.WholeNumber(r, int.MinValue) };
     private readonly Option<string?> _notification = new("--opened-from-notification") { Description = "Start as if the reminder with this payload had been tapped.", HelpName = "PAYLOAD" };
-    private readonly Option<int> _frames = new("--frames") { Description = "Quit after this many frames (0: run until the window closes).", HelpName = "N", CustomParser = r => WholeNumber(r, 0) ?? 0 };
+    private readonly Option<int> _frames = new("--frames") { Description = "Quit after this many frames (0: run until the window closes).", HelpName = "N", CustomParser = r => OptionValues.WholeNumber(r, 0) ?? 0 };
     private readonly Option<bool> _headless = new("--headless") { Description = $"No window, no sound: fixed 1/60 s frames as fast as possible, for --frames frames (default {DefaultHeadlessFrames})." };
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save the window as a PNG file at --screenshot-frame; frames then advance a fixed 1/60 s so the picture does not depend on the machine.", HelpName = "PATH" };
-    private readonly Option<int> _screenshotFrame = new("--screenshot-frame") { Description = "The frame --screenshot saves.", HelpName = "N", DefaultValueFactory = _ => new HostOptions().ScreenshotFrame, CustomParser = r => WholeNumber(r, 1) ?? 1 };
+    private readonly Option<int> _screenshotFrame = new("--screenshot-frame") { Description = "The frame --screenshot saves.", HelpName = "N", DefaultValueFactory = _ => new HostOptions().ScreenshotFrame, CustomParser = r => OptionValues.WholeNumber(r, 1) ?? 1 };
     private readonly Option<bool> _autoplay = new("--autoplay") { Description = "Let a driver play: it steers runs and presses each screen's main button." };
     private readonly Option<string?> _windowSize = new("--window-size") { Description = "Open the window at this size in pixels, WIDTHxHEIGHT [default: 540x960].", HelpName = "WxH" };
     private readonly Option<bool> _listReminders = new("--list-reminders") { Description = "Print the scheduled reminders and quit." };
@@ -63,24 +63,6 @@ internal sealed class LaunchCommand
         errors.WriteLine(result.Errors[0].Message);
         errors.WriteLine(UsageHint);
         return BadOptionExitCode;
-    }
-
-    /// <summary>A whole number of at least <paramref name="min"/> that fits in 32 bits; otherwise an error naming the option and the expected form.</summary>
-    private static int? WholeNumber(ArgumentResult result, int min)
-    {
-        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
-        if (long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) && n >= min && n <= int.MaxValue) return (int)n;
-        var name = (result.Parent as OptionResult)?.Option.Name ?? "the option";
-        var range = min == int.MinValue ? "a whole number" : $"a whole number from {min} to {int.MaxValue}";
-        result.AddError($"{name} expects {range}, not '{Shorten(text)}'.");
-        return null;
-    }
-
-    /// <summary>A typed value as an error line can quote it: control characters dropped, at most 40 characters.</summary>
-    private static string Shorten(string text)
-    {
-        var clean = new string(text.Where(c => !char.IsControl(c)).Take(41).ToArray());
-        return clean.Length > 40 ? clean[..40] + "…" : clean;
     }
 
     /// <summary>The options of a parse without errors; the data folder is filled in when none was named.</summary>
