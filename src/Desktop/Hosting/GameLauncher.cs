@@ -32,6 +32,10 @@ internal static class GameLauncher
         using var engine = new GameEngine(clock, input, new MemoryPreferenceStore(), options.Seed ?? Environment.TickCount);
         engine.Log.Add(new ConsoleLogSink());
         if (fileLog != null) engine.Log.Add(fileLog);
+        // an exception on a worker thread still ends the process, but leaves its stack in the log and one line on the console
+        UnhandledExceptionEventHandler onWorkerError = (_, e) => Report(fileLog, logPath, e.ExceptionObject as Exception ?? new InvalidOperationException(Convert.ToString(e.ExceptionObject, System.Globalization.CultureInfo.InvariantCulture)));
+        AppDomain.CurrentDomain.UnhandledException += onWorkerError;
+        using var forgetWorkerErrors = new Unsubscribe(() => AppDomain.CurrentDomain.UnhandledException -= onWorkerError);
         if (folderProblem != null)
         {
             Debug.LogError($"The data folder '{options.DataFolder}' cannot be used ({folderProblem}); progress is kept in memory only and will be lost when the game quits.");
@@ -110,14 +114,24 @@ internal static class GameLauncher
     /// <summary>An exception that escaped the game: its stack goes to the log file, what was saved so far is committed, and the console gets one line.</summary>
     private static int Stopped(GameEngine engine, FileLogSink? fileLog, string? logPath, Exception e)
     {
-        if (fileLog != null) fileLog.Write(LogLevel.Error, "The game stopped on an unexpected error: " + e);
         engine.Shutdown();
+        Report(fileLog, logPath, e);
+        return 1;
+    }
+
+    private static void Report(FileLogSink? fileLog, string? logPath, Exception e)
+    {
+        if (fileLog != null) fileLog.Write(LogLevel.Error, "The game stopped on an unexpected error: " + e);
         var where = fileLog != null ? $"; the details are in {logPath}" : "";
         var message = e.Message.ReplaceLineEndings(" ");
         if (message.Length > 200) message = message[..200] + "…";
         Console.Error.WriteLine($"The game stopped on an unexpected error ({e.GetType().Name}: {message}){where}.");
         if (fileLog == null) Console.Error.WriteLine(e);
-        return 1;
+    }
+
+    private sealed class Unsubscribe(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
     }
 
     private static int RunHeadless(GameEngine engine, int frames, Func<bool> done)
