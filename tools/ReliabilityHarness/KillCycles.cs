@@ -16,7 +16,9 @@ internal static class KillCycles
         var notes = new List<string>();
         for (var i = 0; i < cycles; i++)
         {
-            using var run = GameRun.Start(game, ["--headless", "--autoplay", "--seed", (seed + i).ToString(System.Globalization.CultureInfo.InvariantCulture), "--frames", "2000000000", "--data-dir", data]);
+            // every other start goes straight to a run, so more kills land in runs, wins and the writes after them
+            var scene = i % 2 == 0 ? "Splash" : "Game";
+            using var run = GameRun.Start(game, ["--headless", "--autoplay", "--scene", scene, "--seed", (seed + i).ToString(System.Globalization.CultureInfo.InvariantCulture), "--frames", "2000000000", "--data-dir", data]);
             Thread.Sleep(TimeSpan.FromSeconds(0.25 + random.NextDouble() * 1.25));
             var exitedEarly = run.HasExited;
             run.Kill();
