@@ -23,6 +23,7 @@ public sealed class LaunchEnvironmentTests : IDisposable
     [InlineData("--level", "-1")]
     [InlineData("--bot-reaction", "soon")]
     [InlineData("--bot-noise", "1e40")]
+    [InlineData("--window-size", "big")]
     public void A_bad_option_is_named_in_one_line_with_the_usage_hint_and_exit_code_2(string option, string value)
     {
         var run = GameProcess.Run("--headless", "--data-dir", Data, option, value);
