@@ -38,6 +38,16 @@ public static class SoundFactory
         return s.ToClip("Coin", 0.55f);
     });
 
+    /// <summary>A tiny bright tick, repeated while a coin counter counts up.</summary>
+    public static AudioClip CoinTick => Get("CoinTick", () =>
+    {
+        var s = new Synth(0.09f);
+        var e7 = Synth.Hz(100);
+        s.Note(0, 0.015f, e7, e7, Wave.Sine, new(0.001f, 0.03f, 0.2f, 0.04f), 0.6f);
+        s.Note(0, 0.01f, e7 * 1.5f, e7 * 1.5f, Wave.Square, new(0.001f, 0.02f, 0f, 0.02f), 0.12f, duty: 0.25f);
+        return s.ToClip("CoinTick", 0.6f);
+    });
+
     /// <summary>A low sliding groan over a dull thump for traps: nothing like the bright bell of money.</summary>
     public static AudioClip Fail => Get("Fail", () =>
     {
@@ -89,7 +99,7 @@ public static class SoundFactory
     public static AudioClip MenuTune => Get("MenuTune", PaintTune);
 
     /// <summary>Every clip by name, for the art board and checks.</summary>
-    public static IReadOnlyList<AudioClip> All() => [Click, Coin, Fail, Win, Whoosh, MenuTune];
+    public static IReadOnlyList<AudioClip> All() => [Click, Coin, CoinTick, Fail, Win, Whoosh, MenuTune];
 
     private static AudioClip PaintTune()
     {

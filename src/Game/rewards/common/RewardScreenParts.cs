@@ -51,4 +51,24 @@ public static class RewardScreenParts
         UiKit.Picture(pill, "Icon", icon, new Vector2(0, 0.5f), new Vector2(6, 0), new Vector2(88, 88));
         return pill.RectTransform;
     }
+
+    /// <summary>The "you won" card at <paramref name="position"/> from the middle; it takes no pointer, so the screen stays usable beneath it.</summary>
+    public static WinBanner WinBanner(Canvas canvas, Vector2 position, string title = "You won!")
+    {
+        var root = UiKit.Rect(canvas, "WinBanner", UiKit.Center, position, new Vector2(760, 420));
+        var card = UiKit.Card(root, "Card", UiKit.Center, Vector2.Zero, new Vector2(760, 420));
+        card.RaycastTarget = false;
+        UiKit.TitleRibbon(card, title, UiKit.Top, new Vector2(0, 80), 620f, 70f);
+        var glow = UiKit.Panel(card, "Glow", UiKit.Center, new Vector2(0, -40), new Vector2(640, 200), Palette.GoldLight.WithAlpha(0.5f), 100f, shadow: false);
+        glow.RaycastTarget = false;
+        UiKit.Picture(glow, "Coin", SpriteFactory.Coin, new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(160, 160));
+        var amount = UiKit.Label(glow, "Amount", "+00", 120f, Palette.GoldDark, UiKit.Center, new Vector2(70, 4), new Vector2(440, 180));
+        amount.OutlineColor = Palette.TextWhite;
+        amount.OutlineWidth = 7f;
+        var banner = root.GameObject.AddComponent<WinBanner>();
+        banner.amountTxt = amount;
+        banner.card = card.RectTransform!;
+        banner.sfx = root.GameObject.AddComponent<AudioSource>();
+        return banner;
+    }
 }

@@ -30,6 +30,10 @@ public static class DailyRewardBuilder
         var back = UiKit.BackButton(canvas, screen.OnBackButtonClick);
         back.GameObject.AddComponent<MainButton>().waitSeconds = 2.5f;
 
+        UiKit.RollUp(screen.coinTxt, CoinFlight.FlightSeconds);
+        screen.wonBanner = RewardScreenParts.WinBanner(canvas, new Vector2(0, 80));
+        screen.coinFlight = UiKit.CoinFlight(canvas, coins);
+
         screen.InsuficientPanel = WaitDialog(canvas, screen);
     }
 

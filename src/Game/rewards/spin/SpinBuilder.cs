@@ -27,6 +27,11 @@ public static class SpinBuilder
         // smoke runs spin once, watch the wheel stop, then leave
         back.GameObject.AddComponent<MainButton>().waitSeconds = 4.5f;
 
+        var coinText = screen.coinsParent.GetChild(0).GetComponent<Text>()!;
+        UiKit.RollUp(coinText, CoinFlight.FlightSeconds);
+        screen.spinWheel.wonBanner = RewardScreenParts.WinBanner(canvas, new Vector2(0, -260));
+        screen.spinWheel.coinFlight = UiKit.CoinFlight(canvas, screen.coinsParent);
+
         screen.InsuficientPanel = OutOfSpinsDialog(canvas, screen);
         NoConnectionPanel.Create("The wheel's video spins need the internet.");
     }

@@ -68,6 +68,10 @@ public partial class SpinScene : Component
             InsuficientPanel.text.Content = canWatch ? "Insufficient spins,\nwatch video ad to get a spin" : "Insufficient spins";
             InsuficientPanel.watchVideoButton.GameObject.SetActive(canWatch);
             InsuficientPanel.GameObject.SetActive(true);
+            // the dialog's card shakes as it opens: the press was heard, there is just nothing to spin
+            var card = InsuficientPanel.Transform.Find("Card");
+            if (card != null) ShakeEffect.On(card.GameObject);
+            ShakeEffect.On(spinButton.GameObject);
             return;
         }
         spinWheel.Spin();

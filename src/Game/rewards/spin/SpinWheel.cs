@@ -32,6 +32,11 @@ public class SpinWheel : Component
     /// <summary>The sector the current spin stops on.</summary>
     public int itemNumber;
 
+    /// <summary>The "you won" card shown when the wheel stops; none when unset.</summary>
+    public WinBanner? wonBanner;
+
+    /// <summary>Coins that fly from the wheel to the coin counter when it pays; none when unset.</summary>
+    public CoinFlight? coinFlight;
 
     protected override void Start()
     {
@@ -87,5 +92,7 @@ public class SpinWheel : Component
         particle_System.Play();
         Debug.Log("Prise " + won.ToString(CultureInfo.InvariantCulture));
         PlayerData.Coins = Saturating.Add(PlayerData.Coins, won);
+        wonBanner?.Show(won);
+        coinFlight?.Fly((RectTransform)Transform);
     }
 }
