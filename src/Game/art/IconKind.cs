@@ -22,4 +22,10 @@ public enum IconKind
     MusicOff,
     Vibration,
     VibrationOff,
+    Check,
+    Rug,
+    Sofa,
+    Plant,
+    Bed,
+    Tv,
 }

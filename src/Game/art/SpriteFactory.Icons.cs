@@ -35,6 +35,12 @@ public static partial class SpriteFactory
         IconKind.MusicOff => Slashed(MusicGlyph()),
         IconKind.Vibration => VibrationGlyph(),
         IconKind.VibrationOff => Slashed(VibrationGlyph()),
+        IconKind.Check => Sdf.Union(Sdf.Capsule(new(24, 52), new(42, 70), 7), Sdf.Capsule(new(42, 70), new(76, 32), 7)),
+        IconKind.Rug => RugGlyph(),
+        IconKind.Sofa => SofaGlyph(),
+        IconKind.Plant => PlantGlyph(),
+        IconKind.Bed => BedGlyph(),
+        IconKind.Tv => TvGlyph(),
         _ => Sdf.Circle(Mid, 30),
     };
 
@@ -48,6 +54,58 @@ public static partial class SpriteFactory
         var a = new Vector2(20, 18);
         var b = new Vector2(80, 82);
         return Sdf.Union(Sdf.Subtract(glyph, Sdf.Capsule(a, b, 10)), Sdf.Capsule(a, b, 5));
+    }
+
+    // a round rug seen from above, with a ring pattern and fringes at both ends
+    private static Shape RugGlyph()
+    {
+        var rug = Sdf.Subtract(Sdf.Ellipse(Mid, new Vector2(34, 24)), Sdf.Ring(Mid, 13, 5));
+        var fringes = Sdf.Union(
+            Sdf.Capsule(new(10, 42), new(10, 58), 2.5f), Sdf.Capsule(new(4, 44), new(4, 56), 2.5f),
+            Sdf.Capsule(new(90, 42), new(90, 58), 2.5f), Sdf.Capsule(new(96, 44), new(96, 56), 2.5f));
+        return Sdf.Union(rug, fringes);
+    }
+
+    private static Shape SofaGlyph()
+    {
+        var back = Sdf.RoundRect(22, 26, 56, 30, 8);
+        var seat = Sdf.RoundRect(22, 52, 56, 16, 4);
+        var arms = Sdf.Union(Sdf.RoundRect(10, 40, 16, 32, 7), Sdf.RoundRect(74, 40, 16, 32, 7));
+        var legs = Sdf.Union(Sdf.RoundRect(16, 70, 8, 12, 2), Sdf.RoundRect(76, 70, 8, 12, 2));
+        var seam = Sdf.RoundRect(48.5f, 30, 3, 22, 1.5f);
+        return Sdf.Subtract(Sdf.Union(back, seat, arms, legs), seam);
+    }
+
+    private static Shape PlantGlyph()
+    {
+        var pot = Sdf.Polygon([new(32, 62), new(68, 62), new(62, 88), new(38, 88)], 3);
+        var rim = Sdf.RoundRect(28, 56, 44, 10, 3);
+        var stem = Sdf.Capsule(new(50, 58), new(50, 34), 3);
+        var leaves = Sdf.Union(
+            Sdf.Ellipse(new Vector2(36, 36), new Vector2(15, 8)),
+            Sdf.Ellipse(new Vector2(64, 30), new Vector2(15, 8)),
+            Sdf.Ellipse(new Vector2(50, 18), new Vector2(8, 13)));
+        return Sdf.Union(pot, rim, stem, leaves);
+    }
+
+    private static Shape BedGlyph()
+    {
+        var head = Sdf.RoundRect(10, 24, 12, 60, 4);
+        var frame = Sdf.RoundRect(10, 56, 80, 16, 4);
+        var foot = Sdf.RoundRect(82, 44, 8, 40, 3);
+        var pillow = Sdf.RoundRect(26, 42, 20, 12, 5);
+        var blanket = Sdf.RoundRect(48, 40, 32, 16, 5);
+        return Sdf.Union(head, frame, foot, pillow, blanket);
+    }
+
+    private static Shape TvGlyph()
+    {
+        var body = Sdf.RoundRect(12, 26, 76, 50, 8);
+        var screen = Sdf.RoundRect(20, 33, 60, 36, 4);
+        var antenna = Sdf.Union(Sdf.Capsule(new(50, 24), new(36, 10), 3), Sdf.Capsule(new(50, 24), new(64, 10), 3));
+        var stand = Sdf.RoundRect(34, 78, 32, 8, 3);
+        var play = Sdf.Polygon([new(44, 41), new(44, 61), new(60, 51)], 2);
+        return Sdf.Union(Sdf.Subtract(body, screen), antenna, stand, play);
     }
 
     private static Shape HomeGlyph()

@@ -18,6 +18,24 @@ public class GameCompleteUIPanel : Component
     /// <summary>Shown on a win only: the star grade just earned.</summary>
     public Image? starsImage;
 
+    /// <summary>Lays the panel out for a win or a loss.</summary>
+    public ResultLayout? layout;
+
+    /// <summary>Coins that fly from the reward to the wallet on each payout.</summary>
+    public CoinFlight? coinFlight;
+
+    /// <summary>Shown on the reward row once something is paid.</summary>
+    public GameObject? paidStamp;
+
+    /// <summary>Shown beside the paid stamp when the video doubled the payout.</summary>
+    public GameObject? doubledBadge;
+
+    /// <summary>The collect button's label: what the next tap pays.</summary>
+    public Text? collectLabel;
+
+    private int _paid;
+    private bool _doubled;
+
     public void SetReward(int reward)
     {
         this.reward = reward;
@@ -37,7 +55,9 @@ public class GameCompleteUIPanel : Component
             X2Panel.GameObject.SetActive(true);
         }
         localPanel.GameObject.SetActive(true);
+        layout?.Apply(isLose);
         ShowGrade();
+        ResetPaid();
         var ads = AdManager.Instance;
         var videoReady = ads != null && ads.isRewardedVideoReady;
         collectButton.SetActive(!videoReady);
@@ -48,9 +68,11 @@ public class GameCompleteUIPanel : Component
 
     public void OnCollectButtonClick()
     {
+        var paid = reward;
         PlayerData.Coins = Saturating.Add(PlayerData.Coins, reward);
         reward = 10 * Random.Range(5, 15);
         X2Panel.GameObject.SetActive(false);
+        ShowPaid(paid);
     }
 
     public void ButtonClick2X()
@@ -71,8 +93,34 @@ public class GameCompleteUIPanel : Component
     {
         yield return new WaitForSeconds(0.5f);
         reward = Saturating.Multiply(reward, 2);
+        _doubled = true;
         explosion.Play();
         OnCollectButtonClick();
+    }
+
+    /// <summary>The panel after a payout: the row shows what was paid in all, stamped, and the button what another tap pays.</summary>
+    private void ShowPaid(int paid)
+    {
+        _paid += paid;
+        if (collectLabel != null) collectLabel.Content = "Bonus +" + NumberText.Coins(reward);
+        if (paid <= 0) return;
+        rewardTxt.Content = "Reward :" + NumberText.Coins(_paid);
+        paidStamp?.SetActive(true);
+        doubledBadge?.SetActive(_doubled);
+        coinFlight?.Fly(rewardTxt.GameObject.ActiveInHierarchy ? rewardTxt.RectTransform : collectButton.RectTransform!);
+        var row = rewardTxt.Transform.Parent;
+        if (row == null) return;
+        row.LocalScale = new Vector3(1.1f, 1.1f, 1f);
+        Tween.Scale(row.GameObject, Vector3.One, 0.3f).SetEase(TweenType.EaseOutBack).SetIgnoreTimeScale(true);
+    }
+
+    private void ResetPaid()
+    {
+        _paid = 0;
+        _doubled = false;
+        paidStamp?.SetActive(false);
+        doubledBadge?.SetActive(false);
+        if (collectLabel != null) collectLabel.Content = "Collect";
     }
 
     private void ShowGrade()

@@ -45,6 +45,8 @@ public class ResultPanelAdTests : AdTestBase
         Assert.Equal(0, PlayerData.Coins);
         Host.Advance(0.1);
         Assert.Equal(2400, PlayerData.Coins);
+        Assert.Equal("Reward :2,400", panel.rewardTxt.Content);
+        Assert.True(panel.doubledBadge!.ActiveSelf);
         Assert.True(panel.explosion.IsPlaying);
         Assert.False(panel.X2Panel.GameObject.ActiveSelf);
         Host.Advance(2);

@@ -85,6 +85,62 @@ public class RunHudTests : GameTestBase
     }
 
     [Fact]
+    public void A_payout_flies_into_a_wallet_that_counts_up_and_the_panel_shows_what_was_paid_and_what_comes_next()
+    {
+        PlayerData.Coins = 100;
+        StartRun(0);
+        Win(1234, welthStatus.Rich);
+        Host.Advance(3.1);
+        var wallet = GameObject.Find("WalletText")!.GetComponent<Text>()!;
+        Assert.Equal("100", wallet.Content);
+        Assert.False(Panel.paidStamp!.ActiveSelf);
+
+        Host.Click(Panel.collectButton);
+        Host.Step(2);
+        Assert.True(Panel.coinFlight!.IsFlying);
+        Assert.Equal("100", wallet.Content);
+        Assert.Equal("Reward :1,480", Panel.rewardTxt.Content);
+        Assert.True(Panel.paidStamp.ActiveSelf);
+        Assert.False(Panel.doubledBadge!.ActiveSelf);
+        Assert.Equal("Bonus +" + Panel.reward, Panel.collectLabel!.Content);
+
+        Host.Advance(0.9);
+        Assert.InRange(int.Parse(wallet.Content, System.Globalization.NumberStyles.AllowThousands, System.Globalization.CultureInfo.InvariantCulture), 101, 1579);
+        Host.Advance(1.5);
+        Assert.Equal("1,580", wallet.Content);
+        Assert.False(Panel.coinFlight.IsFlying);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Wins_and_losses_each_get_their_own_layout(bool lose)
+    {
+        StartRun(0);
+        if (lose)
+        {
+            var behavior = Component.FindObjectOfType<PlayerBehaviorController>()!;
+            behavior.currentPoint = 20;
+            behavior.moneyLose();
+            Host.Advance(5.2);
+        }
+        else
+        {
+            Win(300, welthStatus.Rich);
+            Host.Advance(3.1);
+        }
+        bool Shown(string name) => GameObject.Find(name) is { ActiveInHierarchy: true };
+        Assert.Equal(!lose, Shown("ScorePlate") && Shown("RewardRow") && Shown("ReplayButton") && Shown("Stars"));
+        Assert.Equal(lose, Shown("LoseMessage") && Shown("RetryButton"));
+        Assert.True(Shown("CollectButton") && Shown("NextButton") && Shown("HomeButton") && Shown("BackButton"));
+        var buttons = new[] { "CollectButton", "NextButton", "HomeButton", "BackButton", lose ? "RetryButton" : "ReplayButton" }
+            .Select(n => ((RectTransform)GameObject.Find(n)!.Transform).Rect).ToArray();
+        for (var i = 0; i < buttons.Length; i++)
+            for (var j = i + 1; j < buttons.Length; j++)
+                Assert.False(buttons[i].Overlaps(buttons[j]), $"button {i} overlaps button {j}");
+    }
+
+    [Fact]
     public void A_lost_run_opens_try_again_five_seconds_later_and_pays_nothing_first()
     {
         StartRun(0);
