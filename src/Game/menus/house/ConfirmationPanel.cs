@@ -7,4 +7,8 @@ public class ConfirmationPanel : Component
     public Text confirmButtonTxt = null!;
     public GameObject confirmButton = null!;
     public GameObject VideoButton = null!;
+
+    /// <summary>The way out beside the confirm button: "No" to a purchase, "OK" when nothing can be done.</summary>
+    public GameObject? cancelButton;
+    public Text? cancelButtonTxt;
 }

@@ -10,7 +10,6 @@ public static class HouseRoom
     private static readonly Color Terracotta = Color.FromHex("#D9744A");
     private static readonly Color Leaf = Color.FromHex("#3FAE49");
     private static readonly Color LeafLight = Color.FromHex("#7BD35A");
-    private static readonly Color Wall = Color.FromHex("#FFE7C7");
     private static readonly Color Screen = Color.FromHex("#3A6FE0");
 
     /// <summary>A decoration for sale: its object name (child index, "_", a word) and the builder of its look.</summary>
@@ -28,7 +27,7 @@ public static class HouseRoom
         new("6_palm", new(3.9f, 0, -3.4f), 0, Plant),
         new("7_bed", new(2.7f, 0, 1.7f), 0, Bed),
         new("8_nightstand", new(1.15f, 0, 3.5f), 0, Nightstand),
-        new("9_tv", new(-4.05f, 0, -1.7f), 0, Tv),
+        new("9_tv", new(-4.05f, 0, -1.7f), 30, Tv),
         new("10_bookshelf", new(2.4f, 0, -3.65f), 0, Bookshelf),
         new("11_treasure", new(0.9f, 0, -1.9f), -20, Treasure),
     ];
@@ -47,6 +46,14 @@ public static class HouseRoom
         return decorations;
     }
 
+    /// <summary>Height of the back and side walls; the front is left open to the camera but for a low ledge.</summary>
+    public const float WallHeight = 3.1f;
+
+    private static readonly Color Wallpaper = Color.FromHex("#FFD9B8");
+    private static readonly Color Wainscot = Color.FromHex("#F2A98A");
+    private static readonly Color Trim = Color.FromHex("#FFF4E6");
+    private static readonly Color Curtain = Color.FromHex("#E9577A");
+
     private static void Shell(Transform parent)
     {
         var w = HalfWidth * 2;
@@ -58,25 +65,89 @@ public static class HouseRoom
             var shade = i % 2 == 0 ? Palette.Lighten(Palette.Wood, 0.12f) : Palette.Lighten(Palette.Wood, 0.04f);
             ArtParts.Shape(parent, "Plank", PrimitiveShape.Box, new(x, 0.005f, 0), new(w / 12 - 0.04f, 0.01f, d), shade);
         }
-        var h = 2.4f;
-        Wall3(parent, "BackWall", new(0, h / 2, HalfDepth + 0.2f), new(w + 0.8f, h, 0.4f));
-        Wall3(parent, "LeftWall", new(-HalfWidth - 0.2f, h / 2, 0), new(0.4f, h, d));
-        Wall3(parent, "RightWall", new(HalfWidth + 0.2f, h / 2, 0), new(0.4f, h, d));
+        var h = WallHeight;
+        Wall3(parent, "BackWall", new(0, h / 2, HalfDepth + 0.2f), new(w + 0.8f, h, 0.4f), new(0, 0, -1));
+        Wall3(parent, "LeftWall", new(-HalfWidth - 0.2f, h / 2, 0), new(0.4f, h, d), new(1, 0, 0));
+        Wall3(parent, "RightWall", new(HalfWidth + 0.2f, h / 2, 0), new(0.4f, h, d), new(-1, 0, 0));
+        // the front is a low ledge, so the room shows whole to a camera in front of it
         var side = (w + 0.8f - 1.8f) / 2;
-        Wall3(parent, "FrontWallLeft", new(-0.9f - side / 2, h / 2, -HalfDepth - 0.2f), new(side, h, 0.4f));
-        Wall3(parent, "FrontWallRight", new(0.9f + side / 2, h / 2, -HalfDepth - 0.2f), new(side, h, 0.4f));
+        Ledge(parent, "FrontWallLeft", new(-0.9f - side / 2, 0.15f, -HalfDepth - 0.2f), new(side, 0.3f, 0.4f));
+        Ledge(parent, "FrontWallRight", new(0.9f + side / 2, 0.15f, -HalfDepth - 0.2f), new(side, 0.3f, 0.4f));
         ArtParts.Shape(parent, "Doormat", PrimitiveShape.Box, new(0, 0.02f, -HalfDepth + 0.3f), new(1.4f, 0.03f, 0.6f), Palette.PanelDark);
-        foreach (var x in (ReadOnlySpan<float>)[-2.6f, 2.6f])
-        {
-            var glass = ArtParts.Shape(parent, "Window", PrimitiveShape.Box, new(x, h + 0.03f, HalfDepth + 0.2f), new(1.6f, 0.05f, 0.42f), Palette.SkyLight);
-            glass.Emission = 0.3f;
-        }
+        Window(parent, new Vector3(-2.1f, 1.9f, HalfDepth - 0.01f));
+        Door(parent, new Vector3(HalfWidth - 0.01f, 0, -1.9f));
+        Picture(parent, new Vector3(-HalfWidth + 0.01f, 1.9f, 1.2f));
+        Sconce(parent, new Vector3(1.2f, 2.2f, HalfDepth - 0.02f));
+        Sconce(parent, new Vector3(3.3f, 2.2f, HalfDepth - 0.02f));
     }
 
-    private static void Wall3(Transform parent, string name, Vector3 at, Vector3 size)
+    /// <summary>A wall in two tones, wallpaper over a wainscot, with a skirting and a cap; <paramref name="inward"/> points into the room.</summary>
+    private static void Wall3(Transform parent, string name, Vector3 at, Vector3 size, Vector3 inward)
     {
-        ArtParts.Shape(parent, name, PrimitiveShape.Box, at, size, Wall);
+        ArtParts.Shape(parent, name, PrimitiveShape.Box, at, size, Wallpaper);
+        var face = at + inward * (MathF.Abs(Vector3.Dot(size, inward)) * 0.5f + 0.01f);
+        var along = new Vector3(inward.X == 0 ? size.X : 0.02f, 0, inward.Z == 0 ? size.Z : 0.02f);
+        ArtParts.Shape(parent, name + "Wainscot", PrimitiveShape.Box, new(face.X, 0.55f, face.Z), along + new Vector3(0, 1.1f, 0), Wainscot);
+        ArtParts.Shape(parent, name + "Rail", PrimitiveShape.Box, new(face.X + inward.X * 0.02f, 1.12f, face.Z + inward.Z * 0.02f), along + new Vector3(0, 0.08f, 0) + Abs(inward) * 0.04f, Trim);
+        ArtParts.Shape(parent, name + "Skirting", PrimitiveShape.Box, new(face.X + inward.X * 0.03f, 0.08f, face.Z + inward.Z * 0.03f), along + new Vector3(0, 0.16f, 0) + Abs(inward) * 0.06f, Trim);
         ArtParts.Shape(parent, name + "Cap", PrimitiveShape.Box, new(at.X, at.Y * 2 + 0.02f, at.Z), new(size.X, 0.04f, size.Z), Palette.PanelOutline);
+    }
+
+    private static Vector3 Abs(Vector3 v) => new(MathF.Abs(v.X), MathF.Abs(v.Y), MathF.Abs(v.Z));
+
+    private static void Ledge(Transform parent, string name, Vector3 at, Vector3 size)
+    {
+        ArtParts.Shape(parent, name, PrimitiveShape.Box, at, size, Wainscot);
+        ArtParts.Shape(parent, name + "Cap", PrimitiveShape.Box, new(at.X, size.Y + 0.02f, at.Z), new(size.X + 0.04f, 0.04f, size.Z + 0.04f), Trim);
+    }
+
+    /// <summary>A window on the back wall with the day outside, a cross of glazing bars, a sill and curtains.</summary>
+    private static void Window(Transform parent, Vector3 at)
+    {
+        var node = ArtParts.Node(parent, "Window", at);
+        var t = node.Transform;
+        ArtParts.Shape(t, "Frame", PrimitiveShape.Box, Vector3.Zero, new(2.1f, 1.5f, 0.06f), Trim);
+        var sky = ArtParts.Shape(t, "Glass", PrimitiveShape.Box, new(0, 0.05f, -0.03f), new(1.8f, 1.2f, 0.03f), Palette.Sky);
+        sky.Emission = 0.65f;
+        var hill = ArtParts.Shape(t, "Hill", PrimitiveShape.Box, new(0, -0.4f, -0.05f), new(1.8f, 0.3f, 0.02f), Palette.Grass);
+        hill.Emission = 0.4f;
+        ArtParts.Shape(t, "Sun", PrimitiveShape.Cylinder, new(0.5f, 0.35f, -0.06f), new(0.28f, 0.02f, 0.28f), Palette.GoldLight, new(90, 0, 0)).Emission = 0.8f;
+        ArtParts.Shape(t, "BarUp", PrimitiveShape.Box, new(0, 0.05f, -0.07f), new(0.07f, 1.2f, 0.04f), Trim);
+        ArtParts.Shape(t, "BarAcross", PrimitiveShape.Box, new(0, 0.05f, -0.07f), new(1.8f, 0.07f, 0.04f), Trim);
+        ArtParts.Shape(t, "Sill", PrimitiveShape.Box, new(0, -0.8f, -0.12f), new(2.3f, 0.1f, 0.26f), Trim);
+        foreach (var s in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            ArtParts.Shape(t, "Curtain", PrimitiveShape.Box, new(s * 1.2f, 0.05f, -0.14f), new(0.42f, 1.75f, 0.08f), Curtain);
+            ArtParts.Shape(t, "Tie", PrimitiveShape.Box, new(s * 1.2f, -0.25f, -0.19f), new(0.46f, 0.08f, 0.04f), Palette.GoldLight);
+        }
+        ArtParts.Shape(t, "Rod", PrimitiveShape.Cylinder, new(0, 0.98f, -0.16f), new(0.05f, 2.9f, 0.05f), Palette.GoldDark, new(0, 0, 90));
+    }
+
+    private static void Door(Transform parent, Vector3 at)
+    {
+        var node = ArtParts.Node(parent, "Door", at);
+        var t = node.Transform;
+        ArtParts.Shape(t, "Casing", PrimitiveShape.Box, new(-0.02f, 1.12f, 0), new(0.04f, 2.24f, 1.4f), Trim);
+        ArtParts.Shape(t, "Panel", PrimitiveShape.Box, new(-0.05f, 1.05f, 0), new(0.04f, 2.05f, 1.15f), Palette.WoodDark);
+        ArtParts.Shape(t, "Inset", PrimitiveShape.Box, new(-0.08f, 1.45f, 0), new(0.02f, 0.7f, 0.8f), Palette.Wood);
+        ArtParts.Shape(t, "Knob", PrimitiveShape.Sphere, new(-0.12f, 1.0f, 0.42f), new(0.1f, 0.1f, 0.1f), Palette.Gold);
+    }
+
+    private static void Picture(Transform parent, Vector3 at)
+    {
+        var node = ArtParts.Node(parent, "Picture", at);
+        var t = node.Transform;
+        ArtParts.Shape(t, "Frame", PrimitiveShape.Box, Vector3.Zero, new(0.05f, 0.9f, 1.2f), Palette.GoldDark);
+        ArtParts.Shape(t, "Canvas", PrimitiveShape.Box, new(0.02f, 0, 0), new(0.03f, 0.74f, 1.04f), Palette.SkyLight);
+        ArtParts.Shape(t, "Mountain", PrimitiveShape.Cone, new(0.04f, -0.12f, -0.12f), new(0.02f, 0.45f, 0.6f), Palette.MoneyGreen);
+        ArtParts.Shape(t, "Sun", PrimitiveShape.Sphere, new(0.05f, 0.18f, 0.28f), new(0.02f, 0.2f, 0.2f), Palette.Gold);
+    }
+
+    private static void Sconce(Transform parent, Vector3 at)
+    {
+        ArtParts.Shape(parent, "SconcePlate", PrimitiveShape.Box, at, new(0.2f, 0.3f, 0.04f), Palette.GoldDark);
+        var glow = ArtParts.Shape(parent, "SconceLight", PrimitiveShape.Sphere, at + new Vector3(0, 0.12f, -0.12f), new(0.26f, 0.26f, 0.26f), Palette.GoldLight);
+        glow.Emission = 0.9f;
     }
 
     private static void Rug(Transform t)

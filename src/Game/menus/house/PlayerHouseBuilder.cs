@@ -6,14 +6,17 @@ public static class PlayerHouseBuilder
     /// <summary>Orthographic size of the room camera before any purchase zooms it in.</summary>
     public const float StartSize = 11f;
 
+    /// <summary>Canvas units from the screen's middle up to the middle of the gap between the top bar and the list, where the room shows.</summary>
+    private const float OverviewLift = 280f;
+
     /// <summary>The groups on sale: name, icon, price and the decorations (by name) bought one after the other.</summary>
     private static readonly (string Name, Sprite Icon, int Price, string[] Objects)[] Groups =
     [
-        ("Cosy Rug", SpriteFactory.Icon(IconKind.House), 100, ["0_rug"]),
-        ("Sofa Set", SpriteFactory.Heart, 250, ["1_sofa", "2_coffeetable", "3_armchair"]),
-        ("Green Plants", SpriteFactory.Sparkle, 150, ["5_fern", "6_palm"]),
-        ("Bedroom", SpriteFactory.StarFilled, 400, ["7_bed", "8_nightstand", "4_lamp"]),
-        ("Fun Corner", SpriteFactory.Icon(IconKind.Play), 500, ["9_tv", "10_bookshelf"]),
+        ("Cosy Rug", SpriteFactory.Icon(IconKind.Rug), 100, ["0_rug"]),
+        ("Sofa Set", SpriteFactory.Icon(IconKind.Sofa), 250, ["1_sofa", "2_coffeetable", "3_armchair"]),
+        ("Green Plants", SpriteFactory.Icon(IconKind.Plant), 150, ["5_fern", "6_palm"]),
+        ("Bedroom", SpriteFactory.Icon(IconKind.Bed), 400, ["7_bed", "8_nightstand", "4_lamp"]),
+        ("Fun Corner", SpriteFactory.Icon(IconKind.Tv), 500, ["9_tv", "10_bookshelf"]),
         ("Treasure", SpriteFactory.Chest, 1500, ["11_treasure"]),
     ];
 
@@ -25,28 +28,35 @@ public static class PlayerHouseBuilder
         MenuAudio.Ensure();
         new GameObject("MainThreadQueue").AddComponent<MainThreadQueue>();
 
+        // warm light over the camera's shoulder, so the fronts the player looks at are lit
         var sun = new GameObject("Sun");
-        sun.Transform.Rotation = MathX.Euler(60, -35, 0);
+        sun.Transform.Rotation = MathX.Euler(50, -25, 0);
         var light = sun.AddComponent<Light>();
-        light.Color = new Color(1f, 0.96f, 0.9f);
+        light.Color = new Color(1f, 0.93f, 0.82f);
         light.Intensity = 1f;
-        light.Ambient = new Color(0.62f, 0.6f, 0.66f);
+        light.Ambient = new Color(0.66f, 0.6f, 0.62f);
 
         var room = new GameObject("Room");
         var decorations = HouseRoom.Build(room.Transform);
 
+        // seen from above and in front, so the walls, the window and the furniture's fronts show
         var topCam = new GameObject("TopDownCamera") { Tag = "MainCamera" };
-        topCam.Transform.Position = new Vector3(0, 30, -3.3f);
-        topCam.Transform.Rotation = MathX.Euler(90, 0, 0);
+        topCam.Transform.Rotation = MathX.Euler(42, 0, 0);
         var cam = topCam.AddComponent<Camera>();
         cam.Orthographic = true;
         cam.OrthographicSize = StartSize;
         cam.FarClip = 80f;
         Sky(cam);
+        var rig = topCam.AddComponent<RoomCameraRig>();
+        rig.view = cam;
+        rig.roomCentre = new Vector3(0, 1.4f, 0.2f);
+        rig.overviewLift = OverviewLift;
 
         var tps = new GameObject("TpsCamera");
-        tps.Transform.Position = new Vector3(0, 11f, -9.5f);
-        tps.Transform.Rotation = MathX.Euler(56, 0, 0);
+        var orbit = tps.AddComponent<OrbitDrag>();
+        orbit.pivot = new Vector3(0, 0.8f, 0.3f);
+        orbit.distance = 14f;
+        orbit.pitch = 52f;
         var tpsCam = tps.AddComponent<Camera>();
         tpsCam.FieldOfView = 52f;
         tpsCam.Depth = 1f;
@@ -61,6 +71,7 @@ public static class PlayerHouseBuilder
         var house = canvas.GameObject.AddComponent<SkinSelection>();
         house.buyableObjectsParent = decorations;
         house._camera = cam;
+        house.cameraRig = rig;
         house.TpsCam = tps;
         house.Particle_System = confetti.GameObject;
         house.items.AddRange(SaleGroups(decorations));
@@ -103,6 +114,7 @@ public static class PlayerHouseBuilder
         pill.RaycastTarget = false;
         UiKit.Picture(pill, "Coin", SpriteFactory.Coin, new Vector2(0, 0.5f), new Vector2(6, 0), new Vector2(88, 88));
         house.coinTxt = UiKit.Label(pill, "CoinText", "00", 52f, Palette.GoldLight, new Vector2(1, 0.5f), new Vector2(-26, 2), new Vector2(200, 90), TextAlignment.MiddleRight);
+        UiKit.RollUp(house.coinTxt);
         UiKit.IconButton(canvas, "ShopButton", IconKind.Shop, ButtonColor.Gold, UiKit.TopLeft, new Vector2(372, UiKit.TopBarY + 4), 108f, house.OPenShop);
 
         var title = UiKit.Label(canvas, "Title", "My House", 56f, Palette.TextWhite, UiKit.Top, new Vector2(110, UiKit.TopBarY - 8), new Vector2(300, 90));
@@ -186,12 +198,18 @@ public static class PlayerHouseBuilder
         UiKit.TitleRibbon(card, "Shopping", UiKit.Top, new Vector2(0, 80), 640f, 66f);
         UiKit.Picture(card, "Chest", SpriteFactory.Chest, UiKit.Top, new Vector2(0, -110), new Vector2(170, 170));
         panel.textMesh = UiKit.Label(card, "Message", "", 50f, Palette.TextDark, UiKit.Center, new Vector2(0, -10), new Vector2(760, 160));
-        var confirm = UiKit.Button(card, "ConfirmButton", "YES", ButtonColor.Green, UiKit.Bottom, new Vector2(-200, 60), new Vector2(360, 140), null, null, 60f);
+        // whichever of the buttons the dialog shows sit centred side by side
+        var row = UiKit.Rect(card, "Buttons", UiKit.Bottom, new Vector2(0, 60), new Vector2(800, 140));
+        row.GameObject.AddComponent<ButtonRow>();
+        var confirm = UiKit.Button(row, "ConfirmButton", "YES", ButtonColor.Green, UiKit.Center, Vector2.Zero, new Vector2(340, 140), null, null, 60f);
         panel.confirmButton = confirm.GameObject;
         panel.confirmButtonTxt = confirm.Transform.Find("Label")!.GetComponent<Text>()!;
-        var video = UiKit.Button(card, "VideoButton", "+" + SkinSelection.VideoReward, ButtonColor.Blue, UiKit.Bottom, new Vector2(200, 60), new Vector2(360, 140),
+        var video = UiKit.Button(row, "VideoButton", "+" + SkinSelection.VideoReward, ButtonColor.Blue, UiKit.Center, Vector2.Zero, new Vector2(340, 140),
             house.watchVideoButtonClick, SpriteFactory.Icon(IconKind.Video), 56f);
         panel.VideoButton = video.GameObject;
+        var cancel = UiKit.Button(row, "CancelButton", "No", ButtonColor.Red, UiKit.Center, Vector2.Zero, new Vector2(340, 140), house.CloseConfirmation, null, 60f);
+        panel.cancelButton = cancel.GameObject;
+        panel.cancelButtonTxt = cancel.Transform.Find("Label")!.GetComponent<Text>()!;
         var close = UiKit.IconButton(card, "CloseButton", IconKind.Close, ButtonColor.Red, UiKit.TopRight, new Vector2(30, 30), 110f, house.CloseConfirmation);
         close.GameObject.AddComponent<MainButton>().dismisses = true;
         root.GameObject.SetActive(false);

@@ -15,9 +15,15 @@ public class SkinSelection : Component
     /// <summary>The camera zooms in on a new purchase down to this orthographic size.</summary>
     private const float ZoomedSize = 5.5f;
 
-    private static readonly WaitForSeconds OneSecond = new(1f);
-    private static readonly WaitForSeconds TwoSeconds = new(2f);
+    /// <summary>Seconds the camera takes to frame a new purchase, and to go back to the whole room.</summary>
+    public const float FrameSeconds = 0.6f;
+
+    /// <summary>Seconds the new purchase holds the screen before the list comes back.</summary>
+    public const float ShowSeconds = 1.8f;
+
     private static readonly WaitForSeconds HalfSecond = new(0.5f);
+    private static readonly WaitForSeconds ParticleDelay = new(0.3f);
+    private static readonly WaitForSeconds ShowRest = new(ShowSeconds - 0.3f);
 
     public GameObject buyableObjectsParent = null!;
     public Text coinTxt = null!;
@@ -33,6 +39,9 @@ public class SkinSelection : Component
     public GameObject TOPDownPanel = null!;
     public GameObject TpSPanel = null!;
     public GameObject TpsCam = null!;
+
+    /// <summary>Frames the room camera on a purchase and back on the room; without it the camera slides over the object.</summary>
+    public RoomCameraRig? cameraRig;
 
     private Haptics haptics = null!;
 
@@ -107,10 +116,12 @@ public class SkinSelection : Component
         confirm.OnClick.RemoveAllListeners();
         confirmationPanel.confirmButton.SetActive(true);
         confirmationPanel.VideoButton.SetActive(false);
+        confirmationPanel.cancelButton?.SetActive(false);
         if (PlayerData.Coins < price)
         {
             AnalyticsHandler.LogGameEvent("LackOfMoney");
             confirmationPanel.textMesh.Content = "Insufficient funds!\nYou should get some";
+            Refuse(item);
             if (AdManager.Instance is { isRewardedVideoReady: true })
             {
                 confirmationPanel.confirmButtonTxt.Content = "Store";
@@ -120,12 +131,14 @@ public class SkinSelection : Component
             else
             {
                 confirmationPanel.confirmButton.SetActive(false);
+                Cancel("OK");
             }
         }
         else
         {
             confirmationPanel.textMesh.Content = "Do you want to buy this Item in " + price.ToString(CultureInfo.InvariantCulture) + " coins";
             confirmationPanel.confirmButtonTxt.Content = "YES";
+            Cancel("No");
             confirm.OnClick.AddListener(() => buyButtonClickConfirm(price, key, item));
         }
         confirmationPanel.GameObject.SetActive(true);
@@ -183,9 +196,13 @@ public class SkinSelection : Component
         var at = child.Position;
         var particles = Particle_System.Transform;
         particles.Position = new Vector3(at.X, particles.Position.Y, at.Z);
-        var cam = _camera.Transform;
-        Tween.Move(_camera.GameObject, new Vector3(at.X, cam.Position.Y, at.Z), 1f);
-        StartCoroutine(Zoom(index));
+        // the new object is there at once, popping in, while the camera comes to it
+        child.GameObject.SetActive(true);
+        child.LocalScale = new Vector3(0.2f, 0.2f, 0.2f);
+        Tween.Scale(child.GameObject, Vector3.One, 0.5f).SetEase(TweenType.EaseOutBack);
+        if (cameraRig != null) cameraRig.Frame(at + new Vector3(0, 0.6f, 0), ZoomedSize, FrameSeconds);
+        else Tween.Move(_camera.GameObject, new Vector3(at.X, _camera.Transform.Position.Y, at.Z), FrameSeconds);
+        StartCoroutine(Show());
         BuyPannel.SetActive(false);
     }
 
@@ -244,21 +261,29 @@ public class SkinSelection : Component
     /// <summary>Closes the help panel.</summary>
     public void CloseInfoPanel() => InfoPanel.SetActive(false);
 
-    private IEnumerator Zoom(int index)
+    private IEnumerator Show()
     {
-        while (_camera.OrthographicSize > ZoomedSize)
-        {
-            yield return new WaitForSeconds(Time.DeltaTime * 5f);
-            _camera.OrthographicSize -= 0.1f;
-        }
-        yield return OneSecond;
+        yield return ParticleDelay;
         Particle_System.SetActive(true);
-        yield return OneSecond;
-        buyableObjectsParent.Transform.GetChild(index).GameObject.SetActive(true);
-        yield return TwoSeconds;
+        yield return ShowRest;
         Particle_System.SetActive(false);
-        yield return OneSecond;
         BuyPannel.SetActive(true);
+        cameraRig?.Overview(FrameSeconds);
+    }
+
+    /// <summary>Shows the dialog's way out with <paramref name="label"/>.</summary>
+    private void Cancel(string label)
+    {
+        confirmationPanel.cancelButton?.SetActive(true);
+        if (confirmationPanel.cancelButtonTxt != null) confirmationPanel.cancelButtonTxt.Content = label;
+    }
+
+    /// <summary>A purchase the wallet cannot cover: the entry and the dialog shake as the dialog says why.</summary>
+    private void Refuse(SkinItem item)
+    {
+        ShakeEffect.On(item.GameObject);
+        var card = confirmationPanel.Transform.Find("Card");
+        if (card != null) ShakeEffect.On(card.GameObject);
     }
 
     private IEnumerator LoadNextVideo()

@@ -32,16 +32,24 @@ public class HouseTests : MenuTestBase
     }
 
     [Theory]
-    [InlineData(250, false, "Do you want to buy this Item in 250 coins", "YES", true, false)]
-    [InlineData(249, false, "Insufficient funds!\nYou should get some", null, false, false)]
-    [InlineData(249, true, "Insufficient funds!\nYou should get some", "Store", true, true)]
+    [InlineData(250, false, "Do you want to buy this Item in 250 coins", "YES", true, false, "No")]
+    [InlineData(249, false, "Insufficient funds!\nYou should get some", null, false, false, "OK")]
+    [InlineData(249, true, "Insufficient funds!\nYou should get some", "Store", true, true, null)]
     public void The_buy_dialog_offers_yes_with_enough_coins_and_the_shop_and_a_video_when_short(
-        int coins, bool videoReady, string message, string? confirm, bool confirmShown, bool videoShown)
+        int coins, bool videoReady, string message, string? confirm, bool confirmShown, bool videoShown, string? cancel)
     {
         Open(coins, videoReady);
         Click("BuyButton" + SofaSet);
+        Host.Step();
 
         Assert.True(Dialog.GameObject.ActiveSelf);
+        Assert.Equal(cancel != null, Dialog.cancelButton!.ActiveSelf);
+        if (cancel != null) Assert.Equal(cancel, Dialog.cancelButtonTxt!.Content);
+        // whatever it offers, the dialog's buttons sit centred on its card
+        var card = ((RectTransform)Dialog.Transform.Find("Card")!).Rect;
+        var shown = new[] { Dialog.confirmButton, Dialog.VideoButton, Dialog.cancelButton }.Where(b => b.ActiveSelf).Select(b => b.RectTransform!.Rect).ToArray();
+        Assert.Equal(card.Center.X, (shown.Min(r => r.X) + shown.Max(r => r.XMax)) / 2, 1);
+        if (coins < SofaPrice) Assert.True(Entry(SofaSet).GetComponent<ShakeEffect>()!.IsShaking);
         Assert.Equal(message, Dialog.textMesh.Content);
         Assert.Equal((confirmShown, videoShown), (Dialog.confirmButton.ActiveSelf, Dialog.VideoButton.ActiveSelf));
         if (confirm != null) Assert.Equal(confirm, Dialog.confirmButtonTxt.Content);
@@ -56,7 +64,7 @@ public class HouseTests : MenuTestBase
     }
 
     [Fact]
-    public void Confirming_with_exactly_the_price_leaves_nothing_stores_the_flag_and_reveals_the_object_after_the_show()
+    public void Confirming_with_exactly_the_price_leaves_nothing_stores_the_flag_and_shows_the_object_at_once_framed()
     {
         Open(SofaPrice);
         Assert.False(Decoration("1_sofa").ActiveSelf);
@@ -69,16 +77,22 @@ public class HouseTests : MenuTestBase
         Assert.Contains("Buy_Item", Analytics.Events);
         Assert.False(Dialog.GameObject.ActiveSelf);
         Assert.False(House.BuyPannel.ActiveSelf);
-        Assert.False(Decoration("1_sofa").ActiveSelf);
-
-        Host.Advance(12);
         Assert.True(Decoration("1_sofa").ActiveSelf);
+
+        // once the camera has come to it, the sofa sits in the middle of the view, far from the top bar
+        Host.Advance(SkinSelection.FrameSeconds + 0.05);
+        var sofa = Decoration("1_sofa").Transform.Position + new Vector3(0, 0.6f, 0);
+        var cam = House._camera.Transform;
+        var toSofa = sofa - cam.Position;
+        Assert.True((toSofa - cam.Forward * Vector3.Dot(toSofa, cam.Forward)).Length() < 0.05f);
+        Assert.InRange(House._camera.OrthographicSize, 5.4f, 5.6f);
+        Assert.True(House.Particle_System.ActiveSelf);
+        Assert.Equal((sofa.X, sofa.Z), (House.Particle_System.Transform.Position.X, House.Particle_System.Transform.Position.Z));
+
+        Host.Advance(SkinSelection.ShowSeconds + SkinSelection.FrameSeconds);
         Assert.False(House.Particle_System.ActiveSelf);
         Assert.True(House.BuyPannel.ActiveSelf);
-        Assert.InRange(House._camera.OrthographicSize, 5.4f, 5.5f);
-        var sofa = Decoration("1_sofa").Transform.Position;
-        Assert.Equal((sofa.X, sofa.Z), (House._camera.Transform.Position.X, House._camera.Transform.Position.Z));
-        Assert.Equal((sofa.X, sofa.Z), (House.Particle_System.Transform.Position.X, House.Particle_System.Transform.Position.Z));
+        Assert.Equal(PlayerHouseBuilder.StartSize, House._camera.OrthographicSize, 2);
         Assert.Equal("BUY : 250", Entry(SofaSet).buyButtonTxt.Content);
     }
 
@@ -145,6 +159,9 @@ public class HouseTests : MenuTestBase
         Mediation.RaiseReward(VideoUnit);
         Host.Step(3);
         Assert.Equal(1334, PlayerData.Coins);
+        // the display counts up to the new balance rather than jumping to it
+        Assert.NotEqual("1,334", House.coinTxt.Content);
+        Host.Advance(CoinRollUp.RollSeconds + 0.1);
         Assert.Equal("1,334", House.coinTxt.Content);
         Host.Advance(1);
         Assert.Equal(1334, PlayerData.Coins);
@@ -163,6 +180,37 @@ public class HouseTests : MenuTestBase
         Host.Start(SceneNames.PlayerHouse);
         Host.Step();
         Assert.False(House.InfoPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void Dragging_in_the_3d_view_turns_it_around_the_room_and_a_press_on_a_button_does_not()
+    {
+        Open(0);
+        Click("TpsButton");
+        var eye = House.TpsCam.Transform;
+        var orbit = House.TpsCam.GetComponent<OrbitDrag>()!;
+        var start = eye.Position;
+        Assert.Equal(orbit.distance, Vector3.Distance(start, orbit.pivot), 2);
+
+        var at = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.35f);
+        Host.PointerDown(at);
+        Host.Step();
+        for (var i = 1; i <= 10; i++)
+        {
+            Host.PointerMove(at + new Vector2(i * 20, 0));
+            Host.Step();
+        }
+        Host.PointerUp();
+        Host.Step();
+        Assert.True(Vector3.Distance(start, eye.Position) > 1f);
+        Assert.Equal(orbit.distance, Vector3.Distance(eye.Position, orbit.pivot), 2);
+        var toPivot = Vector3.Normalize(orbit.pivot - eye.Position);
+        Assert.True(Vector3.Dot(toPivot, eye.Forward) > 0.999f);
+
+        var turned = eye.Position;
+        Click("TopDownButton");
+        Click("TpsButton");
+        Assert.Equal(turned, eye.Position);
     }
 
     [Fact]

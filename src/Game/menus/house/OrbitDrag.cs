@@ -1,0 +1,46 @@
+namespace FortuneStride.Game;
+
+/// <summary>Lets the player drag to turn the 3D view around the room: sideways turns it, up and down tilts it within limits.</summary>
+public class OrbitDrag : Component
+{
+    private const float DegreesPerPixel = 0.3f;
+    private const float MinPitch = 22f;
+    private const float MaxPitch = 75f;
+
+    public Vector3 pivot;
+    public float distance = 12f;
+    public float yaw;
+    public float pitch = 50f;
+
+    private bool _dragging;
+    private Vector2 _last;
+
+    protected override void OnEnable() => Place();
+
+    protected override void Update()
+    {
+        if (Input.GetMouseButtonDown(0))
+        {
+            // a press on the interface is a press, not the start of a turn
+            _dragging = !EventSystem.Current.IsPointerOverUi;
+            _last = Input.MousePosition;
+        }
+        if (!Input.GetMouseButton(0)) _dragging = false;
+        if (!_dragging) return;
+        var now = Input.MousePosition;
+        var delta = now - _last;
+        _last = now;
+        if (delta == Vector2.Zero) return;
+        var scale = DegreesPerPixel * Canvas.ReferenceHeight / MathF.Max(Screen.Height, 1);
+        yaw += delta.X * scale;
+        pitch = Math.Clamp(pitch + delta.Y * scale, MinPitch, MaxPitch);
+        Place();
+    }
+
+    private void Place()
+    {
+        var rotation = MathX.Euler(pitch, yaw, 0);
+        Transform.Rotation = rotation;
+        Transform.Position = pivot - Vector3.Transform(Vector3.UnitZ, rotation) * distance;
+    }
+}
