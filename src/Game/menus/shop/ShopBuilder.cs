@@ -1,17 +1,8 @@
 namespace FortuneStride.Game;
 
-/// <summary>"shop": the coin shop with the live balance, the coin bundles and a way back to the screen that opened it.</summary>
+/// <summary>"shop": the coin shop with the live balance, tiles to the screens that pay coins, and a way back to the screen that opened it.</summary>
 public static class ShopBuilder
 {
-    /// <summary>The bundles on show: coins, picture and ribbon colour.</summary>
-    private static readonly (int Coins, Sprite Picture, Color Color)[] Bundles =
-    [
-        (1000, SpriteFactory.Coin, Palette.ButtonBlue),
-        (5000, SpriteFactory.Cash, Palette.MoneyGreen),
-        (12000, SpriteFactory.Chest, Palette.ButtonPurple),
-        (30000, SpriteFactory.Chest, Palette.TrapOrange),
-    ];
-
     public static void Build(Scene scene)
     {
         MenuAudio.Ensure();
@@ -23,37 +14,48 @@ public static class ShopBuilder
         pill.RaycastTarget = false;
         UiKit.Picture(pill, "Coin", SpriteFactory.Coin, new Vector2(0, 0.5f), new Vector2(6, 0), new Vector2(88, 88));
         shop.moneyText = UiKit.Label(pill, "MoneyText", "00", 52f, Palette.GoldLight, new Vector2(1, 0.5f), new Vector2(-26, 2), new Vector2(240, 90), TextAlignment.MiddleRight);
+        UiKit.RollUp(shop.moneyText);
 
         var card = UiKit.Card(canvas, "Card", UiKit.Center, new Vector2(0, -60), new Vector2(960, 1300));
         UiKit.TitleRibbon(card, "Coin Shop", UiKit.Top, new Vector2(0, 80), 700f);
-        for (var i = 0; i < Bundles.Length; i++)
-        {
-            var (coins, picture, color) = Bundles[i];
-            var at = new Vector2((i % 2 == 0 ? -1 : 1) * 215f, -390 - i / 2 * 450f);
-            Bundle(card, i, coins, picture, color, at);
-        }
-        UiKit.Label(card, "Note", "Run levels and watch videos to earn coins!", 40f, Palette.TextMuted, UiKit.Bottom, new Vector2(0, 50), new Vector2(880, 70), bold: false);
+        var offers = canvas.GameObject.AddComponent<ShopOffers>();
+        Tile(card, "VideoTile", "Free Coins", SpriteFactory.Icon(IconKind.Video), Palette.ButtonBlue, new Vector2(-215, -390), offers.OpenVideo, "Watch & earn", out _);
+        offers.dailyState = Tile(card, "DailyTile", "Daily Chest", SpriteFactory.Chest, Palette.MoneyGreen, new Vector2(215, -390), offers.OpenDaily, "", out offers.dailyReady);
+        offers.spinState = Tile(card, "SpinTile", "Lucky Spin", SpriteFactory.Icon(IconKind.Spin), Palette.ButtonPurple, new Vector2(-215, -840), offers.OpenSpin, "", out offers.spinReady);
+        Tile(card, "LevelsTile", "Play Levels", SpriteFactory.Cash, Palette.TrapOrange, new Vector2(215, -840), offers.OpenLevels, "Win coins", out _);
+        UiKit.Label(card, "Note", "Every coin here is free: run, spin, open, watch.", 40f, Palette.TextMuted, UiKit.Bottom, new Vector2(0, 50), new Vector2(880, 70), bold: false);
 
         var back = UiKit.BackButton(canvas, shop.OnBackButtonClick);
         back.GameObject.AddComponent<MainButton>();
     }
 
-    /// <summary>One bundle tile: its picture and amount, and a tag saying it is not for sale yet.</summary>
-    private static void Bundle(Image card, int index, int coins, Sprite picture, Color color, Vector2 at)
+    /// <summary>One tile that opens a screen: its picture on a glow, its name, and a line of state under it; a "ready" tag when it has something now.</summary>
+    private static Text Tile(Image card, string name, string title, Sprite picture, Color color, Vector2 at, Action open, string state, out GameObject ready)
     {
-        var tile = UiKit.Panel(card, "Bundle" + index, UiKit.Top, at, new Vector2(400, 420), Palette.White, 40f);
+        var tile = UiKit.Panel(card, name, UiKit.Top, at, new Vector2(400, 420), Palette.White, 40f);
         tile.RectTransform!.Pivot = UiKit.Center;
         tile.OutlineColor = color;
         tile.OutlineWidth = 8f;
-        tile.RaycastTarget = false;
-        var glow = UiKit.Panel(tile, "Glow", UiKit.Top, new Vector2(0, -30), new Vector2(220, 220), color.WithAlpha(0.22f), 110f, shadow: false);
+        var button = tile.GameObject.AddComponent<Button>();
+        button.TargetGraphic = tile;
+        button.OnClick.AddListener(open);
+        tile.GameObject.AddComponent<PressEffect>();
+        var glow = UiKit.Panel(tile, "Glow", UiKit.Top, new Vector2(0, -26), new Vector2(200, 200), color.WithAlpha(0.22f), 100f, shadow: false);
         glow.RaycastTarget = false;
-        UiKit.Picture(glow, "Picture", picture, UiKit.Center, Vector2.Zero, new Vector2(180, 180));
-        var amount = UiKit.Label(tile, "Amount", NumberText.Coins(coins), 60f, Palette.GoldDark, UiKit.Center, new Vector2(0, -70), new Vector2(380, 80));
-        amount.OutlineColor = Palette.TextWhite;
-        amount.OutlineWidth = 4f;
-        var tag = UiKit.Panel(tile, "Tag", UiKit.Bottom, new Vector2(0, 22), new Vector2(300, 76), Palette.SteelDark, 38f, shadow: false);
+        var icon = UiKit.Panel(glow, "Badge", UiKit.Center, Vector2.Zero, new Vector2(150, 150), color, 75f, shadow: false);
+        icon.RaycastTarget = false;
+        UiKit.Picture(icon, "Picture", picture, UiKit.Center, Vector2.Zero, new Vector2(110, 110));
+        UiKit.Label(tile, "Title", title, 50f, Palette.TextDark, UiKit.Center, new Vector2(0, -62), new Vector2(380, 70));
+        var tag = UiKit.Panel(tile, "State", UiKit.Bottom, new Vector2(0, 22), new Vector2(340, 76), color, 38f, shadow: false);
         tag.RaycastTarget = false;
-        UiKit.Label(tag, "Text", "SOON", 40f, Palette.TextWhite, UiKit.Center, new Vector2(0, 2), new Vector2(280, 70));
+        var text = UiKit.Label(tag, "Text", state, 36f, Palette.TextWhite, UiKit.Center, new Vector2(0, 2), new Vector2(320, 70));
+        var readyTag = UiKit.Panel(tile, "Ready", UiKit.TopRight, new Vector2(14, 14), new Vector2(150, 60), Palette.TrapRed, 30f);
+        readyTag.RaycastTarget = false;
+        readyTag.Transform.LocalEulerAngles = new Vector3(0, 0, -10);
+        UiKit.Label(readyTag, "Text", "READY", 32f, Palette.TextWhite, UiKit.Center, new Vector2(0, 2), new Vector2(140, 56));
+        readyTag.GameObject.AddComponent<ScalePulse>().scale = 1.08f;
+        readyTag.GameObject.SetActive(state.Length == 0);
+        ready = readyTag.GameObject;
+        return text;
     }
 }

@@ -20,6 +20,41 @@ public class ShopTests : MenuTestBase
     }
 
     [Theory]
+    [InlineData("VideoTile", SceneNames.RewardedVideo)]
+    [InlineData("DailyTile", SceneNames.DailyReward)]
+    [InlineData("SpinTile", SceneNames.Spin)]
+    [InlineData("LevelsTile", SceneNames.LevelSelection)]
+    public void Every_tile_opens_a_screen_that_pays_coins(string tile, string scene)
+    {
+        Settings.isCCPA_GDPR = true;
+        Host.Start(SceneNames.shop);
+        Host.Step();
+        Click(tile);
+        Host.Step();
+        Assert.Equal(scene, Active);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0, true, "5 spins", true, "Ready!")]
+    [InlineData(1, 1, 0, true, "1 spin", false, "Opens in 04:00:00")]
+    [InlineData(1, 0, 1, false, "Next in 00:05:00", true, "Ready!")]
+    public void The_spin_and_chest_tiles_say_whether_they_are_ready_or_how_long_they_need(
+        int visited, int spins, int chests, bool spinReady, string spinState, bool chestReady, string chestState)
+    {
+        PlayerData.IsSpinsNotFirstTime = visited;
+        PlayerData.IsDailyNotFirstTime = visited;
+        PlayerData.Spins = spins;
+        PlayerData.AvilableDailyReward = chests;
+        PlayerData.SetTime(GameConstants.spinTimeKey, TimeManager.GetCurrentTime());
+        PlayerData.SetTime(GameConstants.DailyRewardTimeKey, TimeManager.GetCurrentTime());
+        Host.Start(SceneNames.shop);
+        Host.Step(2);
+        var offers = Find<ShopOffers>();
+        Assert.Equal((spinReady, spinState), (offers.spinReady.ActiveSelf, offers.spinState.Content));
+        Assert.Equal((chestReady, chestState), (offers.dailyReady.ActiveSelf, offers.dailyState.Content));
+    }
+
+    [Theory]
     [InlineData(SceneNames.PlayerHouse)]
     [InlineData(SceneNames.HomeScreen)]
     public void Back_returns_to_the_screen_that_opened_the_shop(string from)
