@@ -70,6 +70,7 @@ public static partial class UiKit
         UiKit.Picture(pill, "Coin", SpriteFactory.Coin, new Vector2(0, 0.5f), new Vector2(6, 0), new Vector2(88, 88));
         var text = UiKit.Label(pill, "CoinText", "00", 52f, Palette.GoldLight, new Vector2(1, 0.5f), new Vector2(-26, 2), new Vector2(200, 90), TextAlignment.MiddleRight);
         pill.GameObject.AddComponent<CoinBalance>().coinTxt = text;
+        RollUp(text);
         return text;
     }
 

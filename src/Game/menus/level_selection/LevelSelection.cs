@@ -28,6 +28,9 @@ public class LevelSelection : Component
     /// <summary>Builds one level item.</summary>
     public Template itemTemplate = null!;
 
+    /// <summary>Says why a locked level does not open; none when unset.</summary>
+    public ShortMessage? message;
+
     private Haptics haptics = null!;
     private int _level;
     private bool _effectPlaced;
@@ -90,6 +93,8 @@ public class LevelSelection : Component
         // an item shows many levels as the grid scrolls; only the level it shows now may answer a tap
         clearedButton.OnClick.RemoveAllListeners();
         activeButton.OnClick.RemoveAllListeners();
+        var lockedButton = item.Part(2).GetComponent<Button>();
+        lockedButton?.OnClick.RemoveAllListeners();
 
         if (index < _level)
         {
@@ -127,7 +132,16 @@ public class LevelSelection : Component
             item.Part(5).SetActive(false);
             item.Part(2).SetActive(true);
             item.Part(4).SetActive(true);
+            lockedButton?.OnClick.AddListener(() => OnLockedClick(item));
         }
+    }
+
+    /// <summary>A locked level answers a tap: its lock shakes and a message names the level to clear first.</summary>
+    private void OnLockedClick(Item item)
+    {
+        haptics.FailureButton();
+        ShakeEffect.On(item.Part(4));
+        message?.Show("Locked! Clear level " + (_level + 1).ToString(CultureInfo.InvariantCulture) + " first");
     }
 
     private void PlaceEffect(GameObject active)

@@ -55,6 +55,7 @@ public static class LevelSelectionBuilder
         screen.itemTemplate = LevelItem;
         screen.clickLvl = canvas.GameObject.AddComponent<AudioSource>();
         screen.clickLvl.Clip = SoundFactory.Click;
+        screen.message = UiKit.ShortMessage(canvas, UiKit.Bottom, new Vector2(0, 140));
     }
 
     /// <summary>The glow that settles on the current level's button.</summary>
@@ -85,7 +86,8 @@ public static class LevelSelectionBuilder
         var current = Tile(parent, "Current", Palette.ButtonGold, Palette.GoldDark, button: true);
         current.AddComponent<MainButton>();
         current.SetActive(false);
-        Tile(parent, "Locked", Palette.Steel, Palette.SteelDark, button: false).SetActive(false);
+        // a locked tile is pressable too, so it can say why it does not open
+        Tile(parent, "Locked", Palette.Steel, Palette.SteelDark, button: true).SetActive(false);
 
         var number = UiKit.Label(parent, "LevelText", "1", 88f, Palette.TextWhite, UiKit.Center, new Vector2(0, 14), new Vector2(ItemSide, 110));
         number.OutlineColor = Palette.Ink.WithAlpha(0.45f);

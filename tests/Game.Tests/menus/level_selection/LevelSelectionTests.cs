@@ -42,8 +42,26 @@ public class LevelSelectionTests : MenuTestBase
         else
         {
             Assert.Equal("001010", string.Concat(parts));
-            Assert.Equal((0, 0), (Listeners(item.Part(0)), Listeners(item.Part(1))));
+            Assert.Equal((0, 0, 1), (Listeners(item.Part(0)), Listeners(item.Part(1)), Listeners(item.Part(2))));
         }
+    }
+
+    [Fact]
+    public void A_locked_level_shakes_its_lock_and_says_which_level_to_clear_but_starts_nothing()
+    {
+        OpenGrid(3);
+        Host.Advance(3);
+        var locked = BuiltItems.First(i => i.level == 6);
+        Host.Click(locked.Part(2).GetComponent<Button>()!);
+        Host.Step();
+
+        Assert.Equal(SceneNames.LevelSelection, Active);
+        Assert.True(locked.Part(4).GetComponent<ShakeEffect>()!.IsShaking);
+        Assert.True(Screen.message!.GameObject.ActiveSelf);
+        Assert.Equal("Locked! Clear level 4 first", Screen.message.text.Content);
+        Host.Advance(ShortMessage.HoldSeconds + 0.5);
+        Assert.False(Screen.message.GameObject.ActiveSelf);
+        Assert.False(locked.Part(4).GetComponent<ShakeEffect>()!.IsShaking);
     }
 
     [Theory]

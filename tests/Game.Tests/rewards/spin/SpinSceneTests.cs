@@ -126,6 +126,14 @@ public class SpinSceneTests : RewardScreenTestBase
         // the winning label is the one nearest the pointer at the top of the screen
         var labels = Enumerable.Range(0, Wheel.prize.Count).Select(i => (RectTransform)Wheel.textsParent.GetChild(i)).ToList();
         Assert.Equal(Wheel.itemNumber, labels.IndexOf(labels.MinBy(l => l.CanvasCenter.Y)!));
+
+        // the win is told: a card with the amount, coins flying to the balance, which then counts up to it
+        Assert.True(Wheel.wonBanner!.GameObject.ActiveSelf);
+        Assert.Equal("+" + NumberText.Coins(won), Wheel.wonBanner.amountTxt.Content);
+        Assert.True(Wheel.coinFlight!.IsFlying);
+        Host.Advance(WinBanner.StaySeconds + 0.5);
+        Assert.False(Wheel.wonBanner.GameObject.ActiveSelf);
+        Assert.Equal(NumberText.Coins(10 + won), CoinsText);
     }
 
     [Fact]
