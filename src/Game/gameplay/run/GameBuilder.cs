@@ -149,6 +149,9 @@ public static class GameBuilder
         layout.moved = [collect.RectTransform, home.RectTransform, back.RectTransform, next.RectTransform];
         layout.winAt = [new(0, -720), new(-330, 60), new(-165, 60), new(250, 60)];
         layout.loseAt = [new(0, -750), new(-280, 60), new(-80, 60), new(200, 60)];
+        layout.collectFace = collect.GetComponent<Image>();
+        layout.collectWinSprite = SpriteFactory.Button(ButtonColor.Green);
+        layout.collectLoseSprite = SpriteFactory.Button(ButtonColor.Blue);
         panel.layout = layout;
 
         var wallet = UiKit.Panel(root, "Wallet", UiKit.TopLeft, CoinsAt, new Vector2(300, 96), Palette.PanelDark.WithAlpha(0.92f), 48f);
