@@ -106,6 +106,7 @@ public class DailyRewardSceneTests : RewardScreenTestBase
         Assert.Equal(["Success", "Failure"], haptics.Calls);
         Assert.Equal(50, PlayerData.Coins);
         Assert.True(Screen.InsuficientPanel.ActiveSelf);
+        Assert.True(Screen.claimButton.GetComponent<ShakeEffect>()!.IsShaking);
         Assert.Equal("Next Reward Available In 04:00:00", PanelText);
         Click("OkButton");
         Assert.False(Screen.InsuficientPanel.ActiveSelf);

@@ -79,6 +79,13 @@ public class SpinSceneTests : RewardScreenTestBase
         Assert.Equal(videoReady, panel.watchVideoButton.GameObject.ActiveSelf);
         Assert.Equal(0, PlayerData.Spins);
         Assert.False(Wheel.spinning);
+        Assert.True(Screen.spinButton.GetComponent<ShakeEffect>()!.IsShaking);
+        // the dialog's card shakes as it opens and comes to rest where it belongs
+        var card = (RectTransform)panel.Transform.Find("Card")!;
+        Host.Advance(ShakeEffect.Seconds / 3);
+        Assert.NotEqual(Vector2.Zero, card.AnchoredPosition);
+        Host.Advance(ShakeEffect.Seconds);
+        Assert.Equal(Vector2.Zero, card.AnchoredPosition);
 
         Host.Click(panel.closeButton);
         Assert.False(panel.GameObject.ActiveSelf);
