@@ -21,6 +21,7 @@ public static class RewardedVideoBuilder
         screen.ps = EffectFactory.Confetti(cameraObject.Transform, new Vector3(0, -3.2f, 6f), 120);
 
         screen.coinsText = CoinPill(canvas);
+        UiKit.RollUp(screen.coinsText);
         var back = UiKit.BackButton(canvas, screen.OnBackButtonClick);
         back.GameObject.AddComponent<MainButton>();
         back.GameObject.AddComponent<PressEffect>();

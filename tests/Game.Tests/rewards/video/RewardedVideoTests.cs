@@ -42,6 +42,8 @@ public class RewardedVideoTests : MenuTestBase
         Assert.Equal([50, 100, 150, 200, 250, 50], paid);
         Assert.Equal([0.2f, 0.4f, 0.6f, 0.8f, 1f, 0.2f], fills.Select(f => MathF.Round(f, 3)));
         Assert.Equal(1, Screen.videoCount);
+        // the balance counts up to what was paid
+        Host.Advance(CoinRollUp.RollSeconds);
         Assert.Equal(NumberText.Coins(800), Screen.coinsText.Content);
     }
 
