@@ -12,6 +12,9 @@ public class OrbitDrag : Component
     public float yaw;
     public float pitch = 50f;
 
+    /// <summary>Degrees the view looks below the pivot, so the pivot sits above the screen's middle, clear of the list.</summary>
+    public float lookDown;
+
     private bool _dragging;
     private Vector2 _last;
 
@@ -39,8 +42,8 @@ public class OrbitDrag : Component
 
     private void Place()
     {
-        var rotation = MathX.Euler(pitch, yaw, 0);
-        Transform.Rotation = rotation;
-        Transform.Position = pivot - Vector3.Transform(Vector3.UnitZ, rotation) * distance;
+        var orbit = MathX.Euler(pitch, yaw, 0);
+        Transform.Position = pivot - Vector3.Transform(Vector3.UnitZ, orbit) * distance;
+        Transform.Rotation = MathX.Euler(pitch + lookDown, yaw, 0);
     }
 }

@@ -55,8 +55,9 @@ public static class PlayerHouseBuilder
         var tps = new GameObject("TpsCamera");
         var orbit = tps.AddComponent<OrbitDrag>();
         orbit.pivot = new Vector3(0, 0.8f, 0.3f);
-        orbit.distance = 14f;
-        orbit.pitch = 52f;
+        orbit.distance = 16f;
+        orbit.pitch = 50f;
+        orbit.lookDown = 3f;
         var tpsCam = tps.AddComponent<Camera>();
         tpsCam.FieldOfView = 52f;
         tpsCam.Depth = 1f;

@@ -204,8 +204,9 @@ public class HouseTests : MenuTestBase
         Host.Step();
         Assert.True(Vector3.Distance(start, eye.Position) > 1f);
         Assert.Equal(orbit.distance, Vector3.Distance(eye.Position, orbit.pivot), 2);
+        // still looking at the room: the pivot stays in view, just above the middle
         var toPivot = Vector3.Normalize(orbit.pivot - eye.Position);
-        Assert.True(Vector3.Dot(toPivot, eye.Forward) > 0.999f);
+        Assert.InRange(Vector3.Dot(toPivot, eye.Forward), MathF.Cos((orbit.lookDown + 1) * MathF.PI / 180), 1f);
 
         var turned = eye.Position;
         Click("TopDownButton");
