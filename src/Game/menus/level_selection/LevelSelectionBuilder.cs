@@ -55,7 +55,7 @@ public static class LevelSelectionBuilder
         screen.itemTemplate = LevelItem;
         screen.clickLvl = canvas.GameObject.AddComponent<AudioSource>();
         screen.clickLvl.Clip = SoundFactory.Click;
-        screen.message = UiKit.ShortMessage(canvas, UiKit.Bottom, new Vector2(0, 140));
+        screen.message = UiKit.ShortMessage(canvas, UiKit.Bottom, new Vector2(0, 300));
     }
 
     /// <summary>The glow that settles on the current level's button.</summary>
