@@ -101,7 +101,7 @@ public class GameCompleteUIPanel : Component
     /// <summary>The panel after a payout: the row shows what was paid in all, stamped, and the button what another tap pays.</summary>
     private void ShowPaid(int paid)
     {
-        _paid += paid;
+        _paid = Saturating.Add(_paid, paid);
         if (collectLabel != null) collectLabel.Content = "Bonus +" + NumberText.Coins(reward);
         if (paid <= 0) return;
         rewardTxt.Content = "Reward :" + NumberText.Coins(_paid);
