@@ -84,7 +84,7 @@ internal static class RunScene
                 if (gpu.Parts.Length == 0) continue;
                 parts.Add(gpu.Parts);
                 models.Add(WorldFrame.ToRaylibModel(r.Transform.LocalToWorld));
-                colors.Add(WorldRenderer.ToRaylib(r.Color));
+                colors.Add(BatchDraw.ToRaylib(r.Color));
                 emission.Add(r.Emission);
                 unlit.Add(r.Unlit ? 1f : 0f);
                 Draws += gpu.Parts.Length;
@@ -106,7 +106,7 @@ internal static class RunScene
                 FovY = camera.FieldOfView,
                 Projection = CameraProjection.Perspective,
             };
-            _sky = WorldRenderer.ToRaylib(camera.SkyHorizon);
+            _sky = BatchDraw.ToRaylib(camera.SkyHorizon);
 
             var light = world.Lights.Count > 0 ? world.Lights[0] : null;
             var direction = light != null ? Vector3.Normalize(WorldFrame.ToRaylib(light.Transform.Forward)) : -Vector3.UnitY;

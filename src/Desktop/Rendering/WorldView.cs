@@ -1,0 +1,57 @@
+namespace FortuneStride.Desktop.Rendering;
+
+/// <summary>The camera as Raylib sees it this frame, with what culling and billboards need.</summary>
+internal readonly struct WorldView
+{
+    public Vector3 Eye { get; init; }
+    public Vector3 Forward { get; init; }
+    public Vector3 Up { get; init; }
+    public Vector3 Right { get; init; }
+    public bool Orthographic { get; init; }
+    public float OrthoHalfHeight { get; init; }
+    public float TanHalfFov { get; init; }
+    public float Aspect { get; init; }
+    public float Near { get; init; }
+    public float Far { get; init; }
+
+    public static WorldView For(Camera camera, Vector3 eye, Vector3 forward, Vector3 up, float aspect)
+    {
+        var right = Vector3.Cross(forward, up);
+        right = right.LengthSquared() > 1e-8f ? Vector3.Normalize(right) : Vector3.UnitX;
+        var near = MathF.Max(camera.NearClip, 0.001f);
+        return new WorldView
+        {
+            Eye = eye,
+            Forward = forward,
+            Right = right,
+            Up = Vector3.Cross(right, forward),
+            Orthographic = camera.Orthographic,
+            OrthoHalfHeight = MathF.Max(camera.OrthographicSize, 0.001f),
+            TanHalfFov = MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * MathF.PI / 360f),
+            Aspect = aspect,
+            Near = near,
+            Far = MathF.Max(camera.FarClip, near + 0.01f),
+        };
+    }
+
+    /// <summary>False when a sphere lies wholly outside the view.</summary>
+    public bool SphereVisible(Vector3 center, float radius)
+    {
+        var d = center - Eye;
+        var z = Vector3.Dot(d, Forward);
+        if (z < Near - radius || z > Far + radius) return false;
+        var x = MathF.Abs(Vector3.Dot(d, Right));
+        var y = MathF.Abs(Vector3.Dot(d, Up));
+        if (Orthographic) return x <= OrthoHalfHeight * Aspect + radius && y <= OrthoHalfHeight + radius;
+        var tanX = TanHalfFov * Aspect;
+        return x - z * tanX <= radius * MathF.Sqrt(1 + tanX * tanX) && y - z * TanHalfFov <= radius * MathF.Sqrt(1 + TanHalfFov * TanHalfFov);
+    }
+
+    /// <summary>How far fog hides a point, smoothed as the shader does: 0 before the fog starts, 1 at its end.</summary>
+    public float FogAmount(Vector3 point, Vector2 fog)
+    {
+        if (fog.Y <= fog.X) return 0f;
+        var f = Math.Clamp((Vector3.Distance(point, Eye) - fog.X) / (fog.Y - fog.X), 0f, 1f);
+        return f * f * (3f - 2f * f);
+    }
+}
