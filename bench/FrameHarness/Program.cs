@@ -12,7 +12,7 @@ namespace FortuneStride.Bench.FrameHarness;
 /// <summary>
 /// Frame time of the game's renderer against plain Raylib calls drawing the same 600 boxes and 20 text labels, in
 /// one window with vsync off, alternating in rounds so both see the same machine. Prints both medians and the ratio.
-/// With --run-level N it measures the game's run scene instead (see <see cref="RunScene"/>).
+/// With --run-level N it measures the game's run scene against a naive and a careful plain-Raylib floor instead (see <see cref="RunScene"/>).
 /// Run it under a display: xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/FrameHarness -- --frames 600
 /// </summary>
 internal static unsafe class Program
@@ -35,16 +35,18 @@ internal static unsafe class Program
     {
         var frames = 600;
         int? runLevel = null;
+        string? pictures = null;
         for (var i = 0; i < args.Length; i++)
         {
             var next = i + 1 < args.Length && int.TryParse(args[i + 1], out var n) ? n : (int?)null;
             if (args[i] == "--frames" && next > 0) frames = next.Value;
             if (args[i] == "--run-level") runLevel = next >= 0 ? next.Value : 10;
+            if (args[i] == "--pictures" && i + 1 < args.Length) pictures = args[i + 1];
         }
         if (!RaylibHost.OpenWindow("Frame harness", vsync: false)) return 1;
         try
         {
-            return runLevel is { } level ? RunScene.Measure(level, frames) : Measure(frames);
+            return runLevel is { } level ? RunScene.Measure(level, frames, pictures) : Measure(frames);
         }
         finally
         {
@@ -61,18 +63,36 @@ internal static unsafe class Program
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
 
-        using var view = new GameView(engine, width, height);
+        var split = new FrameSplit();
+        using var view = new GameView(engine, width, height, split);
         using var plain = new PlainScene(view.Shaders, view.Fonts.Font, width, height);
+        engine.Draw += view.Draw;
+        Rounds.Side[] sides =
+        [
+            new(view.Name, () =>
+            {
+                split.Start();
+                engine.Frame();
+                return split.End();
+            }, () => view.Note),
+            new("plain raylib", () =>
+            {
+                split.Start();
+                plain.Draw();
+                return split.End();
+            }, () => $"{Columns * Rows} mesh draws"),
+        ];
         // warm both paths up: uploads, shader compiles, caches
         for (var i = 0; i < Rounds.Length; i++)
         {
-            engine.Frame();
-            plain.Draw();
+            sides[0].Frame();
+            sides[1].Frame();
         }
-        var result = Rounds.Alternate(frames, engine.Frame, plain.Draw);
+        var result = Rounds.Alternate(frames, sides);
+        engine.Draw -= view.Draw;
 
-        Console.WriteLine($"frame harness: {Columns * Rows} boxes, {Labels} labels, {width}x{height}, vsync off, {result.Ours.Count} frames each");
-        Rounds.Print(result, $"{view.World.MeshDraws} mesh draws after culling, {view.Ui.ItemCount} interface items", $"{Columns * Rows} mesh draws");
+        Console.WriteLine($"frame harness: {Columns * Rows} boxes, {Labels} labels, {width}x{height}, vsync off, {result.Samples[0].Count} frames each");
+        Rounds.Print(result, sides, [1.15]);
         return 0;
     }
 
