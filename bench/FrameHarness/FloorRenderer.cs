@@ -43,6 +43,8 @@ internal sealed unsafe class FloorRenderer : IFrameDrawer, IDisposable
     private Camera3D _camera;
     private int _frame;
     private int _draws;
+    private long _allDraws;
+    private int _frames;
 
     public FloorRenderer(GameEngine engine, string shaders, Font font, int width, int height, FrameSplit split, bool careful)
     {
@@ -68,7 +70,7 @@ internal sealed unsafe class FloorRenderer : IFrameDrawer, IDisposable
 
     public string Name => _careful ? "careful floor" : "naive floor";
 
-    public string Note => $"{_draws} mesh draws{(_careful ? ", culled against the view" : ", no culling")}, {_items.Count} interface items";
+    public string Note => $"{(_frames > 0 ? _allDraws / _frames : 0)} mesh draws a frame{(_careful ? ", culled against the view" : ", no culling")}, {_items.Count} interface items";
 
     public void Draw()
     {
@@ -84,6 +86,8 @@ internal sealed unsafe class FloorRenderer : IFrameDrawer, IDisposable
         _split.InterfaceDrawn();
         Raylib.EndDrawing();
         _split.Swapped();
+        _allDraws += _draws;
+        _frames++;
     }
 
     private void DrawWorld(RenderWorld world, Camera camera)

@@ -18,6 +18,8 @@ internal sealed class GameView : IFrameDrawer, IDisposable
     private readonly FontAtlas _fonts;
     private readonly int _width;
     private readonly int _height;
+    private long _draws;
+    private int _frames;
 
     public GameView(GameEngine engine, int width, int height, FrameSplit split)
     {
@@ -32,7 +34,7 @@ internal sealed class GameView : IFrameDrawer, IDisposable
     }
 
     public string Name => "renderer";
-    public string Note => $"{World.MeshDraws} mesh draws after culling, {Ui.ItemCount} interface items";
+    public string Note => $"{(_frames > 0 ? _draws / _frames : 0)} mesh draws a frame after culling, {Ui.ItemCount} interface items";
     public string Shaders { get; }
     public FontAtlas Fonts => _fonts;
     public WorldRenderer World { get; }
@@ -44,6 +46,8 @@ internal sealed class GameView : IFrameDrawer, IDisposable
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Backdrop);
         World.Draw(_engine.World, _width, _height);
+        _draws += World.MeshDraws;
+        _frames++;
         _split.WorldDrawn();
         Ui.Draw(_engine.Canvases, _width, _height);
         _split.InterfaceDrawn();

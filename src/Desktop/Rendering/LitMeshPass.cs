@@ -47,7 +47,10 @@ internal sealed unsafe class LitMeshPass : IDisposable
         if (gpu.Parts.Length == 0) return;
         var model = WorldFrame.ToRaylibModel(r.Transform.LocalToWorld);
         var center = RaylibMath.TransformPoint(model, gpu.Center);
-        if (!view.SphereVisible(center, gpu.Radius * RaylibMath.MaxScale(model))) return;
+        var radius = gpu.Radius * RaylibMath.MaxScale(model);
+        if (!view.SphereVisible(center, radius)) return;
+        // the shader fogs lit meshes only; past the fog's end they come out wholly in the fog colour, the horizon's
+        if (!r.Unlit && view.BeyondFog(center, radius)) return;
 
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = BatchDraw.ToRaylib(r.Color);
         SetDrawUniforms(r.Emission, r.Unlit ? 1f : 0f);

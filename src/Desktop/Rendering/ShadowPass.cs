@@ -23,7 +23,7 @@ internal static class ShadowPass
             var fade = Math.Clamp(1f - height / 4f, 0.3f, 1f);
             var radius = s.Radius * (1f + height * 0.1f);
             var center = WorldFrame.ToRaylib(new Vector3(p.X, s.GroundY + 0.02f, p.Z));
-            if (!view.SphereVisible(center, radius)) continue;
+            if (!view.SphereVisible(center, radius) || view.BeyondFog(center, radius)) continue;
             var alpha = Math.Clamp(s.Opacity * fade * (1f - view.FogAmount(center, fog)), 0f, 1f);
             DrawDisc(center, radius, ShadowColor with { A = (byte)(alpha * 255) });
         }

@@ -14,6 +14,9 @@ internal readonly struct WorldView
     public float Near { get; init; }
     public float Far { get; init; }
 
+    /// <summary>Fog start and end distances; an end at or before the start means no fog.</summary>
+    public Vector2 Fog { get; init; }
+
     public static WorldView For(Camera camera, Vector3 eye, Vector3 forward, Vector3 up, float aspect)
     {
         var right = Vector3.Cross(forward, up);
@@ -31,6 +34,7 @@ internal readonly struct WorldView
             Aspect = aspect,
             Near = near,
             Far = MathF.Max(camera.FarClip, near + 0.01f),
+            Fog = camera.FogEnd > camera.FogStart ? new Vector2(camera.FogStart, camera.FogEnd) : Vector2.Zero,
         };
     }
 
@@ -46,6 +50,9 @@ internal readonly struct WorldView
         var tanX = TanHalfFov * Aspect;
         return x - z * tanX <= radius * MathF.Sqrt(1 + tanX * tanX) && y - z * TanHalfFov <= radius * MathF.Sqrt(1 + TanHalfFov * TanHalfFov);
     }
+
+    /// <summary>True when a sphere lies wholly beyond the fog's end, where the fog paints it in the fog's own colour.</summary>
+    public bool BeyondFog(Vector3 center, float radius) => Fog.Y > Fog.X && Vector3.Distance(center, Eye) - radius > Fog.Y;
 
     /// <summary>How far fog hides a point, smoothed as the shader does: 0 before the fog starts, 1 at its end.</summary>
     public float FogAmount(Vector3 point, Vector2 fog)
