@@ -70,6 +70,7 @@ internal static class RunScene
             Console.WriteLine($"frame harness: run scene, level {level}, {width}x{height}, vsync off, {result.Samples[0].Count} frames a side in rounds of {Rounds.Length} after {WarmUpFrames} warm-up frames");
             if (runner != null) Console.WriteLine($"  runner walked to z {runner.Transform.Position.Z:F1}, game over: {GameManager.isGameOver}");
             Rounds.Print(result, sides, Goals);
+            MeshCensus.Print(engine.World);
             return 0;
         }
         finally

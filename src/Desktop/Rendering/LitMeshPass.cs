@@ -8,6 +8,9 @@ namespace FortuneStride.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class LitMeshPass : IDisposable
 {
+    /// <summary>Round built-in shapes smaller than this on screen (radius in pixels) are drawn coarse; their outline stays within half a pixel.</summary>
+    private const float CoarseBelowPixels = 20f;
+
     private readonly MeshCache _meshes = new();
     private readonly LitShader _shader;
     private Material _material;
@@ -51,6 +54,10 @@ internal sealed unsafe class LitMeshPass : IDisposable
         if (!view.SphereVisible(center, radius)) return;
         // the shader fogs lit meshes only; past the fog's end they come out wholly in the fog colour, the horizon's
         if (!r.Unlit && view.BeyondFog(center, radius)) return;
+        if (mesh.Shape != PrimitiveShape.Custom && PrimitiveGeometry.HasCoarse(mesh.Shape) && view.PixelRadius(center, radius) < CoarseBelowPixels)
+        {
+            gpu = _meshes.GetCoarse(mesh.Shape, frame);
+        }
 
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = BatchDraw.ToRaylib(r.Color);
         SetDrawUniforms(r.Emission, r.Unlit ? 1f : 0f);

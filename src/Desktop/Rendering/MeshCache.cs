@@ -10,6 +10,7 @@ internal sealed unsafe class MeshCache : IDisposable
 
     private readonly Dictionary<FortuneStride.Engine.Rendering.Mesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
     private readonly GpuMesh?[] _primitives = new GpuMesh?[Enum.GetValues<PrimitiveShape>().Length];
+    private readonly GpuMesh?[] _coarse = new GpuMesh?[Enum.GetValues<PrimitiveShape>().Length];
     private readonly List<FortuneStride.Engine.Rendering.Mesh> _stale = [];
     private int _lastSweep;
 
@@ -27,6 +28,14 @@ internal sealed unsafe class MeshCache : IDisposable
             gpu = Upload(mesh);
             _meshes[mesh] = gpu;
         }
+        gpu.LastUsedFrame = frame;
+        return gpu;
+    }
+
+    /// <summary>A built-in shape with fewer slices and rings, for when it is small on screen.</summary>
+    public GpuMesh GetCoarse(PrimitiveShape shape, int frame)
+    {
+        var gpu = _coarse[(int)shape] ??= Upload(PrimitiveGeometry.BuildCoarse(shape));
         gpu.LastUsedFrame = frame;
         return gpu;
     }
@@ -130,7 +139,9 @@ internal sealed unsafe class MeshCache : IDisposable
         for (var i = 0; i < _primitives.Length; i++)
         {
             if (_primitives[i] is { } p) Unload(p);
+            if (_coarse[i] is { } c) Unload(c);
             _primitives[i] = null;
+            _coarse[i] = null;
         }
     }
 }

@@ -4,20 +4,31 @@ namespace FortuneStride.Desktop.Rendering;
 /// The built-in shapes as triangles in the engine's local space, each filling a unit cell centred on its object:
 /// box 1 x 1 x 1; sphere 1 across; cylinder 1 across and 1 high; capsule 0.5 across and 1 high; plane 1 x 1 in x and z
 /// facing up; cone 1 across at its base with the tip 1 above it. Built once and uploaded like any custom mesh.
+/// The round shapes also come coarse, with half the slices and rings, for when they are small on screen.
 /// </summary>
 internal static class PrimitiveGeometry
 {
     private const int Slices = 28;
     private const int Rings = 14;
+    private const int CoarseSlices = 16;
+    private const int CoarseRings = 8;
 
-    public static Mesh Build(PrimitiveShape shape) => shape switch
+    public static Mesh Build(PrimitiveShape shape) => Build(shape, Slices, Rings);
+
+    /// <summary>The shape with fewer slices and rings; the same as <see cref="Build"/> for the flat-sided ones.</summary>
+    public static Mesh BuildCoarse(PrimitiveShape shape) => Build(shape, CoarseSlices, CoarseRings);
+
+    /// <summary>True for the shapes whose coarse form has fewer triangles.</summary>
+    public static bool HasCoarse(PrimitiveShape shape) => shape is PrimitiveShape.Sphere or PrimitiveShape.Cylinder or PrimitiveShape.Capsule or PrimitiveShape.Cone;
+
+    private static Mesh Build(PrimitiveShape shape, int slices, int rings) => shape switch
     {
         PrimitiveShape.Box => Box(),
-        PrimitiveShape.Sphere => Lathe(shape, SphereProfile(0.5f, 0f, -90f, 90f, Rings)),
-        PrimitiveShape.Cylinder => Cylinder(),
-        PrimitiveShape.Capsule => Capsule(),
+        PrimitiveShape.Sphere => Lathe(shape, SphereProfile(0.5f, 0f, -90f, 90f, rings), slices),
+        PrimitiveShape.Cylinder => Cylinder(slices),
+        PrimitiveShape.Capsule => Capsule(slices, rings),
         PrimitiveShape.Plane => Plane(),
-        PrimitiveShape.Cone => Cone(),
+        PrimitiveShape.Cone => Cone(slices),
         _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "Custom meshes are built from vertices."),
     };
 
@@ -52,7 +63,7 @@ internal static class PrimitiveGeometry
             null,
             "Plane");
 
-    private static Mesh Cylinder()
+    private static Mesh Cylinder(int slices)
     {
         var profile = new List<ProfilePoint>
         {
@@ -64,19 +75,19 @@ internal static class PrimitiveGeometry
             new(0.5f, 0.5f, new Vector2(0, 1)),
             new(0f, 0.5f, new Vector2(0, 1)),
         };
-        return Lathe(PrimitiveShape.Cylinder, profile, [1, 3]);
+        return Lathe(PrimitiveShape.Cylinder, profile, slices, [1, 3]);
     }
 
-    private static Mesh Capsule()
+    private static Mesh Capsule(int slices, int rings)
     {
         const float radius = 0.25f;
         var profile = new List<ProfilePoint>();
-        profile.AddRange(SphereProfile(radius, -0.25f, -90f, 0f, Rings / 2));
-        profile.AddRange(SphereProfile(radius, 0.25f, 0f, 90f, Rings / 2));
-        return Lathe(PrimitiveShape.Capsule, profile);
+        profile.AddRange(SphereProfile(radius, -0.25f, -90f, 0f, rings / 2));
+        profile.AddRange(SphereProfile(radius, 0.25f, 0f, 90f, rings / 2));
+        return Lathe(PrimitiveShape.Capsule, profile, slices);
     }
 
-    private static Mesh Cone()
+    private static Mesh Cone(int slices)
     {
         // the side's normal leans up by the slope: 1 high over 0.5 out
         var side = Vector2.Normalize(new Vector2(1f, 0.5f));
@@ -87,7 +98,7 @@ internal static class PrimitiveGeometry
             new(0.5f, -0.5f, side),
             new(0f, 0.5f, side),
         };
-        return Lathe(PrimitiveShape.Cone, profile, [1]);
+        return Lathe(PrimitiveShape.Cone, profile, slices, [1]);
     }
 
     private static List<ProfilePoint> SphereProfile(float radius, float centreY, float fromDeg, float toDeg, int steps)
@@ -104,9 +115,9 @@ internal static class PrimitiveGeometry
 
     /// <summary>Spins a profile (radius, height, normal in the radius-height plane) around the y axis.</summary>
     /// <param name="seams">Profile steps (between point k and k+1) left open, where repeated rings make a sharp edge.</param>
-    private static Mesh Lathe(PrimitiveShape shape, List<ProfilePoint> profile, int[]? seams = null)
+    private static Mesh Lathe(PrimitiveShape shape, List<ProfilePoint> profile, int slices, int[]? seams = null)
     {
-        var ringSize = Slices + 1;
+        var ringSize = slices + 1;
         var vertices = new Vector3[profile.Count * ringSize];
         var normals = new Vector3[vertices.Length];
         for (var r = 0; r < profile.Count; r++)
@@ -114,7 +125,7 @@ internal static class PrimitiveGeometry
             var p = profile[r];
             for (var s = 0; s < ringSize; s++)
             {
-                var a = s * MathF.Tau / Slices;
+                var a = s * MathF.Tau / slices;
                 var (sin, cos) = MathF.SinCos(a);
                 vertices[r * ringSize + s] = new Vector3(p.Radius * cos, p.Y, p.Radius * sin);
                 normals[r * ringSize + s] = Vector3.Normalize(new Vector3(p.Normal.X * cos, p.Normal.Y, p.Normal.X * sin));
@@ -124,7 +135,7 @@ internal static class PrimitiveGeometry
         for (var r = 0; r < profile.Count - 1; r++)
         {
             if (seams != null && Array.IndexOf(seams, r) >= 0) continue;
-            for (var s = 0; s < Slices; s++)
+            for (var s = 0; s < slices; s++)
             {
                 var a = r * ringSize + s;
                 var b = a + ringSize;

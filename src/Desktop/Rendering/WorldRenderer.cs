@@ -67,7 +67,7 @@ internal sealed class WorldRenderer : IDisposable
             DepthClear.Clear();
         }
 
-        var view = WorldView.For(camera, WorldFrame.ToRaylib(t.Position + camera.ShakeOffset), WorldFrame.ToRaylib(forward), WorldFrame.ToRaylib(up), width / (float)Math.Max(height, 1));
+        var view = WorldView.For(camera, WorldFrame.ToRaylib(t.Position + camera.ShakeOffset), WorldFrame.ToRaylib(forward), WorldFrame.ToRaylib(up), width, height);
         var lighting = WorldLighting.For(world.Lights.Count > 0 ? world.Lights[0] : null);
         Begin3D(view);
         _meshes.BeginView(camera, view, lighting);

@@ -14,10 +14,13 @@ internal readonly struct WorldView
     public float Near { get; init; }
     public float Far { get; init; }
 
+    /// <summary>The viewport's height in pixels.</summary>
+    public float PixelsHigh { get; init; }
+
     /// <summary>Fog start and end distances; an end at or before the start means no fog.</summary>
     public Vector2 Fog { get; init; }
 
-    public static WorldView For(Camera camera, Vector3 eye, Vector3 forward, Vector3 up, float aspect)
+    public static WorldView For(Camera camera, Vector3 eye, Vector3 forward, Vector3 up, int width, int height)
     {
         var right = Vector3.Cross(forward, up);
         right = right.LengthSquared() > 1e-8f ? Vector3.Normalize(right) : Vector3.UnitX;
@@ -31,7 +34,8 @@ internal readonly struct WorldView
             Orthographic = camera.Orthographic,
             OrthoHalfHeight = MathF.Max(camera.OrthographicSize, 0.001f),
             TanHalfFov = MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * MathF.PI / 360f),
-            Aspect = aspect,
+            Aspect = width / (float)Math.Max(height, 1),
+            PixelsHigh = height,
             Near = near,
             Far = MathF.Max(camera.FarClip, near + 0.01f),
             Fog = camera.FogEnd > camera.FogStart ? new Vector2(camera.FogStart, camera.FogEnd) : Vector2.Zero,
@@ -49,6 +53,14 @@ internal readonly struct WorldView
         if (Orthographic) return x <= OrthoHalfHeight * Aspect + radius && y <= OrthoHalfHeight + radius;
         var tanX = TanHalfFov * Aspect;
         return x - z * tanX <= radius * MathF.Sqrt(1 + tanX * tanX) && y - z * TanHalfFov <= radius * MathF.Sqrt(1 + TanHalfFov * TanHalfFov);
+    }
+
+    /// <summary>About how many pixels a sphere's radius covers on screen; unbounded when it reaches the near plane.</summary>
+    public float PixelRadius(Vector3 center, float radius)
+    {
+        if (Orthographic) return radius / OrthoHalfHeight * PixelsHigh * 0.5f;
+        var z = Vector3.Dot(center - Eye, Forward) - radius;
+        return z <= Near ? float.PositiveInfinity : radius / (z * TanHalfFov) * PixelsHigh * 0.5f;
     }
 
     /// <summary>True when a sphere lies wholly beyond the fog's end, where the fog paints it in the fog's own colour.</summary>

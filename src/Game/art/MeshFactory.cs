@@ -10,10 +10,13 @@ public static class MeshFactory
 {
     private static readonly ConcurrentDictionary<string, Lazy<Mesh>> Cache = new();
 
-    /// <summary>A white box with rounded edges and smooth normals, centred on the origin.</summary>
-    public static Mesh RoundedBox(Vector3 size, float radius) =>
-        Get(FormattableString.Invariant($"RoundedBox{size.X:0.###}x{size.Y:0.###}x{size.Z:0.###}r{radius:0.###}"), b =>
-            b.AddRoundedBox(Vector3.Zero, size, radius, Color.White));
+    /// <summary>
+    /// A white box with rounded edges and smooth normals, centred on the origin; <paramref name="steps"/> bevel steps
+    /// per quarter turn of an edge (small props seen from afar need fewer).
+    /// </summary>
+    public static Mesh RoundedBox(Vector3 size, float radius, int steps = 3) =>
+        Get(FormattableString.Invariant($"RoundedBox{size.X:0.###}x{size.Y:0.###}x{size.Z:0.###}r{radius:0.###}{(steps == 3 ? "" : $"s{steps}")}"), b =>
+            b.AddRoundedBox(Vector3.Zero, size, radius, Color.White, steps));
 
     /// <summary>Three banknote bundles with paper straps, about 0.9 wide and 0.5 high, standing on the origin.</summary>
     public static Mesh CashStack => Get("CashStack", b =>
@@ -22,10 +25,11 @@ public static class MeshFactory
         {
             var size = new Vector3(0.82f, 0.17f, 0.4f);
             b.At(at, new Vector3(0, turn, 0));
+            // edges a few pixels round on screen: one bevel step reads as smooth
             b.AddRoundedBox(new Vector3(0, size.Y / 2, 0), size, 0.035f, (p, n) =>
-                n.Y > 0.7f ? Palette.MoneyGreenLight : Color.Lerp(Palette.MoneyGreenDark, Palette.MoneyGreen, (p.Y + size.Y / 2) / size.Y));
+                n.Y > 0.7f ? Palette.MoneyGreenLight : Color.Lerp(Palette.MoneyGreenDark, Palette.MoneyGreen, (p.Y + size.Y / 2) / size.Y), 1);
             // the paper strap around the middle, and the note's print on top
-            b.AddRoundedBox(new Vector3(0, size.Y / 2, 0), new Vector3(0.16f, size.Y + 0.02f, size.Z + 0.02f), 0.012f, Palette.GoldLight, 1);
+            b.AddBox(new Vector3(0, size.Y / 2, 0), new Vector3(0.16f, size.Y + 0.02f, size.Z + 0.02f), Palette.GoldLight);
             b.AddBox(new Vector3(-0.26f, size.Y + 0.004f, 0), new Vector3(0.2f, 0.01f, 0.26f), Palette.MoneyGreen);
             b.AddBox(new Vector3(0.26f, size.Y + 0.004f, 0), new Vector3(0.2f, 0.01f, 0.26f), Palette.MoneyGreen);
             b.AddCylinder(new Vector3(0, size.Y + 0.012f, 0), 0.055f, 0.012f, Palette.Gold, 12);
@@ -41,7 +45,7 @@ public static class MeshFactory
         new(0, -0.045f, Palette.GoldDark), new(0.38f, -0.045f, Palette.GoldDark), new(0.42f, -0.06f, Palette.GoldDark),
         new(0.5f, -0.03f, Palette.Gold), new(0.5f, 0.03f, Palette.GoldDark), new(0.42f, 0.06f, Palette.Gold),
         new(0.38f, 0.045f, Palette.GoldLight), new(0, 0.045f, Palette.GoldLight),
-    ], 28));
+    ], 20));
 
     /// <summary>A faceted white gem, 1 across, point down, standing on its point at the origin.</summary>
     public static Mesh Gem => Get("Gem", b => b.AddLathe(
@@ -77,12 +81,12 @@ public static class MeshFactory
     {
         foreach (var x in (ReadOnlySpan<float>)[-0.75f, 0.75f])
         {
-            b.AddRoundedBox(new Vector3(x, 0.45f, 0), new Vector3(0.12f, 0.9f, 0.12f), 0.04f, Palette.White, 2);
-            b.AddRoundedBox(new Vector3(x, 0.04f, 0), new Vector3(0.2f, 0.08f, 0.5f), 0.03f, Palette.SteelDark, 2);
+            b.AddRoundedBox(new Vector3(x, 0.45f, 0), new Vector3(0.12f, 0.9f, 0.12f), 0.04f, Palette.White, 1);
+            b.AddRoundedBox(new Vector3(x, 0.04f, 0), new Vector3(0.2f, 0.08f, 0.5f), 0.03f, Palette.SteelDark, 1);
         }
         AddStripedBoard(b, -1f, 1f, 0.55f, 0.95f, 0.12f, 0.26f, 0.22f, Palette.TrapRed, Palette.White);
-        b.AddSphere(new Vector3(-0.9f, 1.05f, 0), 0.09f, Palette.TrapOrange, 6, 10);
-        b.AddSphere(new Vector3(0.9f, 1.05f, 0), 0.09f, Palette.TrapOrange, 6, 10);
+        b.AddSphere(new Vector3(-0.9f, 1.05f, 0), 0.09f, Palette.TrapOrange, 5, 8);
+        b.AddSphere(new Vector3(0.9f, 1.05f, 0), 0.09f, Palette.TrapOrange, 5, 8);
     });
 
     /// <summary>

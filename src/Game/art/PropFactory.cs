@@ -37,8 +37,8 @@ public static class PropFactory
         switch (kind)
         {
             case TrapKind.Spikes:
-                ArtParts.Mesh(root.Transform, "Plate", MeshFactory.RoundedBox(new Vector3(1.7f, 0.16f, 1.1f), 0.06f), new(0, 0.08f, 0), Vector3.One, Palette.TrapRed);
-                ArtParts.Mesh(root.Transform, "Inlay", MeshFactory.RoundedBox(new Vector3(1.45f, 0.04f, 0.85f), 0.02f), new(0, 0.17f, 0), Vector3.One, Palette.TrapRedDark);
+                ArtParts.Mesh(root.Transform, "Plate", MeshFactory.RoundedBox(new Vector3(1.7f, 0.16f, 1.1f), 0.06f, 2), new(0, 0.08f, 0), Vector3.One, Palette.TrapRed);
+                ArtParts.Mesh(root.Transform, "Inlay", MeshFactory.RoundedBox(new Vector3(1.45f, 0.04f, 0.85f), 0.02f, 1), new(0, 0.17f, 0), Vector3.One, Palette.TrapRedDark);
                 for (var x = 0; x < 4; x++)
                 {
                     for (var z = 0; z < 2; z++)
@@ -54,7 +54,7 @@ public static class PropFactory
                 lamp.Emission = 0.6f;
                 break;
             case TrapKind.Saw:
-                ArtParts.Mesh(root.Transform, "Housing", MeshFactory.RoundedBox(new Vector3(1.5f, 0.3f, 0.42f), 0.1f), new(0, 0.15f, 0), Vector3.One, Palette.TrapRed);
+                ArtParts.Mesh(root.Transform, "Housing", MeshFactory.RoundedBox(new Vector3(1.5f, 0.3f, 0.42f), 0.1f, 2), new(0, 0.15f, 0), Vector3.One, Palette.TrapRed);
                 ArtParts.Shape(root.Transform, "Slot", PrimitiveShape.Box, new(0, 0.301f, 0), new(1.2f, 0.01f, 0.1f), Palette.Ink);
                 var saw = ArtParts.Mesh(root.Transform, "Blade", MeshFactory.SawBlade, new(0, 0.42f, 0), new(1.05f, 1.4f, 1.05f), Color.White, new(90, 0, 0));
                 saw.Emission = 0.05f;

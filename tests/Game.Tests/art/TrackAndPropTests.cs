@@ -92,4 +92,22 @@ public class TrackAndPropTests : GameTestBase
         Assert.True(Vector3.Distance(facing, Vector3.Transform(Vector3.UnitY, coin.LocalRotation)) > 0.3f);
         Assert.InRange(Vector3.Transform(Vector3.UnitY, coin.LocalRotation).Y, -0.01f, 0.01f);
     }
+
+    /// <summary>Props repeat dozens of times along the track and are a few dozen pixels on screen: their own meshes stay within a few hundred triangles.</summary>
+    [Theory]
+    [InlineData("Money", 900)]
+    [InlineData("TrapSpikes", 600)]
+    [InlineData("TrapBarrier", 700)]
+    [InlineData("TrapSaw", 600)]
+    [InlineData("TrapBrokenPiggy", 300)]
+    public void Track_props_keep_to_their_triangle_budget(string name, int budget)
+    {
+        var props = Build(() => PropFactory.TrapKinds.Select(k => PropFactory.Trap(k)).Append(PropFactory.MoneyPickup()).ToArray());
+        var prop = Assert.Single(props, p => p.Name == name);
+
+        var triangles = prop.GetComponentsInChildren<MeshRenderer>(true)
+            .Where(r => r.Mesh is { Shape: PrimitiveShape.Custom })
+            .Sum(r => r.Mesh!.Indices.Length / 3);
+        Assert.InRange(triangles, 1, budget);
+    }
 }
