@@ -145,15 +145,16 @@ public sealed class SceneSystem
         yield return PersistentScene;
     }
 
-    public T? FindObjectOfType<T>() where T : class
+    /// <summary>The first active component of a type, searching the active scene and then the persistent one; allocates nothing.</summary>
+    public T? FindObjectOfType<T>() where T : class => FindIn<T>(ActiveScene) ?? FindIn<T>(PersistentScene);
+
+    private static T? FindIn<T>(Scene scene) where T : class
     {
-        foreach (var scene in Loaded())
+        var roots = scene.RootObjects;
+        for (var i = 0; i < roots.Count; i++)
         {
-            foreach (var root in scene.RootObjects)
-            {
-                var found = FindIn<T>(root);
-                if (found != null) return found;
-            }
+            var found = FindIn<T>(roots[i]);
+            if (found != null) return found;
         }
         return null;
     }
@@ -161,13 +162,16 @@ public sealed class SceneSystem
     private static T? FindIn<T>(GameObject go) where T : class
     {
         if (!go.ActiveSelf || go.DestroyPending) return null;
-        foreach (var c in go.Components)
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is T t && !c.IsDestroyed && !c.DestroyQueued) return t;
         }
-        foreach (var child in go.Transform.Children)
+        var children = go.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = FindIn<T>(child.GameObject);
+            var found = FindIn<T>(children[i].GameObject);
             if (found != null) return found;
         }
         return null;
