@@ -36,14 +36,27 @@ internal static unsafe class Program
         var frames = 600;
         int? runLevel = null;
         string? pictures = null;
+        bool? smoothEdges = null;
         for (var i = 0; i < args.Length; i++)
         {
             var next = i + 1 < args.Length && int.TryParse(args[i + 1], out var n) ? n : (int?)null;
             if (args[i] == "--frames" && next > 0) frames = next.Value;
             if (args[i] == "--run-level") runLevel = next >= 0 ? next.Value : 10;
             if (args[i] == "--pictures" && i + 1 < args.Length) pictures = args[i + 1];
+            if (args[i] == "--smooth-edges" && i + 1 < args.Length) smoothEdges = args[i + 1] == "on" ? true : args[i + 1] == "off" ? false : null;
         }
-        if (!RaylibHost.OpenWindow("Frame harness", vsync: false)) return 1;
+        // smooth edges as the game would choose them for this renderer, unless --smooth-edges on|off says
+        var renderer = "unknown";
+        var smooth = smoothEdges ?? false;
+        if (!RaylibHost.OpenWindow("Frame harness", vsync: false, smooth)) return 1;
+        renderer = GraphicsDriver.RendererName() ?? renderer;
+        if (smoothEdges == null && !GraphicsDriver.IsSoftware(renderer))
+        {
+            Raylib.CloseWindow();
+            smooth = true;
+            if (!RaylibHost.OpenWindow("Frame harness", vsync: false, smooth)) return 1;
+        }
+        Console.WriteLine($"renderer: {renderer}, smooth edges {(smooth ? "on" : "off")}");
         try
         {
             return runLevel is { } level ? RunScene.Measure(level, frames, pictures) : Measure(frames);

@@ -23,8 +23,11 @@ internal sealed class RaylibHost
     private readonly HostOptions _options;
     private readonly string _title;
     private readonly bool _vsync;
-    private WorldRenderer _world = null!;
-    private UiRenderer _ui = null!;
+    private WorldRenderer? _world;
+    private UiRenderer? _ui;
+    private FontAtlas? _fonts;
+    private bool _smoothEdges;
+    private bool _smoothEdgesChanged;
     private int _drawn;
 
     /// <param name="vsync">Waits for the display between frames; the frame-time harness turns it off.</param>
@@ -36,12 +39,13 @@ internal sealed class RaylibHost
         _vsync = vsync;
     }
 
-    /// <summary>Opens the window; false (with a log line) when there is no display to open it on.</summary>
-    public static bool OpenWindow(string title, bool vsync, (int Width, int Height)? size = null)
+    /// <summary>Opens the window, multisampled when it smooths edges; false (with a log line) when there is no display to open it on.</summary>
+    public static bool OpenWindow(string title, bool vsync, bool smoothEdges = true, (int Width, int Height)? size = null)
     {
         var (width, height) = size ?? (DefaultWidth, DefaultHeight);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow;
+        if (smoothEdges) flags |= ConfigFlags.Msaa4xHint;
         if (vsync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, title);
@@ -59,10 +63,9 @@ internal sealed class RaylibHost
     /// <summary>Runs until the window closes or the frame limit is reached; returns the process exit code.</summary>
     public int Run()
     {
-        if (!OpenWindow(_title, _vsync, _options.WindowSize)) return 1;
-        var fonts = FontAtlas.Load(FontAtlas.Candidates);
-        _world = new WorldRenderer(Path.Combine(AppContext.BaseDirectory, "shaders"));
-        _ui = new UiRenderer(fonts);
+        if (!OpenForRenderer()) return 1;
+        LoadRenderers();
+        Settings.smoothEdgesChanged += OnSmoothEdgesChanged;
         var audio = RaylibAudio.Open();
         var quitAfter = _options.Frames > 0 ? _options.Frames : _options.ScreenshotPath != null ? _options.ScreenshotFrame : 0;
         _engine.Draw += DrawFrame;
@@ -77,6 +80,7 @@ internal sealed class RaylibHost
                 SyncScreenSize(_engine);
                 _engine.Frame();
                 audio.Update(_engine.Audio);
+                if (_smoothEdgesChanged && !ReopenWindow()) return 1;
                 frames++;
                 if (quitAfter > 0 && frames >= quitAfter) break;
             }
@@ -85,13 +89,69 @@ internal sealed class RaylibHost
         }
         finally
         {
+            Settings.smoothEdgesChanged -= OnSmoothEdgesChanged;
             _engine.Draw -= DrawFrame;
             audio.Dispose();
-            _ui.Dispose();
-            fonts.Dispose();
-            _world.Dispose();
-            Raylib.CloseWindow();
+            UnloadRenderers();
+            if (Raylib.IsWindowReady()) Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>
+    /// Opens the window as the player's choice or the last start's finding says, then learns from the renderer what
+    /// the default should be (off on a software renderer) and opens it again if that differs, which only a first start
+    /// or a changed graphics driver does.
+    /// </summary>
+    private bool OpenForRenderer()
+    {
+        _smoothEdges = Settings.isSmoothEdges;
+        if (!OpenWindow(_title, _vsync, _smoothEdges, _options.WindowSize)) return false;
+        var renderer = GraphicsDriver.RendererName();
+        Settings.smoothEdgesByDefault = !GraphicsDriver.IsSoftware(renderer);
+        if (Settings.isSmoothEdges == _smoothEdges) return true;
+        Raylib.CloseWindow();
+        _smoothEdges = !_smoothEdges;
+        return OpenAgain();
+    }
+
+    /// <summary>A display server may still be tidying up after the last window closed; a new one waits for it, briefly.</summary>
+    private bool OpenAgain()
+    {
+        for (var attempt = 0; attempt < 20; attempt++)
+        {
+            if (OpenWindow(_title, _vsync, _smoothEdges, _options.WindowSize)) return true;
+            Thread.Sleep(50);
+        }
+        return false;
+    }
+
+    private void OnSmoothEdgesChanged() => _smoothEdgesChanged = Settings.isSmoothEdges != _smoothEdges;
+
+    /// <summary>Multisampling is fixed when a window opens: a new one, with fonts, meshes and textures uploaded afresh.</summary>
+    private bool ReopenWindow()
+    {
+        _smoothEdgesChanged = false;
+        UnloadRenderers();
+        Raylib.CloseWindow();
+        _smoothEdges = Settings.isSmoothEdges;
+        if (!OpenAgain()) return false;
+        LoadRenderers();
+        return true;
+    }
+
+    private void LoadRenderers()
+    {
+        _fonts = FontAtlas.Load(FontAtlas.Candidates);
+        _world = new WorldRenderer(Path.Combine(AppContext.BaseDirectory, "shaders"));
+        _ui = new UiRenderer(_fonts);
+    }
+
+    private void UnloadRenderers()
+    {
+        _ui?.Dispose();
+        _fonts?.Dispose();
+        _world?.Dispose();
+        (_ui, _fonts, _world) = (null, null, null);
     }
 
     /// <summary>Pointer positions and the canvas fit refer to the window's size, which the player may change.</summary>
@@ -108,9 +168,9 @@ internal sealed class RaylibHost
         Raylib.ClearBackground(Backdrop);
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
-        _world.Draw(_engine.World, width, height);
+        _world!.Draw(_engine.World, width, height);
         DrawBars(width, height);
-        _ui.Draw(_engine.Canvases, width, height);
+        _ui!.Draw(_engine.Canvases, width, height);
         if (_options.ScreenshotPath is { } path && _drawn == _options.ScreenshotFrame) SaveScreenshot(path);
         Raylib.EndDrawing();
     }

@@ -18,6 +18,9 @@ public sealed class GameSettings
     /// <summary>Seconds a test ad takes to load.</summary>
     public double testAdLoadDelaySeconds = 1.5;
 
+    /// <summary>Smooth edges until the player chooses: "on", "off", or "auto" (off on a software renderer, on elsewhere).</summary>
+    public string smoothEdges = "auto";
+
     /// <summary>Folder that relative addresses are resolved against (the folder that holds content/).</summary>
     [System.Text.Json.Serialization.JsonIgnore]
     public string BaseFolder = AppContext.BaseDirectory;

@@ -52,6 +52,40 @@ public static class Settings
         set => Preferences.SetFloat("musicVolume", value);
     }
 
+    /// <summary>
+    /// Smooth edges (anti-aliasing): the player's choice from the settings screen, else the build setting
+    /// "smoothEdges" when it says "on" or "off", else what the desktop host found the renderer can afford.
+    /// </summary>
+    public static bool isSmoothEdges
+    {
+        get
+        {
+            var choice = Preferences.GetInt("SmoothEdges", -1);
+            if (choice is 0 or 1) return choice == 1;
+            return GameSettings.Current.smoothEdges.Trim().ToLowerInvariant() switch
+            {
+                "on" => true,
+                "off" => false,
+                _ => Preferences.GetInt("SmoothEdgesDefault", 0) == 1,
+            };
+        }
+        set
+        {
+            Preferences.SetInt("SmoothEdges", value ? 1 : 0);
+            smoothEdgesChanged?.Invoke();
+        }
+    }
+
+    /// <summary>Raised when the player switches smooth edges; the desktop host follows it.</summary>
+    public static event Action? smoothEdgesChanged;
+
+    /// <summary>The default for smooth edges the host chose from the renderer (off on a software one); off until a host has said.</summary>
+    public static bool smoothEdgesByDefault
+    {
+        get => Preferences.GetInt("SmoothEdgesDefault", 0) == 1;
+        set => Preferences.SetInt("SmoothEdgesDefault", value ? 1 : 0);
+    }
+
     private static bool GetInverted(string key) => Preferences.GetInt(key, 0) == 0;
     private static void SetInverted(string key, bool on) => Preferences.SetInt(key, on ? 0 : 1);
 }

@@ -1,7 +1,8 @@
 namespace FortuneStride.Game;
 
 /// <summary>
-/// The settings screen: switches for consent, vibration and notifications, sliders for the sound and music volumes.
+/// The settings screen: switches for consent, vibration and notifications, sliders for the sound and music volumes,
+/// and the smooth edges switch (the desktop host reopens its window to follow it).
 /// Every change is stored at once; closing stores the sliders and goes home.
 /// </summary>
 public class PlayerData_Settings : Component
@@ -11,6 +12,7 @@ public class PlayerData_Settings : Component
 
     public List<GameObject> vibrationsToggle = [];
     public List<GameObject> notificationToggle = [];
+    public List<GameObject> smoothEdgesToggle = [];
 
     /// <summary>Entry 0: the sound icon for a volume above 0; entry 1: for a volume of 0 or less.</summary>
     public List<Sprite> soundToggle = [];
@@ -33,6 +35,7 @@ public class PlayerData_Settings : Component
         ApplyOnConsentCLick();
         ApplyOnVibrationsCLick();
         ApplyOnNotificationCLick();
+        ApplySmoothEdges();
         Invoke(nameof(ApplyVolume), 0.5f);
         AdManager.Instance?.ShowBannerAdTop();
     }
@@ -55,6 +58,14 @@ public class PlayerData_Settings : Component
         ApplyOnNotificationCLick();
         if (!Settings.isNotifications) NotificationReciveChecking.Instance?.RemoveNotification();
     }
+
+    public void onSmoothEdgesClick()
+    {
+        Settings.isSmoothEdges = !Settings.isSmoothEdges;
+        ApplySmoothEdges();
+    }
+
+    public void ApplySmoothEdges() => Show(smoothEdgesToggle, Settings.isSmoothEdges);
 
     public void ApplyOnConsentCLick() => Show(ConsentToggle, Settings.isCCPA_GDPR);
 

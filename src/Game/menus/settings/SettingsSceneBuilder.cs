@@ -1,6 +1,6 @@
 namespace FortuneStride.Game;
 
-/// <summary>"SettingsScene": switches for consent, vibration and notifications, the sound and music sliders with their icons, and close.</summary>
+/// <summary>"SettingsScene": switches for consent, vibration and notifications, the sound and music sliders with their icons, smooth edges, and close.</summary>
 public static class SettingsSceneBuilder
 {
     public static void Build(Scene scene)
@@ -9,7 +9,8 @@ public static class SettingsSceneBuilder
         UiKit.Background(canvas, Palette.SkyDark, Palette.Sky);
         var screen = canvas.GameObject.AddComponent<PlayerData_Settings>();
 
-        var card = UiKit.Card(canvas, "Card", UiKit.Center, new Vector2(0, -40), new Vector2(940, 1320));
+        // taller by one row downwards, the top edge where it was
+        var card = UiKit.Card(canvas, "Card", UiKit.Center, new Vector2(0, -120), new Vector2(940, 1480));
         UiKit.TitleRibbon(card, "Settings", UiKit.Top, new Vector2(0, 80), 680f);
         UiKit.IconButton(card, "CloseButton", IconKind.Close, ButtonColor.Red, UiKit.TopRight, new Vector2(30, 30), 120f, screen.OnCloseButtonClick);
 
@@ -21,6 +22,7 @@ public static class SettingsSceneBuilder
         screen.musicToggle = [SpriteFactory.Icon(IconKind.Music), SpriteFactory.Icon(IconKind.MusicOff)];
         (screen.soundFx, screen.sounds) = SliderRow(card, "Sound", "Sound", screen.soundToggle[0], -720, screen);
         (screen.musicFx, screen.music) = SliderRow(card, "Music", "Music", screen.musicToggle[0], -920, screen);
+        screen.smoothEdgesToggle = SwitchRow(card, "SmoothEdges", "Smooth edges", IconKind.Settings, -1100, screen.onSmoothEdgesClick);
 
         UiKit.Button(card, "DoneButton", "Done", ButtonColor.Green, UiKit.Bottom, new Vector2(0, 70), new Vector2(520, 150), screen.OnCloseButtonClick,
             SpriteFactory.Icon(IconKind.Home), 64f);
