@@ -39,6 +39,9 @@ internal sealed record HostOptions
     /// <summary>The window's size in pixels at start; none opens the default portrait window.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 
+    /// <summary>Print frame-time statistics per scene when the window closes.</summary>
+    public bool FrameStats { get; init; }
+
     /// <summary>Print the scheduled reminders and quit, instead of playing.</summary>
     public bool ListReminders { get; init; }
 

@@ -23,6 +23,7 @@ internal sealed class LaunchCommand
     private readonly Option<bool> _autoplay = new("--autoplay") { Description = "Let a driver play: it steers runs and presses each screen's main button." };
     private readonly Option<string?> _windowSize = new("--window-size") { Description = "Open the window at this size in pixels, WIDTHxHEIGHT [default: 540x960].", HelpName = "WxH" };
     private readonly Option<bool> _listReminders = new("--list-reminders") { Description = "Print the scheduled reminders and quit." };
+    private readonly Option<bool> _frameStats = new("--frame-stats") { Description = "At exit, print per scene the frame-time median, 95th and 99th percentiles, the worst frame and the frames over 16.7 and 33 ms." };
     private readonly BotOptions _bots = new();
 
     public LaunchCommand()
@@ -33,7 +34,7 @@ internal sealed class LaunchCommand
         });
         Root = new RootCommand($"{new GameSettings().displayName}: a casual 3D runner.")
         {
-            _scene, _dataDir, _settings, _seed, _notification, _frames, _headless, _screenshot, _screenshotFrame, _autoplay, _windowSize, _listReminders,
+            _scene, _dataDir, _settings, _seed, _notification, _frames, _headless, _screenshot, _screenshotFrame, _autoplay, _windowSize, _listReminders, _frameStats,
         };
         foreach (var option in _bots.All) Root.Options.Add(option);
     }
@@ -85,6 +86,7 @@ internal sealed class LaunchCommand
             Autoplay = result.GetValue(_autoplay),
             WindowSize = ParseSize(result.GetValue(_windowSize)),
             ListReminders = result.GetValue(_listReminders),
+            FrameStats = result.GetValue(_frameStats),
         });
     }
 }

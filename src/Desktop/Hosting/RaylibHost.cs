@@ -75,16 +75,21 @@ internal sealed class RaylibHost
             // requests made while the first scene woke
             audio.Update(_engine.Audio);
             var frames = 0;
+            var stats = _options.FrameStats ? new FrameStats() : null;
+            stats?.Restart();
             while (!Raylib.WindowShouldClose())
             {
+                var scene = _engine.Scenes.ActiveScene.Name;
                 SyncScreenSize(_engine);
                 _engine.Frame();
                 audio.Update(_engine.Audio);
                 if (_smoothEdgesChanged && !ReopenWindow()) return 1;
+                stats?.FrameEnded(scene);
                 frames++;
                 if (quitAfter > 0 && frames >= quitAfter) break;
             }
             _engine.Shutdown();
+            stats?.Print(Console.Out);
             return 0;
         }
         finally

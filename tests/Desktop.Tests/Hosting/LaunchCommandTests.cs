@@ -27,7 +27,7 @@ public sealed class LaunchCommandTests
         var options = Read(
             "--scene", "ArtBoard", "--data-dir", "saves", "--settings", "other.json", "--seed", "42",
             "--opened-from-notification", "daily-spin", "--frames", "40", "--screenshot", "shots/a.png",
-            "--screenshot-frame", "30", "--autoplay", "--window-size", "1280x960", "--list-reminders");
+            "--screenshot-frame", "30", "--autoplay", "--window-size", "1280x960", "--list-reminders", "--frame-stats");
 
         Assert.Equal("ArtBoard", options.Scene);
         Assert.Equal(Path.GetFullPath("saves"), options.DataFolder);
@@ -40,6 +40,7 @@ public sealed class LaunchCommandTests
         Assert.True(options.Autoplay);
         Assert.Equal((1280, 960), options.WindowSize);
         Assert.True(options.ListReminders);
+        Assert.True(options.FrameStats);
     }
 
     [Fact]
