@@ -44,6 +44,7 @@ internal sealed unsafe class FloorRenderer : IFrameDrawer, IDisposable
     private int _frame;
     private int _draws;
     private long _allDraws;
+    private long _triangles;
     private int _frames;
 
     public FloorRenderer(GameEngine engine, string shaders, Font font, int width, int height, FrameSplit split, bool careful)
@@ -70,7 +71,7 @@ internal sealed unsafe class FloorRenderer : IFrameDrawer, IDisposable
 
     public string Name => _careful ? "careful floor" : "naive floor";
 
-    public string Note => $"{(_frames > 0 ? _allDraws / _frames : 0)} mesh draws a frame{(_careful ? ", culled against the view" : ", no culling")}, {_items.Count} interface items";
+    public string Note => $"{(_frames > 0 ? _allDraws / _frames : 0)} mesh draws and {(_frames > 0 ? _triangles / _frames : 0):N0} triangles a frame{(_careful ? ", culled against the view" : ", no culling")}, {_items.Count} interface items";
 
     public void Draw()
     {
@@ -162,6 +163,7 @@ internal sealed unsafe class FloorRenderer : IFrameDrawer, IDisposable
         {
             Raylib.DrawMesh(parts[p], material, model);
             _draws++;
+            _triangles += parts[p].TriangleCount;
         }
     }
 

@@ -19,6 +19,7 @@ internal sealed class GameView : IFrameDrawer, IDisposable
     private readonly int _width;
     private readonly int _height;
     private long _draws;
+    private long _triangles;
     private int _frames;
 
     public GameView(GameEngine engine, int width, int height, FrameSplit split)
@@ -34,7 +35,7 @@ internal sealed class GameView : IFrameDrawer, IDisposable
     }
 
     public string Name => "renderer";
-    public string Note => $"{(_frames > 0 ? _draws / _frames : 0)} mesh draws a frame after culling, {Ui.ItemCount} interface items";
+    public string Note => $"{(_frames > 0 ? _draws / _frames : 0)} mesh draws and {(_frames > 0 ? _triangles / _frames : 0):N0} triangles a frame after culling, {Ui.ItemCount} interface items";
     public string Shaders { get; }
     public FontAtlas Fonts => _fonts;
     public WorldRenderer World { get; }
@@ -47,6 +48,7 @@ internal sealed class GameView : IFrameDrawer, IDisposable
         Raylib.ClearBackground(Backdrop);
         World.Draw(_engine.World, _width, _height);
         _draws += World.MeshDraws;
+        _triangles += World.Triangles;
         _frames++;
         _split.WorldDrawn();
         Ui.Draw(_engine.Canvases, _width, _height);

@@ -8,8 +8,12 @@ namespace FortuneStride.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class LitMeshPass : IDisposable
 {
-    /// <summary>Round built-in shapes smaller than this on screen (radius in pixels) are drawn coarse; their outline stays within half a pixel.</summary>
+    /// <summary>
+    /// Round built-in shapes smaller than these on screen (radius in pixels) are drawn coarse or medium: 16 or 20
+    /// slices keep the outline within half a pixel of the full 28.
+    /// </summary>
     private const float CoarseBelowPixels = 20f;
+    private const float MediumBelowPixels = 40f;
 
     private readonly MeshCache _meshes = new();
     private readonly LitShader _shader;
@@ -26,6 +30,9 @@ internal sealed unsafe class LitMeshPass : IDisposable
 
     /// <summary>Meshes drawn since the count was last reset, per Raylib mesh part.</summary>
     public int MeshDraws { get; set; }
+
+    /// <summary>Triangles of those draws.</summary>
+    public int Triangles { get; set; }
 
     /// <summary>The light, eye and fog for one camera's view.</summary>
     public void BeginView(Camera camera, in WorldView view, in WorldLighting lighting)
@@ -54,9 +61,11 @@ internal sealed unsafe class LitMeshPass : IDisposable
         if (!view.SphereVisible(center, radius)) return;
         // the shader fogs lit meshes only; past the fog's end they come out wholly in the fog colour, the horizon's
         if (!r.Unlit && view.BeyondFog(center, radius)) return;
-        if (mesh.Shape != PrimitiveShape.Custom && PrimitiveGeometry.HasCoarse(mesh.Shape) && view.PixelRadius(center, radius) < CoarseBelowPixels)
+        if (mesh.Shape != PrimitiveShape.Custom && PrimitiveGeometry.HasCoarse(mesh.Shape))
         {
-            gpu = _meshes.GetCoarse(mesh.Shape, frame);
+            var pixels = view.PixelRadius(center, radius);
+            if (pixels < CoarseBelowPixels) gpu = _meshes.GetCoarse(mesh.Shape, frame);
+            else if (pixels < MediumBelowPixels) gpu = _meshes.GetMedium(mesh.Shape, frame);
         }
 
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = BatchDraw.ToRaylib(r.Color);
@@ -66,6 +75,7 @@ internal sealed unsafe class LitMeshPass : IDisposable
         {
             Raylib.DrawMesh(parts[p], _material, model);
             MeshDraws++;
+            Triangles += parts[p].TriangleCount;
         }
     }
 

@@ -11,6 +11,7 @@ internal sealed unsafe class MeshCache : IDisposable
     private readonly Dictionary<FortuneStride.Engine.Rendering.Mesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
     private readonly GpuMesh?[] _primitives = new GpuMesh?[Enum.GetValues<PrimitiveShape>().Length];
     private readonly GpuMesh?[] _coarse = new GpuMesh?[Enum.GetValues<PrimitiveShape>().Length];
+    private readonly GpuMesh?[] _medium = new GpuMesh?[Enum.GetValues<PrimitiveShape>().Length];
     private readonly List<FortuneStride.Engine.Rendering.Mesh> _stale = [];
     private int _lastSweep;
 
@@ -36,6 +37,14 @@ internal sealed unsafe class MeshCache : IDisposable
     public GpuMesh GetCoarse(PrimitiveShape shape, int frame)
     {
         var gpu = _coarse[(int)shape] ??= Upload(PrimitiveGeometry.BuildCoarse(shape));
+        gpu.LastUsedFrame = frame;
+        return gpu;
+    }
+
+    /// <summary>A built-in shape between full and coarse detail.</summary>
+    public GpuMesh GetMedium(PrimitiveShape shape, int frame)
+    {
+        var gpu = _medium[(int)shape] ??= Upload(PrimitiveGeometry.BuildMedium(shape));
         gpu.LastUsedFrame = frame;
         return gpu;
     }
@@ -140,6 +149,8 @@ internal sealed unsafe class MeshCache : IDisposable
         {
             if (_primitives[i] is { } p) Unload(p);
             if (_coarse[i] is { } c) Unload(c);
+            if (_medium[i] is { } m) Unload(m);
+            _medium[i] = null;
             _primitives[i] = null;
             _coarse[i] = null;
         }

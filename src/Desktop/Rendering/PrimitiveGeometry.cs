@@ -4,7 +4,7 @@ namespace FortuneStride.Desktop.Rendering;
 /// The built-in shapes as triangles in the engine's local space, each filling a unit cell centred on its object:
 /// box 1 x 1 x 1; sphere 1 across; cylinder 1 across and 1 high; capsule 0.5 across and 1 high; plane 1 x 1 in x and z
 /// facing up; cone 1 across at its base with the tip 1 above it. Built once and uploaded like any custom mesh.
-/// The round shapes also come coarse, with half the slices and rings, for when they are small on screen.
+/// The round shapes also come medium and coarse, with fewer slices and rings, for when they are smaller on screen.
 /// </summary>
 internal static class PrimitiveGeometry
 {
@@ -12,11 +12,16 @@ internal static class PrimitiveGeometry
     private const int Rings = 14;
     private const int CoarseSlices = 16;
     private const int CoarseRings = 8;
+    private const int MediumSlices = 20;
+    private const int MediumRings = 10;
 
     public static Mesh Build(PrimitiveShape shape) => Build(shape, Slices, Rings);
 
     /// <summary>The shape with fewer slices and rings; the same as <see cref="Build"/> for the flat-sided ones.</summary>
     public static Mesh BuildCoarse(PrimitiveShape shape) => Build(shape, CoarseSlices, CoarseRings);
+
+    /// <summary>The shape between full and coarse, for when it is middling on screen.</summary>
+    public static Mesh BuildMedium(PrimitiveShape shape) => Build(shape, MediumSlices, MediumRings);
 
     /// <summary>True for the shapes whose coarse form has fewer triangles.</summary>
     public static bool HasCoarse(PrimitiveShape shape) => shape is PrimitiveShape.Sphere or PrimitiveShape.Cylinder or PrimitiveShape.Capsule or PrimitiveShape.Cone;

@@ -22,11 +22,15 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>Meshes drawn in the last frame, counted per Raylib mesh part.</summary>
     public int MeshDraws => _meshes.MeshDraws;
 
+    /// <summary>Triangles of the meshes drawn in the last frame.</summary>
+    public int Triangles => _meshes.Triangles;
+
     /// <summary>Draws every camera's view into the current frame buffer; returns false when there is no camera.</summary>
     public bool Draw(RenderWorld world, int width, int height)
     {
         _frame++;
         _meshes.MeshDraws = 0;
+        _meshes.Triangles = 0;
         SortCameras(world.Cameras);
         for (var i = 0; i < _cameras.Count; i++)
         {
