@@ -1,8 +1,5 @@
 namespace FortuneStride.Game;
 
-/// <summary>One point of a turned profile: distance from the axis, height, and the colour of the band up to the next point.</summary>
-internal readonly record struct ProfilePoint(float Radius, float Y, Color Color);
-
 /// <summary>
 /// Collects triangles with normals and vertex colours into one mesh. Triangles wind clockwise seen from their outer
 /// side in the game's left-handed frame (x right, y up, z forward); every Add method orders them so.
