@@ -15,6 +15,11 @@ internal static class GameLauncher
             ReminderListing.PrintSchedule(options.DataFolder, Console.Out);
             return 0;
         }
+        if (options.WriteIconPath != null)
+        {
+            WindowIcon.WritePng(options.WriteIconPath);
+            return 0;
+        }
         var windowed = !options.Headless;
         if (windowed && DisplayCheck.Problem() is { } noDisplay)
         {
@@ -30,7 +35,9 @@ internal static class GameLauncher
         IClock clock = !windowed || options.ScreenshotPath != null ? new ManualClock(FixedFrameSeconds, DateTime.Now) : new FrameClock();
         IInputSource input = options.Autoplay ? BotLaunch.Driver(options) : windowed ? new RaylibInput() : new ScriptedInput();
         using var engine = new GameEngine(clock, input, new MemoryPreferenceStore(), options.Seed ?? Environment.TickCount);
-        engine.Log.Add(new ConsoleLogSink());
+        // a player's console shows warnings, errors, run results and asked-for screenshots; game.log gets everything
+        // (with no file log the console is all there is, so it echoes everything)
+        engine.Log.Add(new ConsoleLogSink { Verbose = options.Verbose || fileLog == null, AlwaysShown = ["run:", "Screenshot saved"] });
         if (fileLog != null) engine.Log.Add(fileLog);
         // an exception on a worker thread still ends the process, but leaves its stack in the log and one line on the console
         UnhandledExceptionEventHandler onWorkerError = (_, e) => Report(fileLog, logPath, e.ExceptionObject as Exception ?? new InvalidOperationException(Convert.ToString(e.ExceptionObject, System.Globalization.CultureInfo.InvariantCulture)));

@@ -45,6 +45,12 @@ internal sealed record HostOptions
     /// <summary>Print the scheduled reminders and quit, instead of playing.</summary>
     public bool ListReminders { get; init; }
 
+    /// <summary>Echo every log line on the console, not only warnings, errors and run results.</summary>
+    public bool Verbose { get; init; }
+
+    /// <summary>Write the icon to this PNG file and quit, instead of playing.</summary>
+    public string? WriteIconPath { get; init; }
+
     /// <summary>What the game reads of these options.</summary>
     public LaunchOptions ForGame() => new()
     {

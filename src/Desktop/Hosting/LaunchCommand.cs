@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using FortuneStride.DevAids;
 using FortuneStride.Game;
 
 namespace FortuneStride.Desktop.Hosting;
@@ -11,7 +12,11 @@ internal sealed class LaunchCommand
     /// <summary>Frames a headless run lasts when no --frames is given: ten seconds of game time.</summary>
     public const int DefaultHeadlessFrames = 600;
 
-    private readonly Option<string?> _scene = new("--scene") { Description = $"Start in this scene instead of the launch scene ({SceneNames.LaunchScene}).", HelpName = "NAME" };
+    private readonly Option<string?> _scene = new("--scene")
+    {
+        Description = $"Start in this scene instead of the launch scene ({SceneNames.LaunchScene}). {SceneList()}",
+        HelpName = "NAME",
+    };
     private readonly Option<string?> _dataDir = new("--data-dir") { Description = "Folder for preferences, the log and reminders [default: " + DataFolder.Default + "].", HelpName = "DIR" };
     private readonly Option<string?> _settings = new("--settings") { Description = "Build settings file [default: content/settings.json beside the executable].", HelpName = "FILE" };
     private readonly Option<int?> _seed = new("--seed") { Description = "Seed of the game's random numbers, for repeatable runs.", HelpName = "N", CustomParser = r => OptionValues.WholeNumber(r, int.MinValue) };
@@ -25,6 +30,8 @@ internal sealed class LaunchCommand
     private readonly Option<bool> _listReminders = new("--list-reminders") { Description = "Print the scheduled reminders and quit." };
     private readonly Option<bool> _frameStats = new("--frame-stats") { Description = "At exit, print per scene the frame-time median, 95th and 99th percentiles, the worst frame and the frames over 16.7 and 33 ms." };
     private readonly BotOptions _bots = new();
+    private readonly Option<bool> _verbose = new("--verbose") { Description = "Echo every log line on the console; by default it shows warnings, errors and run results, and game.log gets everything." };
+    private readonly Option<string?> _writeIcon = new("--write-icon") { Description = "Write the game's icon as a PNG file and quit (for desktop entries).", HelpName = "PATH" };
 
     public LaunchCommand()
     {
@@ -34,12 +41,23 @@ internal sealed class LaunchCommand
         });
         Root = new RootCommand($"{new GameSettings().displayName}: a casual 3D runner.")
         {
-            _scene, _dataDir, _settings, _seed, _notification, _frames, _headless, _screenshot, _screenshotFrame, _autoplay, _windowSize, _listReminders, _frameStats,
+            _scene, _dataDir, _settings, _seed, _notification, _frames, _headless, _screenshot, _screenshotFrame, _autoplay, _windowSize, _listReminders, _frameStats, _verbose, _writeIcon,
         };
         foreach (var option in _bots.All) Root.Options.Add(option);
     }
 
     public RootCommand Root { get; }
+
+    /// <summary>The names --scene takes, from the scenes the game and the development aids register.</summary>
+    private static string SceneList()
+    {
+        using var engine = new GameEngine(new ManualClock(1.0 / 60), new ScriptedInput(), new MemoryPreferenceStore());
+        GameScenes.RegisterAll(engine.Scenes);
+        var game = engine.Scenes.RegisteredNames.ToList();
+        DevScenes.Register(engine.Scenes);
+        var dev = engine.Scenes.RegisteredNames.Except(game);
+        return $"Scenes: {string.Join(", ", game)}; for developers: {string.Join(", ", dev)}.";
+    }
 
     /// <summary>Exit code of a launch with a bad option, as the command-line library's own errors use.</summary>
     public const int BadOptionExitCode = 2;
@@ -87,6 +105,8 @@ internal sealed class LaunchCommand
             WindowSize = ParseSize(result.GetValue(_windowSize)),
             ListReminders = result.GetValue(_listReminders),
             FrameStats = result.GetValue(_frameStats),
+            Verbose = result.GetValue(_verbose),
+            WriteIconPath = result.GetValue(_writeIcon) is { } icon ? Path.GetFullPath(icon) : null,
         });
     }
 }

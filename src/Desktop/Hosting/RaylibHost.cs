@@ -28,6 +28,7 @@ internal sealed class RaylibHost
     private FontAtlas? _fonts;
     private bool _smoothEdges;
     private bool _smoothEdgesChanged;
+    private WindowKeeper _window = null!;
     private int _drawn;
 
     /// <param name="vsync">Waits for the display between frames; the frame-time harness turns it off.</param>
@@ -44,7 +45,8 @@ internal sealed class RaylibHost
     {
         var (width, height) = size ?? (DefaultWidth, DefaultHeight);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
+        // sizes stay in logical pixels on a high-density screen while drawing uses every physical one
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (smoothEdges) flags |= ConfigFlags.Msaa4xHint;
         if (vsync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
@@ -63,6 +65,8 @@ internal sealed class RaylibHost
     /// <summary>Runs until the window closes or the frame limit is reached; returns the process exit code.</summary>
     public int Run()
     {
+        // screenshots must not depend on how the player left the window, and a size asked for wins over the saved one
+        _window = new WindowKeeper(_options.ScreenshotPath == null ? _options.DataFolder : null, restore: _options.WindowSize == null);
         if (!OpenForRenderer()) return 1;
         LoadRenderers();
         Settings.smoothEdgesChanged += OnSmoothEdgesChanged;
@@ -82,12 +86,14 @@ internal sealed class RaylibHost
                 var scene = _engine.Scenes.ActiveScene.Name;
                 SyncScreenSize(_engine);
                 _engine.Frame();
+                _window.Update(_engine, _engine.InputSource is RaylibInput { FullscreenAsked: true });
                 audio.Update(_engine.Audio);
                 if (_smoothEdgesChanged && !ReopenWindow()) return 1;
                 stats?.FrameEnded(scene);
                 frames++;
                 if (quitAfter > 0 && frames >= quitAfter) break;
             }
+            _window.Save();
             _engine.Shutdown();
             stats?.Print(Console.Out);
             return 0;
@@ -110,13 +116,23 @@ internal sealed class RaylibHost
     private bool OpenForRenderer()
     {
         _smoothEdges = Settings.isSmoothEdges;
-        if (!OpenWindow(_title, _vsync, _smoothEdges, _options.WindowSize)) return false;
+        if (!OpenPlaced()) return false;
         var renderer = GraphicsDriver.RendererName();
         Settings.smoothEdgesByDefault = !GraphicsDriver.IsSoftware(renderer);
         if (Settings.isSmoothEdges == _smoothEdges) return true;
+        _window.Closing();
         Raylib.CloseWindow();
         _smoothEdges = !_smoothEdges;
         return OpenAgain();
+    }
+
+    /// <summary>Opens the window at the size asked for or where it was (last launch, or before a reopen), with its icon.</summary>
+    private bool OpenPlaced()
+    {
+        if (!OpenWindow(_title, _vsync, _smoothEdges, _options.WindowSize ?? _window.OpeningSize)) return false;
+        WindowIcon.Apply();
+        _window.Restore();
+        return true;
     }
 
     /// <summary>A display server may still be tidying up after the last window closed; a new one waits for it, briefly.</summary>
@@ -124,7 +140,7 @@ internal sealed class RaylibHost
     {
         for (var attempt = 0; attempt < 20; attempt++)
         {
-            if (OpenWindow(_title, _vsync, _smoothEdges, _options.WindowSize)) return true;
+            if (OpenPlaced()) return true;
             Thread.Sleep(50);
         }
         return false;
@@ -137,6 +153,7 @@ internal sealed class RaylibHost
     {
         _smoothEdgesChanged = false;
         UnloadRenderers();
+        _window.Closing();
         Raylib.CloseWindow();
         _smoothEdges = Settings.isSmoothEdges;
         if (!OpenAgain()) return false;

@@ -33,6 +33,7 @@ public sealed class GameEngine : IDisposable
         Tweens = new TweenRunner(this);
         Physics = new PhysicsWorld(this);
         Events = new EventSystem(this);
+        Navigation = new FocusNavigator(this);
         _current = this;
     }
 
@@ -53,6 +54,9 @@ public sealed class GameEngine : IDisposable
     public TweenRunner Tweens { get; }
     public PhysicsWorld Physics { get; }
     public EventSystem Events { get; }
+
+    /// <summary>Keyboard and gamepad focus over the interface's buttons.</summary>
+    public FocusNavigator Navigation { get; }
     public RenderWorld World { get; } = new();
 
     /// <summary>The enabled canvases, which the host draws and the event system hit-tests.</summary>
@@ -66,6 +70,20 @@ public sealed class GameEngine : IDisposable
     {
         get => InputState.Source;
         set => InputState.Source = value;
+    }
+
+    /// <summary>False while the window is in the background or minimised; the host reports it.</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>Called when the window loses (false) or regains (true) the focus.</summary>
+    public event Action<bool>? FocusChanged;
+
+    /// <summary>The host tells the engine the window's focus; listeners hear only changes.</summary>
+    public void SetFocus(bool focused)
+    {
+        if (focused == HasFocus) return;
+        HasFocus = focused;
+        FocusChanged?.Invoke(focused);
     }
 
     /// <summary>Called between LateUpdate and the end of the frame; the desktop host draws here.</summary>
@@ -87,6 +105,8 @@ public sealed class GameEngine : IDisposable
         WebRequest.PumpCompleted();
         // 3. interface pointer events
         Events.Dispatch();
+        // keys and gamepad over the interface: focus moves, main and back presses
+        Navigation.Dispatch();
         // 4. Start for components that became active since the last frame
         Lifecycle.RunStarts();
         // 5. Update

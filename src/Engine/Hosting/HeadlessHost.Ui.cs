@@ -1,3 +1,4 @@
+using FortuneStride.Engine.Input;
 using FortuneStride.Engine.Objects;
 using FortuneStride.Engine.UI;
 
@@ -37,6 +38,21 @@ public sealed partial class HeadlessHost
     {
         var rect = target.RectTransform ?? throw new ArgumentException($"'{target.Name}' is not an interface object.", nameof(target));
         ClickCanvas(rect.CanvasCenter);
+    }
+
+    /// <summary>Presses a key for one frame and lets it go the next.</summary>
+    public void Tap(KeyCode key)
+    {
+        Input.KeyDown(key);
+        Step();
+        Input.KeyUp(key);
+        Step();
+    }
+
+    /// <summary>Presses <paramref name="presses"/> keys in turn, each for one frame.</summary>
+    public void Tap(params KeyCode[] presses)
+    {
+        foreach (var key in presses) Tap(key);
     }
 
     /// <summary>Presses at <paramref name="fromScreen"/>, moves to <paramref name="toScreen"/> in equal steps over <paramref name="frames"/> frames, then releases; points in screen pixels.</summary>

@@ -9,4 +9,14 @@ public sealed class InputSnapshot
     public float ScrollDelta;
     public readonly HashSet<KeyCode> KeysHeld = new();
     public readonly List<Touch> Touches = new();
+
+    /// <summary>The first gamepad's buttons held down; empty with no gamepad.</summary>
+    public readonly HashSet<GamepadButton> GamepadButtonsHeld = new();
+
+    /// <summary>The first gamepad's left stick, each axis -1 to 1, y down.</summary>
+    public Vector2 GamepadLeftStick;
+
+    /// <summary>The first gamepad's triggers, 0 (released) to 1 (fully pressed).</summary>
+    public float GamepadLeftTrigger;
+    public float GamepadRightTrigger;
 }

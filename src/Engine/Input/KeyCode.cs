@@ -20,4 +20,10 @@ public enum KeyCode
     W,
     F1,
     F12,
+    Tab,
+    LeftShift,
+    RightShift,
+    LeftAlt,
+    RightAlt,
+    F11,
 }

@@ -11,4 +11,6 @@ public sealed class Button : Selectable
     {
         if (kind == PointerEventKind.PointerClick) OnClick.Invoke();
     }
+
+    protected override void OnSubmit() => OnClick.Invoke();
 }

@@ -73,6 +73,15 @@ public abstract class Selectable : Component, IPointerHandler
         if (_interactable) OnPointer(kind, data);
     }
 
+    /// <summary>Presses the widget from a key or a gamepad, as a click would; nothing while it is not interactable or not active.</summary>
+    public void Submit()
+    {
+        if (_interactable && IsActiveAndEnabled) OnSubmit();
+    }
+
+    /// <summary>What a press from a key does; a click's action for buttons and toggles.</summary>
+    protected virtual void OnSubmit() { }
+
     /// <summary>What the widget does with an event while interactable, after the tint is updated.</summary>
     protected virtual void OnPointer(PointerEventKind kind, PointerEventData data) { }
 

@@ -39,4 +39,6 @@ public sealed class Toggle : Selectable
     {
         if (kind == PointerEventKind.PointerClick) IsOn = !_isOn;
     }
+
+    protected override void OnSubmit() => IsOn = !_isOn;
 }

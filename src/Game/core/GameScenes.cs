@@ -18,5 +18,7 @@ public static class GameScenes
         scenes.Register(SceneNames.shop, ShopBuilder.Build);
         scenes.Register(SceneNames.RewardedVideo, RewardedVideoBuilder.Build);
         scenes.Register(SceneNames.Game, GameBuilder.Build);
+        // the keyboard focus ring is drawn over whatever screen is up
+        scenes.SceneLoaded += _ => FocusRing.Ensure();
     }
 }

@@ -97,7 +97,8 @@ public sealed class SoundTests(SoundServer server, ITestOutputHelper output) : I
                 ["PULSE_SERVER"] = "unix:" + Path.Combine(folder, "no-server"),
                 ["ALSA_CONFIG_PATH"] = noDevices,
             };
-            var run = GameProcess.Run(environment, "--scene", "HomeScreen", "--frames", "20", "--data-dir", Path.Combine(folder, "data"));
+            // --verbose: the console echoes the information lines these checks read
+            var run = GameProcess.Run(environment, "--scene", "HomeScreen", "--frames", "20", "--verbose", "--data-dir", Path.Combine(folder, "data"));
 
             Assert.True(run.ExitCode == 0, run.ToString());
             Assert.Single(run.Output.Split('\n'), l => l.Contains("No audio device"));
@@ -126,7 +127,7 @@ public sealed class SoundTests(SoundServer server, ITestOutputHelper output) : I
             }
             using var recording = server.Record();
             var environment = new Dictionary<string, string> { ["PULSE_SERVER"] = server.Address };
-            using var game = GameProcess.Start(environment, ["--scene", scene, "--data-dir", data, "--seed", "3", .. extra]);
+            using var game = GameProcess.Start(environment, ["--scene", scene, "--data-dir", data, "--seed", "3", "--verbose", .. extra]);
             float[] samples;
             try
             {

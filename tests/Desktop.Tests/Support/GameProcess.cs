@@ -87,7 +87,7 @@ public static class GameProcess
     }
 
     /// <summary>The game's own build output, where its content, shaders and native libraries sit beside it.</summary>
-    private static string GameDll()
+    internal static string GameDll()
     {
         var root = new DirectoryInfo(AppContext.BaseDirectory);
         while (root != null && !File.Exists(Path.Combine(root.FullName, "FortuneStride.slnx"))) root = root.Parent;

@@ -55,6 +55,35 @@ public sealed class CommandLineRunTests : IDisposable
         Assert.DoesNotContain("Autoplay presses", run.Output);
     }
 
+    [Fact]
+    public void Help_names_every_scene_for_scene_and_the_console_options()
+    {
+        var run = GameProcess.Run("--help");
+
+        using var host = new HeadlessHost();
+        GameScenes.RegisterAll(host.Scenes);
+        DevAids.DevScenes.Register(host.Scenes);
+        var help = string.Join(' ', run.Output.Split((char[])['\n', ' '], StringSplitOptions.RemoveEmptyEntries));
+        foreach (var scene in host.Scenes.RegisteredNames) Assert.Matches($@"[ (]{System.Text.RegularExpressions.Regex.Escape(scene)}[,.;)]", help);
+        Assert.Contains("--verbose ", run.Output);
+        Assert.Contains("--write-icon ", run.Output);
+    }
+
+    [Fact]
+    public void A_normal_launch_keeps_the_console_free_of_debug_lines_which_go_to_the_log_and_verbose_echoes_them()
+    {
+        var quiet = GameProcess.Run("--frames", "240", "--data-dir", _data);
+        Assert.True(quiet.ExitCode == 0, quiet.ToString());
+        var debugLines = quiet.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Count(l => !l.StartsWith("run: ", StringComparison.Ordinal));
+        Assert.True(debugLines == 0, quiet.ToString());
+        Assert.True(quiet.Errors.Trim() == "", quiet.ToString());
+        var logged = File.ReadAllLines(Path.Combine(_data, "game.log")).Count(l => l.Contains(" Info "));
+        Assert.True(logged >= 3, $"game.log holds only {logged} information lines");
+
+        var verbose = GameProcess.Run("--frames", "240", "--verbose", "--data-dir", _data);
+        Assert.Contains("Scene 'Splash' started", verbose.Output);
+    }
+
     public void Dispose()
     {
         if (Directory.Exists(_data)) Directory.Delete(_data, true);

@@ -139,7 +139,7 @@ public sealed class LaunchEnvironmentTests : IDisposable
     [Fact]
     public void Autoplay_with_interstitials_on_keeps_winning_when_an_ad_swallows_a_press()
     {
-        var run = GameProcess.Run("--headless", "--autoplay", "--seed", "1", "--frames", "30000", "--data-dir", Data);
+        var run = GameProcess.Run("--headless", "--autoplay", "--seed", "1", "--frames", "30000", "--verbose", "--data-dir", Data);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         // the interstitials did show and were closed

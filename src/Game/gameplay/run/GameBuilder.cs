@@ -68,7 +68,9 @@ public static class GameBuilder
         UiKit.Label(level, "Caption", "LEVEL", 30f, Palette.SkyLight, UiKit.Top, new Vector2(0, -8), new Vector2(240, 36));
         controller.LevelText = UiKit.Label(level, "LevelText", "1", 54f, Palette.TextWhite, UiKit.Bottom, new Vector2(0, 6), new Vector2(240, 64));
 
-        UiKit.IconButton(canvas, "PauseButton", IconKind.Pause, ButtonColor.Blue, UiKit.TopRight, new Vector2(-36, -BannerGap - 26), 110f, controller.PauseButtonClick);
+        // Escape in a run pauses it
+        UiKit.IconButton(canvas, "PauseButton", IconKind.Pause, ButtonColor.Blue, UiKit.TopRight, new Vector2(-36, -BannerGap - 26), 110f, controller.PauseButtonClick)
+            .GameObject.AddComponent<BackKey>();
 
         controller.pausePanel = PausePanel(canvas, controller);
         controller.CompletePanel = ResultPanel(canvas, controller, cam);
@@ -83,7 +85,9 @@ public static class GameBuilder
         card.OutlineColor = Palette.PanelOutline;
         card.OutlineWidth = 8f;
         UiKit.Label(card, "Title", "Paused", 96f, Palette.TextDark, UiKit.Top, new Vector2(0, -70), new Vector2(700, 120));
-        UiKit.Button(card, "ResumeButton", "Resume", ButtonColor.Green, UiKit.Center, new Vector2(0, 60), new Vector2(520, 150), controller.ResumeButtonClick, SpriteFactory.Icon(IconKind.Play), 64f);
+        var resume = UiKit.Button(card, "ResumeButton", "Resume", ButtonColor.Green, UiKit.Center, new Vector2(0, 60), new Vector2(520, 150), controller.ResumeButtonClick, SpriteFactory.Icon(IconKind.Play), 64f);
+        // Enter and Escape both close the pause card, and autoplay resumes a run paused under it
+        resume.GameObject.AddComponent<MainButton>().dismisses = true;
         UiKit.Button(card, "LevelsButton", "Levels", ButtonColor.Blue, UiKit.Center, new Vector2(0, -120), new Vector2(520, 130), controller.BackButtonClick, SpriteFactory.Icon(IconKind.Back));
         UiKit.Button(card, "HomeButton", "Home", ButtonColor.Red, UiKit.Center, new Vector2(0, -280), new Vector2(520, 130), controller.HomeButtonClick, SpriteFactory.Icon(IconKind.Home));
         panel.SetActive(false);
@@ -135,6 +139,7 @@ public static class GameBuilder
         var backMarker = back.GameObject.AddComponent<MainButton>();
         backMarker.priority = 1;
         backMarker.onlyAfterScene = SceneNames.LevelSelection;
+        back.GameObject.AddComponent<BackKey>();
         var replay = UiKit.IconButton(card, "ReplayButton", IconKind.Replay, ButtonColor.Blue, UiKit.Bottom, new Vector2(0, 60), 150f, controller.ReplayButton);
         var next = UiKit.Button(card, "NextButton", "Next", ButtonColor.Green, UiKit.Bottom, new Vector2(250, 60), new Vector2(320, 150), controller.NextButton, SpriteFactory.Icon(IconKind.Next), 58f);
         next.GameObject.AddComponent<MainButton>();
@@ -232,6 +237,7 @@ public static class GameBuilder
         controller.speedWalk = [.. StepLengths];
         controller.camGame = cam;
         controller.CameraOfSet = new Vector3(0, 0, 7f);
+        controller.controls = runner.AddComponent<RunControls>();
 
         var body = runner.AddComponent<Rigidbody>();
         body.IsKinematic = true;

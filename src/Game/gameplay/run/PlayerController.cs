@@ -31,6 +31,9 @@ public class PlayerController : Component
     public float workingSpeed;
     public bool lastPressedState = true;
 
+    /// <summary>Keys and gamepad beside the pointer: they walk and steer too; none leaves the pointer alone.</summary>
+    public RunControls? controls;
+
     private Action<float> _onStepUpdate = null!;
     private Action _onStepComplete = null!;
 
@@ -62,7 +65,7 @@ public class PlayerController : Component
 
     private IEnumerator WaitForFirstPress()
     {
-        while (!Input.GetMouseButton(0)) yield return null;
+        while (!IsHeld()) yield return null;
         StartTheGame();
     }
 
@@ -98,7 +101,7 @@ public class PlayerController : Component
         }
         lastPressedState = isPressed;
 
-        if (GameManager.isControllerOn && !GameManager.isGameOver && Input.GetMouseButton(0))
+        if (GameManager.isControllerOn && !GameManager.isGameOver && IsHeld())
         {
             isPressed = true;
             workingSpeed = speedWalk[(int)GameManager.welthStatus];
@@ -109,7 +112,8 @@ public class PlayerController : Component
             }
             var t = Transform;
             var pos = t.Position;
-            var x = Math.Clamp(MathX.Lerp(pos.X, GetPositionTouchX(), MathF.Min(1f, 10f * Time.DeltaTime)), -1.35f, 1.35f);
+            var target = controls != null ? controls.Target(this) : GetPositionTouchX();
+            var x = Math.Clamp(MathX.Lerp(pos.X, target, MathF.Min(1f, 10f * Time.DeltaTime)), -1.35f, 1.35f);
             t.Position = new Vector3(x, pos.Y, pos.Z);
         }
         else
@@ -118,6 +122,9 @@ public class PlayerController : Component
             workingSpeed = 0f;
         }
     }
+
+    /// <summary>The pointer held, or a walk key or gamepad walk held.</summary>
+    private bool IsHeld() => Input.GetMouseButton(0) || (controls != null && controls.WalkHeld);
 
     /// <summary>The lateral target from the pointer's place across the screen: ±swipeSensibility/2 at the edges.</summary>
     public float GetPositionTouchX()

@@ -1,7 +1,7 @@
 namespace FortuneStride.Game;
 
-/// <summary>Marks the button that moves a screen forward; the autoplay driver presses it.</summary>
-public class MainButton : Component
+/// <summary>Marks the button that moves a screen forward; Enter, Space and gamepad A press it, and so does the autoplay driver.</summary>
+public class MainButton : Component, INavigationMarker
 {
     /// <summary>Among several marked buttons on screen, the highest priority is pressed first.</summary>
     public int priority;
@@ -14,4 +14,9 @@ public class MainButton : Component
 
     /// <summary>Seconds to wait after the button shows before pressing it; 0 for the usual short look.</summary>
     public float waitSeconds;
+
+    /// <summary>A button that closes an overlay is also what Escape presses there.</summary>
+    public NavigationRoles Roles => dismisses ? NavigationRoles.Main | NavigationRoles.Back : NavigationRoles.Main;
+
+    public int NavigationPriority => dismisses ? int.MaxValue : priority;
 }

@@ -37,9 +37,13 @@ public static partial class UiKit
     /// <summary>Side of the back button, in canvas units.</summary>
     public const float BackButtonSide = 150f;
 
-    /// <summary>The one back button of every screen that leaves to another: round, blue, at the bottom left corner.</summary>
-    public static Button BackButton(Canvas canvas, Action onClick) =>
-        UiKit.IconButton(canvas, "BackButton", IconKind.Back, ButtonColor.Blue, UiKit.BottomLeft, new Vector2(50, 60), BackButtonSide, onClick);
+    /// <summary>The one back button of every screen that leaves to another: round, blue, at the bottom left corner; Escape presses it.</summary>
+    public static Button BackButton(Canvas canvas, Action onClick)
+    {
+        var button = UiKit.IconButton(canvas, "BackButton", IconKind.Back, ButtonColor.Blue, UiKit.BottomLeft, new Vector2(50, 60), BackButtonSide, onClick);
+        button.GameObject.AddComponent<BackKey>();
+        return button;
+    }
 
     /// <summary>A red ribbon with a title on it, hung from the top of <paramref name="parent"/>.</summary>
     public static Text TitleRibbon(UiParent parent, string title, Vector2 anchor, Vector2 position, float width = 820f, float fontSize = 76f)

@@ -31,6 +31,8 @@ public static class CutSceneBuilder
         var next = UiKit.Button(canvas, "NextButton", "Next", ButtonColor.Green, UiKit.Bottom, new Vector2(0, 70), new Vector2(560, 160), content.NextButtonClick,
             SpriteFactory.Icon(IconKind.Next), 72f);
         next.GameObject.AddComponent<MainButton>();
+        // the story has no way back: Escape skips it
+        next.GameObject.AddComponent<BackKey>();
     }
 
     private static Image Frame(Canvas canvas, int index)

@@ -12,7 +12,8 @@ public static class SettingsSceneBuilder
         // taller by one row downwards, the top edge where it was
         var card = UiKit.Card(canvas, "Card", UiKit.Center, new Vector2(0, -120), new Vector2(940, 1480));
         UiKit.TitleRibbon(card, "Settings", UiKit.Top, new Vector2(0, 80), 680f);
-        UiKit.IconButton(card, "CloseButton", IconKind.Close, ButtonColor.Red, UiKit.TopRight, new Vector2(30, 30), 120f, screen.OnCloseButtonClick);
+        UiKit.IconButton(card, "CloseButton", IconKind.Close, ButtonColor.Red, UiKit.TopRight, new Vector2(30, 30), 120f, screen.OnCloseButtonClick)
+            .GameObject.AddComponent<BackKey>();
 
         screen.ConsentToggle = SwitchRow(card, "Consent", "Data consent", IconKind.Settings, -200, screen.onConsentCLick);
         screen.vibrationsToggle = SwitchRow(card, "Vibration", "Vibration", IconKind.Vibration, -370, screen.onVibrationCLick);

@@ -49,14 +49,7 @@ public class SpinWheel : Component
         anglePerItem = 360 / prize.Count;
     }
 
-    protected override void Update()
-    {
-        if (!Input.GetKeyDown(KeyCode.Space)) return;
-        // the keyboard shortcut goes through the screen's spin button, so it cannot spend a spin the player lacks
-        var screen = FindObjectOfType<SpinScene>();
-        if (screen != null) screen.OnSpinButtonCLick();
-        else if (PlayerData.Spins > 0) Spin();
-    }
+    // Space spins through the screen's spin button, the screen's main button, so it cannot spend a spin the player lacks
 
     public void Spin()
     {

@@ -10,7 +10,8 @@ public abstract class RunFixture : GameTestBase
     protected GameObject Head = null!;
     protected readonly FakeVibration Motor = new();
 
-    protected void StartRun(int level = 0)
+    /// <param name="keys">Also gives the runner its keyboard and gamepad controls.</param>
+    protected void StartRun(int level = 0, bool keys = false)
     {
         Host.Services.Set<IVibration>(Motor);
         Preferences.SetInt("SelectedLevel", level);
@@ -34,6 +35,7 @@ public abstract class RunFixture : GameTestBase
             Controller.speedWalk = [1f, 1.2f, 1.4f, 1.6f, 1.8f, 2f, 2.2f];
             Controller.camGame = Cam;
             Controller.CameraOfSet = new Vector3(0, 0, 8);
+            if (keys) Controller.controls = runner.AddComponent<RunControls>();
 
             Behavior = runner.AddComponent<PlayerBehaviorController>();
             Behavior.anim = anim;

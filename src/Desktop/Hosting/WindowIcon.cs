@@ -1,0 +1,34 @@
+using FortuneStride.Game;
+using Raylib_cs;
+
+namespace FortuneStride.Desktop.Hosting;
+
+/// <summary>The window's icon: the game's logo as the art kit paints it.</summary>
+internal static unsafe class WindowIcon
+{
+    public static void Apply()
+    {
+        var texture = SpriteFactory.Logo.Texture;
+        fixed (byte* pixels = texture.Pixels)
+        {
+            var image = new Raylib_cs.Image
+            {
+                Data = pixels,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            // the window system copies the pixels
+            Raylib.SetWindowIcon(image);
+        }
+    }
+
+    /// <summary>Writes the logo as a PNG file, for the desktop entry of an installed build.</summary>
+    public static void WritePng(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        File.WriteAllBytes(path, PngWriter.Encode(SpriteFactory.Logo.Texture));
+    }
+}
