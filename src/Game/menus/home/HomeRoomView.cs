@@ -43,7 +43,8 @@ public static class HomeRoomView
         fit.view = camera;
         fit.inset = 8f;
 
-        var plate = UiKit.Panel(window, "Caption", UiKit.Bottom, new Vector2(0, -34), new Vector2(300, 76), Palette.ButtonPurple, 38f);
+        // the caption sits on the view's lower edge, clear of the badges on the buttons below
+        var plate = UiKit.Panel(window, "Caption", UiKit.Bottom, new Vector2(0, 18), new Vector2(300, 76), Palette.ButtonPurple, 38f);
         plate.RaycastTarget = false;
         var caption = UiKit.Label(plate, "Text", "My Room", 42f, Palette.TextWhite, UiKit.Center, new Vector2(0, 2), new Vector2(280, 70));
         caption.OutlineColor = Palette.PanelDark;
