@@ -8,10 +8,11 @@ public static class HouseCharacter
 {
     /// <summary>
     /// Coins that count as a full wallet for the character's looks outside the run: a quarter of it leaves the rags, the
-    /// whole of it gives the rich outfit, twice gives bling. A level pays some hundreds to a couple of thousand coins,
-    /// so the outfit climbs through the first hours of play rather than the first minutes.
+    /// whole of it gives the rich outfit, twice gives bling. The balance lab's human-like player banks about 90,000
+    /// coins over the first half hour (levels 1 to 31) and earns faster as levels grow, so the outfit changes every
+    /// quarter of an hour or so and reaches bling after about two hours of play.
     /// </summary>
-    public const int FullWallet = 20000;
+    public const int FullWallet = 250000;
 
     private static readonly (float X, float Speed, Color Color)[] LanternLine =
     [
