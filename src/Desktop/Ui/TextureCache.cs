@@ -4,7 +4,11 @@ using RlTexture = Raylib_cs.Texture2D;
 
 namespace FortuneStride.Desktop.Ui;
 
-/// <summary>Uploads the game's textures lazily, once per texture instance, and again when their version changes.</summary>
+/// <summary>
+/// Uploads the game's interface textures lazily, once per texture instance, and again when their version changes.
+/// Interface pictures are drawn near their painted size, so they go up without mipmaps, which a software renderer
+/// would build on the frame thread.
+/// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
     private const int SweepEveryFrames = 600;
@@ -25,9 +29,6 @@ internal sealed unsafe class TextureCache : IDisposable
         else if (entry.Version != texture.Version)
         {
             fixed (byte* pixels = texture.Pixels) Raylib.UpdateTexture(entry.Gpu, pixels);
-            var gpu = entry.Gpu;
-            Raylib.GenTextureMipmaps(ref gpu);
-            entry.Gpu = gpu;
             entry.Version = texture.Version;
         }
         entry.LastUsedFrame = frame;
@@ -47,8 +48,7 @@ internal sealed unsafe class TextureCache : IDisposable
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             var gpu = Raylib.LoadTextureFromImage(image);
-            Raylib.GenTextureMipmaps(ref gpu);
-            Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
+            Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
             return gpu;
         }

@@ -120,6 +120,24 @@ public static partial class SpriteFactory
         return list;
     }
 
+    /// <summary>
+    /// Paints the menus' fixed sprites in the background, side by side, so the first frame of a menu does not paint
+    /// them; the launch screen starts it. <paramref name="wheelSectors"/> is the prize wheel's sector count.
+    /// </summary>
+    public static Task WarmUp(int wheelSectors)
+    {
+        Func<Sprite>[] sprites =
+        [
+            () => Coin, () => StarFilled, () => StarEmpty, () => Lock, () => Gear, () => Chest, () => Cash, () => Heart,
+            () => Sparkle, () => WheelPointer, () => Shadow, () => Panel, () => PanelInset, () => Ribbon,
+            () => Wheel(wheelSectors),
+            .. Enum.GetValues<ButtonColor>().Select(c => (Func<Sprite>)(() => Button(c))),
+            .. Enum.GetValues<IconKind>().Select(k => (Func<Sprite>)(() => Icon(k))),
+            .. Enumerable.Range(0, MaxStars + 1).Select(g => (Func<Sprite>)(() => Stars(g))),
+        ];
+        return Task.Run(() => Parallel.ForEach(sprites, paint => paint()));
+    }
+
     private static Sprite Get(string key, Func<Sprite> paint) =>
         Cache.GetOrAdd(key, _ => new Lazy<Sprite>(paint, LazyThreadSafetyMode.ExecutionAndPublication)).Value;
 

@@ -49,5 +49,7 @@ public static class SplashBuilder
         MenuAudio.Ensure();
         // the cut scene's fifteen pictures take a moment to paint; the five seconds here are time enough
         StoryPictures.WarmUp();
+        // and the menus' icons, buttons and panels, which the home screen's first frame would otherwise paint
+        SpriteFactory.WarmUp(SpinBuilder.Prizes.Length);
     }
 }
