@@ -86,8 +86,14 @@ internal static class GameLauncher
                 Debug.LogWarning("--screenshot needs a window; it is ignored in a headless run.");
             }
 
-            engine.Scenes.LoadSceneImmediately(options.Scene);
-            return windowed ? new RaylibHost(engine, options, settings.displayName).Run() : RunHeadless(engine, options.Frames, BotLaunch.RunOver(options));
+            if (!windowed)
+            {
+                engine.Scenes.LoadSceneImmediately(options.Scene);
+                return RunHeadless(engine, options.Frames, BotLaunch.RunOver(options));
+            }
+            // the first scene builds on a worker while the window opens
+            var first = engine.Scenes.BuildInBackground(options.Scene);
+            return new RaylibHost(engine, options, settings.displayName, beforeFirstFrame: () => engine.Scenes.ActivateBuilt(first)).Run();
         }
         catch (Exception e)
         {

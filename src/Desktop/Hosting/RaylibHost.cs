@@ -23,6 +23,7 @@ internal sealed class RaylibHost
     private readonly HostOptions _options;
     private readonly string _title;
     private readonly bool _vsync;
+    private readonly Action? _beforeFirstFrame;
     private WorldRenderer? _world;
     private UiRenderer? _ui;
     private FontAtlas? _fonts;
@@ -32,12 +33,14 @@ internal sealed class RaylibHost
     private int _drawn;
 
     /// <param name="vsync">Waits for the display between frames; the frame-time harness turns it off.</param>
-    public RaylibHost(GameEngine engine, HostOptions options, string title, bool vsync = true)
+    /// <param name="beforeFirstFrame">Runs once the window, renderers and audio are up, e.g. to activate a scene built meanwhile.</param>
+    public RaylibHost(GameEngine engine, HostOptions options, string title, bool vsync = true, Action? beforeFirstFrame = null)
     {
         _engine = engine;
         _options = options;
         _title = title;
         _vsync = vsync;
+        _beforeFirstFrame = beforeFirstFrame;
     }
 
     /// <summary>Opens the window, multisampled when it smooths edges; false (with a log line) when there is no display to open it on.</summary>
@@ -71,6 +74,7 @@ internal sealed class RaylibHost
         LoadRenderers();
         Settings.smoothEdgesChanged += OnSmoothEdgesChanged;
         var audio = RaylibAudio.Open();
+        _beforeFirstFrame?.Invoke();
         var quitAfter = _options.Frames > 0 ? _options.Frames : _options.ScreenshotPath != null ? _options.ScreenshotFrame : 0;
         _engine.Draw += DrawFrame;
         try

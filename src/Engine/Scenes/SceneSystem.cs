@@ -48,6 +48,36 @@ public sealed class SceneSystem
         Activate(staged);
     }
 
+    /// <summary>
+    /// Starts building the first scene on a worker while the host opens its window; <see cref="ActivateBuilt"/> waits
+    /// for it and activates it before the first frame, as <see cref="LoadSceneImmediately"/> would have.
+    /// </summary>
+    public AsyncOperation BuildInBackground(string name)
+    {
+        var op = LoadSceneAsync(name);
+        op.AllowSceneActivation = false;
+        return op;
+    }
+
+    /// <summary>Waits for a scene <see cref="BuildInBackground"/> started and activates it now; a failed build throws here.</summary>
+    public void ActivateBuilt(AsyncOperation op)
+    {
+        var i = _asyncLoads.FindIndex(load => load.Op == op);
+        if (i < 0) return;
+        var (_, staged, build) = _asyncLoads[i];
+        _asyncLoads.RemoveAt(i);
+        try
+        {
+            build.Wait();
+        }
+        catch (AggregateException e) when (e.InnerException != null)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+        }
+        Activate(staged);
+        op.Complete();
+    }
+
     public AsyncOperation LoadSceneAsync(string name)
     {
         var op = new AsyncOperation(name);

@@ -80,6 +80,32 @@ public class SceneTests
     }
 
     [Fact]
+    public void A_first_scene_built_in_the_background_wakes_before_the_first_frame_and_a_failed_build_throws_there()
+    {
+        using var gate = new ManualResetEventSlim(false);
+        var journal = new List<string>();
+        using var host = new HeadlessHost();
+        host.Register("First", _ =>
+        {
+            gate.Wait();
+            new GameObject("first").AddComponent(new Probe { Journal = journal, Id = "f" });
+        });
+        host.Register("Broken", _ => throw new InvalidOperationException("no art"));
+
+        var op = host.Scenes.BuildInBackground("First");
+        Assert.False(op.IsDone);
+        gate.Set();
+        host.Scenes.ActivateBuilt(op);
+
+        Assert.True(op.IsDone);
+        Assert.Equal("First", SceneManager.GetActiveScene().Name);
+        Assert.Equal(["f.Awake", "f.OnEnable"], journal);
+        var broken = host.Scenes.BuildInBackground("Broken");
+        Assert.Equal("no art", Assert.Throws<InvalidOperationException>(() => host.Scenes.ActivateBuilt(broken)).Message);
+        Assert.Equal("First", SceneManager.GetActiveScene().Name);
+    }
+
+    [Fact]
     public void A_second_async_load_of_a_known_scene_reports_honest_progress()
     {
         using var gate = new ManualResetEventSlim(false);
