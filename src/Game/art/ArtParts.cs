@@ -3,6 +3,9 @@ namespace FortuneStride.Game;
 /// <summary>Small helpers the factories share to hang drawn pieces under a parent.</summary>
 internal static class ArtParts
 {
+    /// <summary>How art painted ahead of need runs: two at a time, leaving the machine to the window and the frames.</summary>
+    public static readonly ParallelOptions Background = new() { MaxDegreeOfParallelism = 2 };
+
     /// <summary>An empty child object at a local position.</summary>
     public static GameObject Node(Transform? parent, string name, Vector3 position = default, Vector3? euler = null)
     {

@@ -135,7 +135,7 @@ public static partial class SpriteFactory
             .. Enum.GetValues<IconKind>().Select(k => (Func<Sprite>)(() => Icon(k))),
             .. Enumerable.Range(0, MaxStars + 1).Select(g => (Func<Sprite>)(() => Stars(g))),
         ];
-        return Task.Run(() => Parallel.ForEach(sprites, paint => paint()));
+        return Task.Run(() => Parallel.ForEach(sprites, ArtParts.Background, paint => paint()));
     }
 
     private static Sprite Get(string key, Func<Sprite> paint) =>
