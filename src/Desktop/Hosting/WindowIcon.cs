@@ -1,4 +1,5 @@
 using FortuneStride.Game;
+using FortuneStride.Desktop.Ui;
 using Raylib_cs;
 
 namespace FortuneStride.Desktop.Hosting;
@@ -11,16 +12,8 @@ internal static unsafe class WindowIcon
         var texture = SpriteFactory.Logo.Texture;
         fixed (byte* pixels = texture.Pixels)
         {
-            var image = new Raylib_cs.Image
-            {
-                Data = pixels,
-                Width = texture.Width,
-                Height = texture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
             // the window system copies the pixels
-            Raylib.SetWindowIcon(image);
+            Raylib.SetWindowIcon(TextureCache.ImageOf(texture, pixels));
         }
     }
 

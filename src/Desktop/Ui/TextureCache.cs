@@ -39,20 +39,22 @@ internal sealed unsafe class TextureCache : IDisposable
     {
         fixed (byte* pixels = texture.Pixels)
         {
-            var image = new Raylib_cs.Image
-            {
-                Data = pixels,
-                Width = texture.Width,
-                Height = texture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            var gpu = Raylib.LoadTextureFromImage(image);
+            var gpu = Raylib.LoadTextureFromImage(ImageOf(texture, pixels));
             Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
             return gpu;
         }
     }
+
+    /// <summary>A Raylib view of a texture's pixels, pinned by the caller, without copying them.</summary>
+    public static Raylib_cs.Image ImageOf(EngineTexture texture, byte* pixels) => new()
+    {
+        Data = pixels,
+        Width = texture.Width,
+        Height = texture.Height,
+        Mipmaps = 1,
+        Format = PixelFormat.UncompressedR8G8B8A8,
+    };
 
     /// <summary>Frees textures nothing has drawn for a while.</summary>
     public void Sweep(int frame)
