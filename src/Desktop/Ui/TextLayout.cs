@@ -7,7 +7,7 @@ internal static class TextLayout
     /// Fills <paramref name="lines"/> with the text broken at new lines and, where a line would be wider than
     /// <paramref name="maxWidth"/>, at its last space; a single word wider than the box runs over it.
     /// </summary>
-    public static void Break(string text, IFontMetrics font, float scale, float maxWidth, List<TextLine> lines)
+    public static void Break(ReadOnlySpan<char> text, IFontMetrics font, float scale, float maxWidth, List<TextLine> lines)
     {
         lines.Clear();
         var start = 0;
@@ -53,7 +53,7 @@ internal static class TextLayout
     }
 
     // a carriage return before a new line takes no room
-    private static int TrimEnd(string text, int start, int end) => end > start && text[end - 1] == '\r' ? end - 1 : end;
+    private static int TrimEnd(ReadOnlySpan<char> text, int start, int end) => end > start && text[end - 1] == '\r' ? end - 1 : end;
 
     /// <summary>The top-left corner of a line in the box (x right, y down from the box's top), in canvas units.</summary>
     public static Vector2 LineOrigin(TextAlignment alignment, Vector2 box, float lineWidth, int line, int lineCount, float lineHeight)
@@ -67,7 +67,7 @@ internal static class TextLayout
     }
 
     /// <summary>The code point at <paramref name="index"/>, joining a surrogate pair.</summary>
-    public static int NextCodepoint(string text, int index, out int length)
+    public static int NextCodepoint(ReadOnlySpan<char> text, int index, out int length)
     {
         var c = text[index];
         if (char.IsHighSurrogate(c) && index + 1 < text.Length && char.IsLowSurrogate(text[index + 1]))

@@ -273,7 +273,7 @@ internal sealed unsafe class UiRenderer : IDisposable
         if (!(size.X > 0 && size.Y > 0) || text.FontSize <= 0) return;
         var frame = Frame.From(item.Quad, size, _fit);
         var scale = text.FontSize / _font.BaseSize;
-        TextLayout.Break(text.Content, _font, scale, size.X, _lines);
+        TextLayout.Break(text.Characters, _font, scale, size.X, _lines);
 
         if (text.OutlineColor is { A: > 0 } outline && text.OutlineWidth > 0)
         {
@@ -293,7 +293,7 @@ internal sealed unsafe class UiRenderer : IDisposable
     private void DrawGlyphs(in Frame frame, Text text, Vector2 box, float scale, Vector2 offset, EngineColor color)
     {
         var font = _font.Font;
-        var content = text.Content;
+        var content = text.Characters;
         var c = ToRaylib(color);
         float tw = Math.Max(font.Texture.Width, 1), th = Math.Max(font.Texture.Height, 1);
         var pad = font.GlyphPadding;

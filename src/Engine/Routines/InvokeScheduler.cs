@@ -8,7 +8,8 @@ namespace FortuneStride.Engine.Routines;
 /// <summary>Delayed calls of a component's parameterless methods by name.</summary>
 public sealed class InvokeScheduler
 {
-    private static readonly Dictionary<(Type, string), MethodInfo?> Methods = new();
+    // each method found once and bound to a delegate, so a delayed call is a plain call and allocates nothing
+    private static readonly Dictionary<(Type, string), Action<Component>?> Methods = new();
     private readonly GameEngine _engine;
     private readonly List<Entry> _entries = new();
 
@@ -19,7 +20,7 @@ public sealed class InvokeScheduler
     {
         public Component Owner = null!;
         public string Name = "";
-        public MethodInfo Method = null!;
+        public Action<Component> Method = null!;
         public double At;
         public float Repeat;
         public bool Cancelled;
@@ -75,10 +76,10 @@ public sealed class InvokeScheduler
             if (e.Owner.IsDestroyed) { e.Cancelled = true; continue; }
             if (e.Repeat > 0) e.At += e.Repeat;
             else e.Cancelled = true;
-            try { e.Method.Invoke(e.Owner, null); }
-            catch (TargetInvocationException ex)
+            try { e.Method(e.Owner); }
+            catch (Exception ex)
             {
-                Debug.LogError($"Invoked {e.Owner.GetType().Name}.{e.Name} failed: {ex.InnerException}");
+                Debug.LogError($"Invoked {e.Owner.GetType().Name}.{e.Name} failed: {(ex is TargetInvocationException { InnerException: { } inner } ? inner : ex)}");
             }
         }
         RemoveCancelled();
@@ -102,17 +103,35 @@ public sealed class InvokeScheduler
         _entries.RemoveRange(kept, _entries.Count - kept);
     }
 
-    private static MethodInfo? Resolve(Type type, string name)
+    private static Action<Component>? Resolve(Type type, string name)
     {
         lock (Methods)
         {
-            if (Methods.TryGetValue((type, name), out var m)) return m;
+            if (Methods.TryGetValue((type, name), out var call)) return call;
+            MethodInfo? m = null;
             for (var t = type; t != null && m == null; t = t.BaseType)
             {
                 m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
             }
-            Methods[(type, name)] = m;
-            return m;
+            call = m == null ? null : Bind(m);
+            Methods[(type, name)] = call;
+            return call;
         }
+    }
+
+    private static Action<Component> Bind(MethodInfo method)
+    {
+        var declaring = method.DeclaringType;
+        // a method returning a value, or one of object's own, is called the reflective way
+        if (method.ReturnType != typeof(void) || declaring == null || !typeof(Component).IsAssignableFrom(declaring))
+            return owner => method.Invoke(owner, null);
+        return (Action<Component>)typeof(InvokeScheduler).GetMethod(nameof(BindTo), BindingFlags.Static | BindingFlags.NonPublic)!
+            .MakeGenericMethod(declaring).Invoke(null, [method])!;
+    }
+
+    private static Action<Component> BindTo<T>(MethodInfo method) where T : Component
+    {
+        var call = method.CreateDelegate<Action<T>>();
+        return owner => call((T)owner);
     }
 }

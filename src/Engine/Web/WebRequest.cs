@@ -14,7 +14,8 @@ namespace FortuneStride.Engine.Web;
 /// <summary>
 /// A GET of text, a picture, or only a success check, from http(s), a file:// address or a plain file path.
 /// The work runs in the background; results become visible, and <see cref="Completed"/> fires, on the frame thread when the engine pumps finished requests.
-/// A timed routine can yield it to wait until it is done.
+/// A timed routine can yield it to wait until it is done; one that asks the same address again and again (a connection
+/// check) can <see cref="Restart"/> it, which allocates nothing on the frame thread.
 /// </summary>
 public sealed class WebRequest : IAwaitable
 {
@@ -49,6 +50,9 @@ public sealed class WebRequest : IAwaitable
     private string? _charset;
     private Texture2D? _texture;
     private volatile bool _finishedInBackground;
+
+    /// <summary>The next request waiting for the background thread to start it.</summary>
+    internal WebRequest? NextToStart;
 
     private WebRequest(Kind kind, string address, TimeSpan? timeout)
     {
@@ -147,10 +151,32 @@ public sealed class WebRequest : IAwaitable
         while (Finished.TryDequeue(out var request)) request.Publish();
     }
 
+    /// <summary>Asks again with the same kind, address and timeout, reusing this request; only once it is done.</summary>
+    public void Restart()
+    {
+        if (!IsDone) throw new InvalidOperationException("A request can be started again only once it is done.");
+        _error = null;
+        _statusCode = 0;
+        _text = null;
+        _charset = null;
+        _texture = null;
+        _finishedInBackground = false;
+        Error = null;
+        StatusCode = 0;
+        Text = null;
+        Texture = null;
+        Succeeded = false;
+        IsDone = false;
+        WebWorker.Start(this);
+    }
+
+    /// <summary>Starts the work; the background thread calls it.</summary>
+    internal void BeginInBackground() => _ = RunAsync();
+
     private static WebRequest Start(Kind kind, string address, TimeSpan? timeout)
     {
         var request = new WebRequest(kind, address ?? "", timeout);
-        _ = Task.Run(request.RunAsync);
+        WebWorker.Start(request);
         return request;
     }
 
@@ -165,10 +191,10 @@ public sealed class WebRequest : IAwaitable
         var handlers = _completed;
         _completed = null;
         if (handlers == null) return;
-        foreach (var handler in handlers.GetInvocationList())
+        foreach (var handler in Delegate.EnumerateInvocationList(handlers))
         {
             // A faulty handler must not keep other requests, or other handlers, from hearing.
-            try { ((Action<WebRequest>)handler)(this); }
+            try { handler(this); }
             catch (Exception e) { Debug.LogException(e); }
         }
     }

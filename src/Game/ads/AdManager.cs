@@ -28,6 +28,8 @@ public class AdManager : Singlton<AdManager>
     /// <summary>Interstitial requests counted towards the cap since the last attempt.</summary>
     public int Fcount;
 
+    private static readonly WaitForSeconds OneSecond = new(1);
+
     private IStoreReviewClient? _reviewManager;
 
     public bool isInterstitialReady => mediationAds.IsInterstitialReady() || directAds.isDirectInterstitialLoaded;
@@ -165,13 +167,13 @@ public class AdManager : Singlton<AdManager>
 
     private IEnumerator CheckInternet()
     {
+        var probes = new ConnectivityProbe();
         while (true)
         {
-            var settings = GameSettings.Current;
-            var probe = WebRequest.Probe(settings.Resolve(settings.connectivityProbeAddress));
+            var probe = probes.Send();
             yield return probe;
             isInternetWorking = probe.Succeeded;
-            yield return new WaitForSeconds(1);
+            yield return OneSecond;
         }
     }
 

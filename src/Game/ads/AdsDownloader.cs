@@ -46,6 +46,11 @@ public class AdsDownloader : Component
         }
     }
 
+    /// <summary>A feed or picture download is under way.</summary>
+    public bool IsFetching => _pending is { IsDone: false };
+
+    private WebRequest? _pending;
+
     private static parseJSON? Feed => GameManager.JsonData as parseJSON;
 
     /// <summary>Failed feed and picture addresses wait a growing interval before a screen asks again; kept by the running engine, so it outlasts the screen.</summary>
@@ -128,7 +133,7 @@ public class AdsDownloader : Component
     {
         var address = FeedAddress;
         if (!Retry.MayTry(address, Time.UnscaledTime)) yield break;
-        var request = WebRequest.GetText(address);
+        var request = _pending = WebRequest.GetText(address);
         yield return request;
         if (!request.Succeeded)
         {
@@ -154,7 +159,7 @@ public class AdsDownloader : Component
         if (feed == null || feed.games.Length == 0) yield break;
         var address = feed.games[currentAdIndex].gameImageURL ?? "";
         if (!Retry.MayTry(address, Time.UnscaledTime)) yield break;
-        var request = WebRequest.GetPicture(address);
+        var request = _pending = WebRequest.GetPicture(address);
         yield return request;
         if (!request.Succeeded)
         {

@@ -8,15 +8,17 @@ public class NetworkPanel : Component
     /// <summary>Result of the latest probe; false until the first one completes.</summary>
     public bool isInternetWorking;
 
+    private static readonly WaitForSeconds OneSecond = new(1);
+
     protected override void Start() => StartCoroutine(CheckInternet());
 
     private IEnumerator CheckInternet()
     {
+        var probes = new ConnectivityProbe();
         while (true)
         {
-            yield return new WaitForSeconds(1);
-            var settings = GameSettings.Current;
-            var probe = WebRequest.Probe(settings.Resolve(settings.connectivityProbeAddress));
+            yield return OneSecond;
+            var probe = probes.Send();
             yield return probe;
             if (!probe.Succeeded)
             {

@@ -108,22 +108,35 @@ public static class PlayerData
     /// <summary>Stores a moment as six int keys: the base key followed by "_year", "_month", "_date", "_hour", "_min" and "_seconds".</summary>
     public static void SetTime(string key, CustomTime time)
     {
-        SetInt(key + "_date", time.date);
-        SetInt(key + "_min", time.min);
-        SetInt(key + "_year", time.year);
-        SetInt(key + "_hour", time.hour);
-        SetInt(key + "_month", time.month);
-        SetInt(key + "_seconds", time.seconds);
+        var keys = TimeKeys(key);
+        SetInt(keys[2], time.date);
+        SetInt(keys[4], time.min);
+        SetInt(keys[0], time.year);
+        SetInt(keys[3], time.hour);
+        SetInt(keys[1], time.month);
+        SetInt(keys[5], time.seconds);
     }
 
     /// <summary>Reads the moment stored under a base key; a key never written gives all zeros.</summary>
-    public static CustomTime GetTime(string key) => new(
-        GetInt(key + "_year", 0),
-        GetInt(key + "_month", 0),
-        GetInt(key + "_date", 0),
-        GetInt(key + "_hour", 0),
-        GetInt(key + "_min", 0),
-        GetInt(key + "_seconds", 0));
+    public static CustomTime GetTime(string key)
+    {
+        var keys = TimeKeys(key);
+        return new(GetInt(keys[0], 0), GetInt(keys[1], 0), GetInt(keys[2], 0), GetInt(keys[3], 0), GetInt(keys[4], 0), GetInt(keys[5], 0));
+    }
+
+    // the six keys of a stored moment, made once per base key: the countdowns read them every second
+    private static readonly Dictionary<string, string[]> MomentKeys = new(StringComparer.Ordinal);
+
+    private static string[] TimeKeys(string key)
+    {
+        lock (MomentKeys)
+        {
+            if (MomentKeys.TryGetValue(key, out var keys)) return keys;
+            keys = [key + "_year", key + "_month", key + "_date", key + "_hour", key + "_min", key + "_seconds"];
+            MomentKeys[key] = keys;
+            return keys;
+        }
+    }
 
     public static void ResigterOnCoinsChange(Action<int> onChange) => OnCoinsChange += onChange;
 

@@ -44,24 +44,32 @@ public class TimeManager
     /// Cooldown check of the moment stored under <paramref name="key"/>: adds the whole periods passed to <paramref name="totalReward"/>;
     /// when one is due, sets <paramref name="canGiveReward"/>, stores now under the key and returns ""; otherwise returns the time left.
     /// </summary>
-    public static string GetTimeDifrance(ref bool canGiveReward, ref int totalReward, string key, int totalWaitInmin)
+    public static string GetTimeDifrance(ref bool canGiveReward, ref int totalReward, string key, int totalWaitInmin) =>
+        TimeLeft(ref canGiveReward, ref totalReward, key, totalWaitInmin) is { } remaining ? GetTimeSpanDifranceInString(remaining) : "";
+
+    /// <summary>
+    /// <see cref="GetTimeDifrance(ref bool, ref int, string, int)"/> for a countdown shown every second: the same check
+    /// and the same store, with the time left handed back as a span (null when a period is due) rather than as a new string.
+    /// </summary>
+    public static TimeSpan? TimeLeft(ref bool canGiveReward, ref int totalReward, string key, int totalWaitInmin)
     {
-        var lastTime = PlayerData.GetTime(key);
-        if (!CountPeriods(ref canGiveReward, ref totalReward, lastTime, totalWaitInmin, out var remaining)) return remaining;
+        if (!CountPeriods(ref canGiveReward, ref totalReward, PlayerData.GetTime(key), totalWaitInmin, out var remaining)) return remaining;
         PlayerData.SetTime(key, GetCurrentTime());
-        return "";
+        return null;
     }
 
+    /// <summary>The cooldown check of a given moment as a span of time left, null when a period is due; stores nothing.</summary>
+    public static TimeSpan? TimeLeft(ref bool canGiveReward, ref int totalReward, CustomTime LastTime, int totalWaitInmin) =>
+        CountPeriods(ref canGiveReward, ref totalReward, LastTime, totalWaitInmin, out var remaining) ? null : remaining;
+
     /// <summary>The cooldown check of a given moment; stores nothing.</summary>
-    public static string GetTimeDifrance(ref bool canGiveReward, ref int totalReward, CustomTime LastTime, int totalWaitInmin)
-    {
-        return CountPeriods(ref canGiveReward, ref totalReward, LastTime, totalWaitInmin, out var remaining) ? "" : remaining;
-    }
+    public static string GetTimeDifrance(ref bool canGiveReward, ref int totalReward, CustomTime LastTime, int totalWaitInmin) =>
+        TimeLeft(ref canGiveReward, ref totalReward, LastTime, totalWaitInmin) is { } remaining ? GetTimeSpanDifranceInString(remaining) : "";
 
     /// <summary>The cooldown check of a given moment; when a reward is due, hands the new period's start back in <paramref name="currentTime"/>.</summary>
     public static string GetTimeDifrance(ref bool canGiveReward, ref int totalReward, ref CustomTime currentTime, CustomTime LastTime, int totalWaitInmin)
     {
-        if (!CountPeriods(ref canGiveReward, ref totalReward, LastTime, totalWaitInmin, out var remaining)) return remaining;
+        if (!CountPeriods(ref canGiveReward, ref totalReward, LastTime, totalWaitInmin, out var remaining)) return GetTimeSpanDifranceInString(remaining);
         currentTime = GetCurrentTime();
         return "";
     }
@@ -73,7 +81,7 @@ public class TimeManager
     private static string GetTimeSpanDifranceInString(TimeSpan difference) => NumberText.Duration(difference);
 
     // True when a period is due. A due check restarts the period at the check, so a part period beyond the last whole one is dropped.
-    private static bool CountPeriods(ref bool canGiveReward, ref int totalReward, CustomTime lastTime, int totalWaitInmin, out string remaining)
+    private static bool CountPeriods(ref bool canGiveReward, ref int totalReward, CustomTime lastTime, int totalWaitInmin, out TimeSpan remaining)
     {
         var waitSeconds = totalWaitInmin * 60;
         var elapsed = TimePassed(lastTime);
@@ -82,10 +90,10 @@ public class TimeManager
         if (elapsed.TotalSeconds - waitSeconds >= 0)
         {
             canGiveReward = true;
-            remaining = "";
+            remaining = TimeSpan.Zero;
             return true;
         }
-        remaining = GetTimeSpanDifranceInString(TimeRemaining(lastTime, waitSeconds));
+        remaining = TimeRemaining(lastTime, waitSeconds);
         return false;
     }
 

@@ -1,31 +1,45 @@
-using System.Collections;
-
 namespace FortuneStride.Game;
 
 /// <summary>The one vibration component: named feedbacks become short trains of pulses, unless vibration is switched off.</summary>
 public class Haptics : Component
 {
-    private static readonly WaitForSeconds PulseGap = new(0.2f);
+    private const double PulseGapSeconds = 0.2;
 
-    public virtual void SelectionButton() => StartCoroutine(Startvibrate(1));
-    public virtual void SuccessButton() => StartCoroutine(Startvibrate(3));
+    // trains under way, each with the time of its next pulse and the pulses left; kept here rather than as routines,
+    // so a feedback on every pickup of a run allocates nothing
+    private readonly List<(double Due, int Left)> _trains = new(4);
+
+    public virtual void SelectionButton() => StartTrain(1);
+    public virtual void SuccessButton() => StartTrain(3);
     public virtual void WarningButton() { }
-    public virtual void FailureButton() => StartCoroutine(Startvibrate(2));
+    public virtual void FailureButton() => StartTrain(2);
     public virtual void RigidButton() { }
     public virtual void SoftButton() { }
     public virtual void LightButton() { }
     public virtual void MediumButton() { }
     public virtual void HeavyButton() { }
 
-    private IEnumerator Startvibrate(int count)
+    /// <summary>Pulses <paramref name="count"/> times, a gap before each, unless vibration is off when the feedback starts.</summary>
+    private void StartTrain(int count)
     {
-        if (!Settings.isHapticsOn) yield break;
-        for (var i = 0; i < count; i++)
+        if (!IsActiveAndEnabled || !Settings.isHapticsOn) return;
+        _trains.Add((Time.CurrentTimeAsDouble + PulseGapSeconds, count));
+    }
+
+    protected override void Update()
+    {
+        var now = Time.CurrentTimeAsDouble;
+        for (var i = _trains.Count - 1; i >= 0; i--)
         {
-            yield return PulseGap;
-            if (!TryVibrate()) yield break;
+            var (due, left) = _trains[i];
+            if (now < due) continue;
+            if (!TryVibrate() || left <= 1) _trains.RemoveAt(i);
+            else _trains[i] = (now + PulseGapSeconds, left - 1);
         }
     }
+
+    // a train ends with its object, as a routine would
+    protected override void OnDisable() => _trains.Clear();
 
     private static bool TryVibrate()
     {

@@ -24,13 +24,22 @@ internal static class AlphaSteps
     }
 
     /// <summary>Up, a pause (<paramref name="hold"/>, anything a routine may yield), down, for ever.</summary>
+    /// <remarks>The loops of <see cref="Up"/> and <see cref="Down"/> written out, so a glow that runs for ever allocates nothing per cycle.</remarks>
     public static IEnumerator Glow(Func<float> alpha, Action<float> set, float top, float step, object? hold)
     {
         while (true)
         {
-            yield return Up(alpha, set, top, step);
+            while (alpha() <= top)
+            {
+                set(alpha() + step);
+                yield return null;
+            }
             yield return hold;
-            yield return Down(alpha, set, step);
+            while (alpha() > 0)
+            {
+                set(alpha() - step);
+                yield return null;
+            }
         }
     }
 }

@@ -60,9 +60,24 @@ public sealed class FakeReminderService : IReminderService
 
     public IReadOnlyList<Reminder> TakeDue(DateTime now)
     {
+        // asked once a second: nothing due allocates nothing, as with the real service (the lambda's closure lives in MoveDue)
+        return AnyDue(now) ? MoveDue(now) : Array.Empty<Reminder>();
+    }
+
+    private List<Reminder> MoveDue(DateTime now)
+    {
         var due = _scheduled.Where(r => r.FireTime <= now).OrderBy(r => r.FireTime).ToList();
         _scheduled.RemoveAll(due.Contains);
         Shown.AddRange(due);
         return due;
+    }
+
+    private bool AnyDue(DateTime now)
+    {
+        foreach (var r in _scheduled)
+        {
+            if (r.FireTime <= now) return true;
+        }
+        return false;
     }
 }

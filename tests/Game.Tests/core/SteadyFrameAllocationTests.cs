@@ -1,37 +1,109 @@
+using FortuneStride.Game.houseAds;
 using FortuneStride.Game.Tests.Menus;
 
 namespace FortuneStride.Game.Tests;
 
 /// <summary>
-/// Once a screen has settled, its frames allocate nothing, so the collector never pauses a player who only looks.
-/// Work done once a second (the connection probes, a countdown's text) may allocate in the frames it runs in; nothing
-/// may allocate frame after frame.
+/// Once a screen has settled, its frames allocate nothing on the frame thread, so the collector never pauses a player
+/// who only looks: not frame after frame, and not in the frames that run once-a-second work (the connection probes,
+/// a countdown's text).
 /// </summary>
 public class SteadyFrameAllocationTests : MenuTestBase
 {
-    private const int WarmUpFrames = 90;
-    private const int MeasuredFrames = 180;
+    // the session's start-up on the launch screen: the ad layer registers its units 2 s in and the first ads load
+    private const int SessionStartFrames = 240;
+
+    // a screen's own start: its first ads load 1.5 s in, and a field of balls throws in each of its spare balls once
+    private const int WarmUpFrames = 180;
+
+    // long enough for the runner's first pickups and traps, whose effects find their buffers then
+    private const int WalkingWarmUpFrames = 300;
+
+    // the launch screen lasts 5 s, so it settles for less and is measured for the rest
+    private const int SplashWarmUpFrames = 150;
+
+    private const int MeasuredFrames = 120;
 
     public SteadyFrameAllocationTests()
     {
         // the real run, not the menu tests' stand-in
         GameScenes.RegisterAll(Host.Scenes);
+        // the wall clock moves with the frames, so countdowns tick while measured
+        Host.Clock.DateFollowsFrames = true;
+        // a motor that keeps no record: the scripted one's growing list of pulses would be the test's own allocation
+        Host.Services.Set<IVibration>(new SilentMotor());
     }
 
-    public static TheoryData<string> Screens() => new()
+    private sealed class SilentMotor : IVibration
     {
-        SceneNames.Splash, SceneNames.CCPAScene, SceneNames.PrivacyPolicy, SceneNames.CutScene, SceneNames.LevelSelection,
-        SceneNames.SettingsScene, SceneNames.Spin, SceneNames.DailyReward, SceneNames.PlayerHouse, SceneNames.shop,
-        SceneNames.RewardedVideo, SceneNames.Game,
-    };
+        public void Vibrate() { }
+    }
+
+    /// <summary>How the player comes to the screen and uses it while it is measured.</summary>
+    public enum Visit { BeforeConsent, AfterConsent, CountingDown, Walking, Scrolled }
+
+    private static readonly string[] Every =
+    [
+        SceneNames.Splash, SceneNames.CCPAScene, SceneNames.PrivacyPolicy, SceneNames.HomeScreen, SceneNames.CutScene,
+        SceneNames.LevelSelection, SceneNames.SettingsScene, SceneNames.Spin, SceneNames.DailyReward, SceneNames.PlayerHouse,
+        SceneNames.shop, SceneNames.RewardedVideo, SceneNames.Game,
+    ];
+
+    public static TheoryData<string, Visit> Screens()
+    {
+        var screens = new TheoryData<string, Visit>();
+        foreach (var screen in Every)
+        {
+            // without consent the home screen hands over to the consent screen at once
+            if (screen != SceneNames.HomeScreen) screens.Add(screen, Visit.BeforeConsent);
+            screens.Add(screen, Visit.AfterConsent);
+        }
+        // every spin used and the day's chest opened: the wheel, the chest, the shop's tiles and the home badges count down
+        foreach (var screen in (string[])[SceneNames.HomeScreen, SceneNames.Spin, SceneNames.DailyReward, SceneNames.shop]) screens.Add(screen, Visit.CountingDown);
+        screens.Add(SceneNames.Game, Visit.Walking);
+        screens.Add(SceneNames.LevelSelection, Visit.Scrolled);
+        return screens;
+    }
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void A_settled_screen_allocates_nothing_frame_after_frame(string screen)
+    public void A_settled_screen_allocates_nothing_in_any_frame(string screen, Visit visit)
     {
+        if (visit != Visit.BeforeConsent) Settings.isCCPA_GDPR = true;
+        // a long way through the levels, so the grid has rows to scroll through and the run has a long track
+        Preferences.SetInt("Level", 40);
+        Preferences.SetInt("SelectedLevel", 40);
+        if (visit == Visit.CountingDown)
+        {
+            PlayerData.IsSpinsNotFirstTime = 1;
+            PlayerData.Spins = 0;
+            PlayerData.IsDailyNotFirstTime = 1;
+            PlayerData.AvilableDailyReward = 0;
+            PlayerData.SetTime(GameConstants.spinTimeKey, TimeManager.GetCurrentTime());
+            PlayerData.SetTime(GameConstants.DailyRewardTimeKey, TimeManager.GetCurrentTime());
+        }
         Launch();
+        Host.Step(SessionStartFrames);
         Host.Start(screen);
-        Host.Step(WarmUpFrames);
+        Host.Step(screen == SceneNames.Splash ? SplashWarmUpFrames : WarmUpFrames);
+        if (visit == Visit.Scrolled)
+        {
+            Host.DragCanvas(new Vector2(540, 700), new Vector2(540, 1400), 12);
+            Host.Step(WarmUpFrames);
+        }
+        if (visit == Visit.Walking)
+        {
+            // held in the middle of the track: the runner walks, picks up money and meets traps from here on
+            Host.PointerDown(Host.CanvasToScreen(new Vector2(540, 1200)));
+            Host.Step(WalkingWarmUpFrames);
+        }
+
+        // what the screen fetched in the background (the house-ad feed) reports in real time: let it land, the clock held
+        var frame = Host.Clock.FrameSeconds;
+        Host.Clock.FrameSeconds = 0;
+        Host.StepUntil(() => Array.TrueForAll(Component.FindObjectsOfType<AdsDownloader>(), d => !d.IsFetching), TimeSpan.FromSeconds(10));
+        Host.Clock.FrameSeconds = frame;
+        Host.Step();
 
         var allocating = new List<(int Frame, long Bytes)>();
         for (var i = 0; i < MeasuredFrames; i++)
@@ -44,15 +116,6 @@ public class SteadyFrameAllocationTests : MenuTestBase
 
         Assert.True(Active == screen, $"{screen} left for {Active} while measured");
         var report = string.Join(", ", allocating.Select(a => $"frame {a.Frame}: {a.Bytes} B"));
-        // the once-a-second work of up to three probing objects and a countdown takes a few frames a second
-        Assert.True(allocating.Count < MeasuredFrames / 3, $"{screen} allocates in {allocating.Count} of {MeasuredFrames} frames: {report}");
-        Assert.True(allocating.All(a => a.Bytes <= 1024), $"{screen}: {report}");
-    }
-
-    [Fact]
-    public void The_home_screen_allocates_nothing_frame_after_frame_once_consent_is_given()
-    {
-        Settings.isCCPA_GDPR = true;
-        A_settled_screen_allocates_nothing_frame_after_frame(SceneNames.HomeScreen);
+        Assert.True(allocating.Count == 0, $"{screen} ({visit}) allocates in {allocating.Count} of {MeasuredFrames} frames, {allocating.Sum(a => a.Bytes)} B: {report}");
     }
 }

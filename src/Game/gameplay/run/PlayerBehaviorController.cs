@@ -61,7 +61,7 @@ public class PlayerBehaviorController : Component
     /// <summary>Refreshes the meter from the points and re-evaluates the tier.</summary>
     public void ChangeStatus()
     {
-        statusTxt.Content = NumberText.Coins(currentPoint);
+        statusTxt.ShowCoins(currentPoint);
         var f = pointTheshold > 0 ? Math.Clamp(currentPoint, 0, pointTheshold) / (float)pointTheshold : 0f;
         rich = f;
         var c = gradient.Evaluate(f);

@@ -14,6 +14,11 @@ public class PointsPopup : Component
     private int _last = int.MinValue;
     private int _next;
 
+    // each label's fade and hide, made once, so a pickup allocates nothing
+    private Color[] _colors = [];
+    private Action<float>[] _fades = [];
+    private Action[] _hides = [];
+
     protected override void LateUpdate()
     {
         var points = behavior.currentPoint;
@@ -30,12 +35,14 @@ public class PointsPopup : Component
     private void Show(bool gain)
     {
         if (labels.Length == 0) return;
-        var label = labels[_next];
+        if (_fades.Length != labels.Length) MakeFades();
+        var index = _next;
+        var label = labels[index];
         _next = (_next + 1) % labels.Length;
         var go = label.GameObject;
         Tween.Cancel(go);
-        label.Content = gain ? "+" + GameManager.amountPerItem : "-" + GameManager.amountPerItem;
-        var color = gain ? Palette.MoneyGreen : Palette.TrapRed;
+        label.Content = AmountText(gain);
+        var color = _colors[index] = gain ? Palette.MoneyGreen : Palette.TrapRed;
         label.Color = color;
         var rect = (RectTransform)label.Transform;
         rect.AnchoredPosition = new Vector2(gain ? 300 : -300, -220);
@@ -43,10 +50,40 @@ public class PointsPopup : Component
         go.SetActive(true);
         Tween.Scale(go, Vector3.One, 0.25f).SetEase(TweenType.EaseOutBack);
         Tween.MoveAnchoredY(go, -110f, 0.8f).SetEase(TweenType.EaseOutQuad);
-        Tween.Value(go, 1f, 0f, 0.8f, a => label.Color = color.WithAlpha(a)).SetDelay(0.2f).OnComplete(() => go.SetActive(false));
+        Tween.Value(go, 1f, 0f, 0.8f, _fades[index]).SetDelay(0.2f).OnComplete(_hides[index]);
 
         Tween.Cancel(meter.GameObject);
         meter.LocalScale = new Vector3(gain ? 1.08f : 0.94f, gain ? 1.08f : 0.94f, 1f);
         Tween.Scale(meter.GameObject, Vector3.One, 0.3f).SetEase(TweenType.EaseOutBack);
+    }
+
+    // "+50" and "-50", made again only when the amount per item changes
+    private int _amount = int.MinValue;
+    private string _gainText = "";
+    private string _lossText = "";
+
+    private string AmountText(bool gain)
+    {
+        var amount = GameManager.amountPerItem;
+        if (amount != _amount)
+        {
+            _amount = amount;
+            _gainText = "+" + amount;
+            _lossText = "-" + amount;
+        }
+        return gain ? _gainText : _lossText;
+    }
+
+    private void MakeFades()
+    {
+        _colors = new Color[labels.Length];
+        _fades = new Action<float>[labels.Length];
+        _hides = new Action[labels.Length];
+        for (var i = 0; i < labels.Length; i++)
+        {
+            var k = i;
+            _fades[k] = a => labels[k].Color = _colors[k].WithAlpha(a);
+            _hides[k] = () => labels[k].GameObject.SetActive(false);
+        }
     }
 }

@@ -25,7 +25,7 @@ public sealed class CountBadge : Component
         if (n == _shown) return;
         _shown = n;
         badge.SetActive(n > 0);
-        text.Content = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        text.SetFormatted(n);
         var pulse = pulseTarget.GetComponent<ScaleBtnEffect>();
         if (n > 0 && pulse == null) pulseTarget.AddComponent<ScaleBtnEffect>();
         else if (n == 0 && pulse != null) Destroy(pulse);

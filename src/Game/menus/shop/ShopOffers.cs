@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 
 namespace FortuneStride.Game;
 
@@ -25,42 +24,50 @@ public class ShopOffers : Component
 
     public void OpenLevels() => SceneManager.LoadScene(SceneNames.LevelSelection);
 
-    /// <summary>Spins on hand, counting the free refills due since the last visit, or the wait for the next one.</summary>
-    public static (bool Ready, string State) SpinOffer()
+    /// <summary>Shows the spins on hand, counting the free refills due since the last visit, or the wait for the next one; true when one is ready.</summary>
+    public static bool ShowSpinOffer(Text state)
     {
-        if (PlayerData.IsSpinsNotFirstTime == 0) return (true, Spins(GameConstants.totalSpins));
+        if (PlayerData.IsSpinsNotFirstTime == 0) return ShowSpins(state, GameConstants.totalSpins);
         var due = false;
         var periods = 0;
-        var wait = TimeManager.GetTimeDifrance(ref due, ref periods, PlayerData.GetTime(GameConstants.spinTimeKey), SpinScene.RefillMinutes);
+        var wait = TimeManager.TimeLeft(ref due, ref periods, PlayerData.GetTime(GameConstants.spinTimeKey), SpinScene.RefillMinutes);
         var spins = due ? Math.Clamp(PlayerData.Spins + periods, 0, GameConstants.totalSpins) : PlayerData.Spins;
-        return spins > 0 ? (true, Spins(spins)) : (false, "Next in " + wait);
+        if (spins > 0) return ShowSpins(state, spins);
+        state.ShowDuration(wait, "Next in ");
+        return false;
     }
 
-    /// <summary>Whether the chest of the day can be opened now, or the wait for it.</summary>
-    public static (bool Ready, string State) DailyOffer()
+    /// <summary>Shows whether the chest of the day can be opened now, or the wait for it; true when it can.</summary>
+    public static bool ShowDailyOffer(Text state)
     {
-        if (PlayerData.IsDailyNotFirstTime == 0 || PlayerData.AvilableDailyReward > 0) return (true, "Ready!");
+        if (PlayerData.IsDailyNotFirstTime == 0 || PlayerData.AvilableDailyReward > 0) return ShowReady(state);
         var due = false;
         var periods = 0;
-        var wait = TimeManager.GetTimeDifrance(ref due, ref periods, PlayerData.GetTime(GameConstants.DailyRewardTimeKey), DailyRewardScene.PeriodMinutes);
-        return due ? (true, "Ready!") : (false, "Opens in " + wait);
+        var wait = TimeManager.TimeLeft(ref due, ref periods, PlayerData.GetTime(GameConstants.DailyRewardTimeKey), DailyRewardScene.PeriodMinutes);
+        if (due) return ShowReady(state);
+        state.ShowDuration(wait, "Opens in ");
+        return false;
     }
 
-    private static string Spins(int n) => n.ToString(CultureInfo.InvariantCulture) + (n == 1 ? " spin" : " spins");
+    private static bool ShowSpins(Text state, int n)
+    {
+        state.SetFormatted(default, n, default, n == 1 ? " spin" : " spins");
+        return true;
+    }
+
+    private static bool ShowReady(Text state)
+    {
+        state.Content = "Ready!";
+        return true;
+    }
 
     private IEnumerator Refresh()
     {
         while (true)
         {
-            Show(SpinOffer(), spinState, spinReady);
-            Show(DailyOffer(), dailyState, dailyReady);
+            spinReady.SetActive(ShowSpinOffer(spinState));
+            dailyReady.SetActive(ShowDailyOffer(dailyState));
             yield return Second;
         }
-    }
-
-    private static void Show((bool Ready, string State) offer, Text state, GameObject ready)
-    {
-        state.Content = offer.State;
-        ready.SetActive(offer.Ready);
     }
 }

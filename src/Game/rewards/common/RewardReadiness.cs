@@ -24,7 +24,7 @@ public static class RewardReadiness
     {
         var due = false;
         var periods = 0;
-        TimeManager.GetTimeDifrance(ref due, ref periods, PlayerData.GetTime(key), minutes);
+        TimeManager.TimeLeft(ref due, ref periods, PlayerData.GetTime(key), minutes);
         return due ? periods : 0;
     }
 }

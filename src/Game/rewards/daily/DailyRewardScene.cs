@@ -139,16 +139,16 @@ public partial class DailyRewardScene : Component
     {
         var due = false;
         var periods = 0;
-        var remaining = TimeManager.GetTimeDifrance(ref due, ref periods, GameConstants.DailyRewardTimeKey, PeriodMinutes);
+        var remaining = TimeManager.TimeLeft(ref due, ref periods, GameConstants.DailyRewardTimeKey, PeriodMinutes);
         if (due && periods > 0) PlayerData.AvilableDailyReward = Math.Clamp(periods, 0, 1);
-        coinTxt.Content = NumberText.Coins(PlayerData.Coins);
+        coinTxt.ShowCoins(PlayerData.Coins);
         if (PlayerData.AvilableDailyReward > 0)
         {
             _claimLabel.Content = "CLAIM";
             return;
         }
-        _claimLabel.Content = remaining;
-        _panelText.Content = "Next Reward Available In " + remaining;
+        _claimLabel.ShowDuration(remaining);
+        _panelText.ShowDuration(remaining, "Next Reward Available In ");
     }
 
     private void SecheualRV()

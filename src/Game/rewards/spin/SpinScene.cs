@@ -122,12 +122,13 @@ public partial class SpinScene : Component
     {
         var due = false;
         var periods = 0;
-        var remaining = TimeManager.GetTimeDifrance(ref due, ref periods, GameConstants.spinTimeKey, RefillMinutes);
+        var remaining = TimeManager.TimeLeft(ref due, ref periods, GameConstants.spinTimeKey, RefillMinutes);
         if (due && periods > 0) PlayerData.Spins = Math.Clamp(Saturating.Add(PlayerData.Spins, periods), 0, GameConstants.totalSpins);
         var spins = PlayerData.Spins;
-        _spinsText.Content = spins.ToString(CultureInfo.InvariantCulture);
-        _coinsText.Content = NumberText.Coins(PlayerData.Coins);
-        _spinLabel.Content = spins > 0 ? spins.ToString(CultureInfo.InvariantCulture) : remaining;
+        _spinsText.SetFormatted(spins);
+        _coinsText.ShowCoins(PlayerData.Coins);
+        if (spins > 0) _spinLabel.SetFormatted(spins);
+        else _spinLabel.ShowDuration(remaining);
     }
 
     private void SecheualRV()
