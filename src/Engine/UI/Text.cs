@@ -46,7 +46,7 @@ public sealed class Text : Graphic
     public void SetCharacters(ReadOnlySpan<char> characters)
     {
         if (characters.SequenceEqual(Characters)) return;
-        if (_buffer == null || _buffer.Length < characters.Length) _buffer = new char[Math.Max(characters.Length, 16)];
+        if (_buffer == null || _buffer.Length < characters.Length) _buffer = new char[Math.Max(characters.Length, Math.Max(16, 2 * (_buffer?.Length ?? 0)))];
         characters.CopyTo(_buffer);
         _length = characters.Length;
         _content = null;

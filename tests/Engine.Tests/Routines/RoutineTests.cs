@@ -62,6 +62,39 @@ public class RoutineTests
         Assert.Single(journal, "p.Delayed");
     }
 
+    [Fact]
+    public void A_delayed_call_reaches_a_private_method_allocates_nothing_once_warm_and_logs_a_failure()
+    {
+        using var host = new HeadlessHost();
+        Ticker ticker = null!;
+        host.Register("S", _ => ticker = new GameObject("t").AddComponent<Ticker>());
+        host.Start("S");
+        ticker.Invoke("Tick", 0);
+        host.Step();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+        {
+            ticker.Invoke("Tick", 0);
+            host.Step();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(11, ticker.Calls);
+
+        ticker.Invoke(nameof(Ticker.Fail), 0);
+        host.Step();
+        Assert.Contains(host.Log, l => l.Contains("Invoked Ticker.Fail failed") && l.Contains("tick broke"));
+    }
+
+    private sealed class Ticker : Component
+    {
+        public int Calls;
+
+        public void Fail() => throw new InvalidOperationException("tick broke");
+
+        private void Tick() => Calls++;
+    }
+
     private static System.Collections.IEnumerator Outer(List<string> journal)
     {
         journal.Add("outer start");

@@ -226,6 +226,29 @@ public sealed class WebRequestTests : IDisposable
     }
 
     [Fact]
+    public void A_restarted_probe_asks_again_with_a_fresh_result_and_is_handed_over_without_allocating()
+    {
+        var file = Path.Combine(_dir, "probe.txt");
+        var probe = Finish(WebRequest.Probe(file));
+        Assert.Equal("not found", probe.Error);
+
+        File.WriteAllText(file, "ok");
+        probe.Restart();
+        Assert.False(probe.IsDone);
+        Assert.Null(probe.Error);
+        Assert.Throws<InvalidOperationException>(probe.Restart);
+        Assert.True(Finish(probe).Succeeded, probe.Error);
+
+        // once a second for as long as the game runs: the frame thread's part allocates nothing
+        File.Delete(file);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        probe.Restart();
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal("not found", Finish(probe).Error);
+        Assert.Equal(0, bytes);
+    }
+
+    [Fact]
     public void A_routine_that_yields_a_request_resumes_once_it_is_done()
     {
         _server.Reply("/settings.json", "{\"fill\": 0.5}");
