@@ -26,9 +26,11 @@ public sealed class ConsoleLogSink : ILogSink
 
     private bool Shown(string message)
     {
-        foreach (var prefix in AlwaysShown)
+        // by index: a foreach over the list's interface would allocate its enumerator on every line
+        var shown = AlwaysShown;
+        for (var i = 0; i < shown.Count; i++)
         {
-            if (message.StartsWith(prefix, StringComparison.Ordinal)) return true;
+            if (message.StartsWith(shown[i], StringComparison.Ordinal)) return true;
         }
         return false;
     }

@@ -16,6 +16,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private readonly object _gate = new();
     private FileStream? _file;
     private StreamWriter? _writer;
+    private char[] _line = new char[256];
 
     public FileLogSink(string path, long maxBytes = DefaultMaxBytes, int keptFiles = 3)
     {
@@ -33,13 +34,14 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public void Write(LogLevel level, string message)
     {
-        var line = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level,-7} {LogText.Message(message)}";
+        var text = LogText.Message(message);
         lock (_gate)
         {
             try
             {
                 if (_writer == null) return;
-                _writer.WriteLine(line);
+                if (TryCompose(level, text, out var length)) _writer.WriteLine(_line.AsSpan(0, length));
+                else _writer.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level,-7} {text}");
                 if (_file!.Length >= _maxBytes) Roll();
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
@@ -47,6 +49,23 @@ public sealed class FileLogSink : ILogSink, IDisposable
                 // nowhere left to say it: the line is lost, and the game goes on
             }
         }
+    }
+
+    // "time level message" composed in a buffer the sink keeps, so a line from the frame thread allocates nothing
+    private bool TryCompose(LogLevel level, string text, out int length)
+    {
+        length = 0;
+        if (_line.Length < text.Length + 64) _line = new char[Math.Max(text.Length + 64, 2 * _line.Length)];
+        var line = _line.AsSpan();
+        if (!DateTime.Now.TryFormat(line, out var n, "yyyy-MM-dd HH:mm:ss.fff")) return false;
+        line[n++] = ' ';
+        if (!Enum.TryFormat(level, line[n..], out var name)) return false;
+        var levelEnd = n + Math.Max(name, 7);
+        for (n += name; n < levelEnd; n++) line[n] = ' ';
+        line[n++] = ' ';
+        if (!text.AsSpan().TryCopyTo(line[n..])) return false;
+        length = n + text.Length;
+        return true;
     }
 
     public void Dispose()

@@ -25,6 +25,25 @@ public sealed class FileLogSinkTests : IDisposable
     }
 
     [Fact]
+    public void A_line_is_time_level_and_message_and_writing_one_allocates_nothing_once_warm()
+    {
+        using (var sink = new FileLogSink(LogPath))
+        {
+            sink.Write(LogLevel.Warning, "warming up");
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 20; i++) sink.Write(LogLevel.Info, "Vibrate");
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            sink.Write(LogLevel.Error, "boom");
+        }
+
+        var lines = File.ReadAllLines(LogPath);
+        Assert.Equal(22, lines.Length);
+        Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d.\d\d.\d\d\.\d{3} Warning warming up$", lines[0]);
+        Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d.\d\d.\d\d\.\d{3} Info    Vibrate$", lines[1]);
+        Assert.EndsWith(" Error   boom", lines[^1]);
+    }
+
+    [Fact]
     public void Appending_to_an_existing_log_counts_what_it_already_holds()
     {
         File.WriteAllText(LogPath, new string('x', 5000) + "\n");
