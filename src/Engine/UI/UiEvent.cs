@@ -4,6 +4,7 @@ namespace FortuneStride.Engine.UI;
 public sealed class UiEvent
 {
     private Action[] _listeners = [];
+    private Action[]? _only;
 
     public int ListenerCount => _listeners.Length;
 
@@ -28,6 +29,15 @@ public sealed class UiEvent
     }
 
     public void RemoveAllListeners() => _listeners = [];
+
+    /// <summary>Makes <paramref name="listener"/> the only one; setting the same one again, after others or none, allocates nothing.</summary>
+    public void SetOnlyListener(Action listener)
+    {
+        ArgumentNullException.ThrowIfNull(listener);
+        // the one-listener list is kept: a list is never changed once set, so handing it out again is safe
+        if (_only is not { } only || only[0] != listener) _only = only = [listener];
+        _listeners = only;
+    }
 
     /// <summary>Calls every listener; listeners added or removed meanwhile take effect on the next call.</summary>
     public void Invoke()

@@ -16,5 +16,19 @@ public static class LevelProgress
     public static int After(int index) => index >= MaxIndex ? MaxIndex : Math.Max(0, index) + 1;
 
     /// <summary>A star grade as the level grid shows it: 0 to 2.</summary>
-    public static int Stars(int index) => Math.Clamp(Preferences.GetInt("levelStars" + index.ToString(System.Globalization.CultureInfo.InvariantCulture), 0), 0, 2);
+    public static int Stars(int index) => Math.Clamp(Preferences.GetInt(StarsKey(index), 0), 0, 2);
+
+    /// <summary>The key of a level's star grade, "levelStars" and the index; made once per level, as the grid scrolls by them.</summary>
+    public static string StarsKey(int index)
+    {
+        lock (StarsKeys)
+        {
+            if (StarsKeys.TryGetValue(index, out var key)) return key;
+            key = "levelStars" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            StarsKeys[index] = key;
+            return key;
+        }
+    }
+
+    private static readonly Dictionary<int, string> StarsKeys = new();
 }

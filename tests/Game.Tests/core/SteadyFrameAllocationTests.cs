@@ -24,6 +24,11 @@ public class SteadyFrameAllocationTests : MenuTestBase
 
     private const int MeasuredFrames = 120;
 
+    // the drags along the level grid, far enough to leave its last rows, a few canvas units a frame
+    private const float ScrollTop = 600;
+    private const float ScrollBottom = 1650;
+    private const float ScrollPerFrame = 6;
+
     public SteadyFrameAllocationTests()
     {
         // the real run, not the menu tests' stand-in
@@ -34,13 +39,25 @@ public class SteadyFrameAllocationTests : MenuTestBase
         Host.Services.Set<IVibration>(new SilentMotor());
     }
 
+    // the measured drag up the grid: 30 frames past the drag threshold, then a few canvas units a frame
+    private static Vector2 ScrollPath(int frame) => new(540, frame < 0 ? ScrollBottom - (frame + 31) : ScrollBottom - 30 - ScrollPerFrame * frame);
+
+    private void DragTo(int frame)
+    {
+        Host.PointerMove(Host.CanvasToScreen(ScrollPath(frame)));
+        Host.Step();
+    }
+
+    private static int LowestLevelShown() =>
+        Component.FindObjectsOfType<FortuneStride.Game.LevelSelection.Item>().Select(i => i.level).Where(l => l >= 0).DefaultIfEmpty(-1).Min();
+
     private sealed class SilentMotor : IVibration
     {
         public void Vibrate() { }
     }
 
     /// <summary>How the player comes to the screen and uses it while it is measured.</summary>
-    public enum Visit { BeforeConsent, AfterConsent, CountingDown, Walking, Scrolled }
+    public enum Visit { BeforeConsent, AfterConsent, CountingDown, Walking, Scrolled, Scrolling }
 
     private static readonly string[] Every =
     [
@@ -62,6 +79,7 @@ public class SteadyFrameAllocationTests : MenuTestBase
         foreach (var screen in (string[])[SceneNames.HomeScreen, SceneNames.Spin, SceneNames.DailyReward, SceneNames.shop]) screens.Add(screen, Visit.CountingDown);
         screens.Add(SceneNames.Game, Visit.Walking);
         screens.Add(SceneNames.LevelSelection, Visit.Scrolled);
+        screens.Add(SceneNames.LevelSelection, Visit.Scrolling);
         return screens;
     }
 
@@ -71,7 +89,7 @@ public class SteadyFrameAllocationTests : MenuTestBase
     {
         if (visit != Visit.BeforeConsent) Settings.isCCPA_GDPR = true;
         // a long way through the levels, so the grid has rows to scroll through and the run has a long track
-        Preferences.SetInt("Level", 40);
+        Preferences.SetInt("Level", 400);
         Preferences.SetInt("SelectedLevel", 40);
         if (visit == Visit.CountingDown)
         {
@@ -91,6 +109,16 @@ public class SteadyFrameAllocationTests : MenuTestBase
             Host.DragCanvas(new Vector2(540, 700), new Vector2(540, 1400), 12);
             Host.Step(WarmUpFrames);
         }
+        if (visit == Visit.Scrolling)
+        {
+            // away from the last rows, then held: up along the measured path and back, so each row it passes has been
+            // shown once (a level's stars key, the draw list's size), then measured going up that path again
+            Host.DragCanvas(new Vector2(540, ScrollTop), new Vector2(540, ScrollBottom), MeasuredFrames);
+            Host.Step(WarmUpFrames);
+            Host.PointerDown(Host.CanvasToScreen(new Vector2(540, ScrollBottom)));
+            for (var i = -30; i < MeasuredFrames; i++) DragTo(i);
+            for (var i = MeasuredFrames - 1; i >= 0; i--) DragTo(i);
+        }
         if (visit == Visit.Walking)
         {
             // held in the middle of the track: the runner walks, picks up money and meets traps from here on
@@ -105,9 +133,11 @@ public class SteadyFrameAllocationTests : MenuTestBase
         Host.Clock.FrameSeconds = frame;
         Host.Step();
 
+        var shownBefore = LowestLevelShown();
         var allocating = new List<(int Frame, long Bytes)>();
         for (var i = 0; i < MeasuredFrames; i++)
         {
+            if (visit == Visit.Scrolling) Host.PointerMove(Host.CanvasToScreen(ScrollPath(i)));
             var before = GC.GetAllocatedBytesForCurrentThread();
             Host.Step();
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -115,6 +145,7 @@ public class SteadyFrameAllocationTests : MenuTestBase
         }
 
         Assert.True(Active == screen, $"{screen} left for {Active} while measured");
+        if (visit == Visit.Scrolling) Assert.True(LowestLevelShown() > shownBefore, $"the grid refilled no row while measured {shownBefore} {LowestLevelShown()} {Component.FindObjectOfType<FortuneStride.Game.LevelSelection.Page>()!.RectTransform.AnchoredPosition}");
         var report = string.Join(", ", allocating.Select(a => $"frame {a.Frame}: {a.Bytes} B"));
         Assert.True(allocating.Count == 0, $"{screen} ({visit}) allocates in {allocating.Count} of {MeasuredFrames} frames, {allocating.Sum(a => a.Bytes)} B: {report}");
     }

@@ -27,7 +27,7 @@ public class ScoreUpdate : Component
         cc.gameComplete.SetReward(Reward(score));
         isLevelComplete = true;
         Invoke(nameof(LevelComplete), 3f);
-        Preferences.SetInt("levelStars" + LevelProgress.Selected().ToString(CultureInfo.InvariantCulture), Grade(GameManager.welthStatus));
+        Preferences.SetInt(LevelProgress.StarsKey(LevelProgress.Selected()), Grade(GameManager.welthStatus));
     }
 
     /// <summary>Coins a win pays for its score: 120 %, the product rounded down in single precision, stopping at the top of the range.</summary>

@@ -68,7 +68,7 @@ public class Item : Component
     internal void FitNumber(int digits)
     {
         var label = Part(3).GetComponent<Text>()!;
-        digits = Math.Max(digits, label.Content.Length);
+        digits = Math.Max(digits, label.Characters.Length);
         label.FontSize = digits <= 3 ? _textSize : _textSize * 3.3f / digits;
     }
 }

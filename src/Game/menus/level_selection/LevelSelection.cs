@@ -35,6 +35,9 @@ public class LevelSelection : Component
     private int _level;
     private bool _effectPlaced;
 
+    // each item's answers to a tap, made once and reading the level the item shows then, so scrolling allocates nothing
+    private readonly Dictionary<Item, (Action Cleared, Action Current, Action Locked)> _answers = new(ReferenceEqualityComparer.Instance);
+
     private Page Page => pageParent.Transform.GetChild(0).GetComponent<Page>()!;
 
     protected override void OnEnable()
@@ -76,7 +79,34 @@ public class LevelSelection : Component
     }
 
     /// <summary>Digits of the highest number the grid shows, the current level's: every number is sized for it.</summary>
-    private int WidestNumber => (_level + 1).ToString(CultureInfo.InvariantCulture).Length;
+    private int WidestNumber
+    {
+        get
+        {
+            var digits = 1;
+            for (var n = (_level + 1) / 10; n > 0; n /= 10) digits++;
+            return digits;
+        }
+    }
+
+    private static void AnswerOnly(UiEvent onClick, Action? answer)
+    {
+        if (answer == null) onClick.RemoveAllListeners();
+        else onClick.SetOnlyListener(answer);
+    }
+
+    private (Action Cleared, Action Current, Action Locked) AnswersOf(Item item)
+    {
+        if (_answers.TryGetValue(item, out var answers)) return answers;
+        answers = MakeAnswers(item);
+        _answers[item] = answers;
+        return answers;
+    }
+
+    // apart from AnswersOf, whose every call would otherwise make the closures' shared state first
+    private (Action Cleared, Action Current, Action Locked) MakeAnswers(Item item) =>
+        (() => OnLevelBtnClick(item, item.level), () => OnLevelBtnClick(item, _level), () => OnLockedClick(item));
+
 
     /// <summary>Shows level <paramref name="index"/> on <paramref name="item"/>: cleared with its stars, current with the highlight, or locked.</summary>
     private void FillItem(Item item, int index)
@@ -91,10 +121,11 @@ public class LevelSelection : Component
         var clearedButton = cleared.GetComponent<Button>()!;
         var activeButton = active.GetComponent<Button>()!;
         // an item shows many levels as the grid scrolls; only the level it shows now may answer a tap
-        clearedButton.OnClick.RemoveAllListeners();
-        activeButton.OnClick.RemoveAllListeners();
+        var answers = AnswersOf(item);
+        AnswerOnly(clearedButton.OnClick, index < _level ? answers.Cleared : null);
+        AnswerOnly(activeButton.OnClick, index == _level ? answers.Current : null);
         var lockedButton = item.Part(2).GetComponent<Button>();
-        lockedButton?.OnClick.RemoveAllListeners();
+        if (lockedButton != null) AnswerOnly(lockedButton.OnClick, index > _level ? answers.Locked : null);
 
         if (index < _level)
         {
@@ -104,9 +135,8 @@ public class LevelSelection : Component
             item.Part(4).SetActive(false);
             var grade = LevelProgress.Stars(index);
             item.Part(5).GetComponent<Image>()!.Sprite = starsSprites[grade];
-            label.Content = (index + 1).ToString(CultureInfo.InvariantCulture);
+            label.SetFormatted(index + 1);
             item.FitNumber(WidestNumber);
-            clearedButton.OnClick.AddListener(() => OnLevelBtnClick(item, index));
         }
         else if (index == _level)
         {
@@ -117,12 +147,11 @@ public class LevelSelection : Component
             item.Part(5).SetActive(false);
             PlaceEffect(active);
             Tween.MoveAnchoredY(text, 11f, 0.1f);
-            label.Content = (_level + 1).ToString(CultureInfo.InvariantCulture);
+            label.SetFormatted(_level + 1);
             label.Color = Color.Black;
             // dark type gets a light edge, as the white numbers get a dark one
             label.OutlineColor = Palette.White.WithAlpha(0.75f);
             item.FitNumber(WidestNumber);
-            activeButton.OnClick.AddListener(() => OnLevelBtnClick(item, _level));
         }
         else
         {
@@ -132,7 +161,6 @@ public class LevelSelection : Component
             item.Part(5).SetActive(false);
             item.Part(2).SetActive(true);
             item.Part(4).SetActive(true);
-            lockedButton?.OnClick.AddListener(() => OnLockedClick(item));
         }
     }
 
