@@ -39,23 +39,6 @@ public class SteadyFrameAllocationTests : MenuTestBase
         Host.Services.Set<IVibration>(new SilentMotor());
     }
 
-    // the measured drag up the grid: 30 frames past the drag threshold, then a few canvas units a frame
-    private static Vector2 ScrollPath(int frame) => new(540, frame < 0 ? ScrollBottom - (frame + 31) : ScrollBottom - 30 - ScrollPerFrame * frame);
-
-    private void DragTo(int frame)
-    {
-        Host.PointerMove(Host.CanvasToScreen(ScrollPath(frame)));
-        Host.Step();
-    }
-
-    private static int LowestLevelShown() =>
-        Component.FindObjectsOfType<FortuneStride.Game.LevelSelection.Item>().Select(i => i.level).Where(l => l >= 0).DefaultIfEmpty(-1).Min();
-
-    private sealed class SilentMotor : IVibration
-    {
-        public void Vibrate() { }
-    }
-
     /// <summary>How the player comes to the screen and uses it while it is measured.</summary>
     public enum Visit { BeforeConsent, AfterConsent, CountingDown, Walking, Scrolled, Scrolling }
 
@@ -134,6 +117,7 @@ public class SteadyFrameAllocationTests : MenuTestBase
         Host.Step();
 
         var shownBefore = LowestLevelShown();
+        var walkedBefore = RunnerZ();
         var allocating = new List<(int Frame, long Bytes)>();
         for (var i = 0; i < MeasuredFrames; i++)
         {
@@ -145,8 +129,28 @@ public class SteadyFrameAllocationTests : MenuTestBase
         }
 
         Assert.True(Active == screen, $"{screen} left for {Active} while measured");
-        if (visit == Visit.Scrolling) Assert.True(LowestLevelShown() > shownBefore, $"the grid refilled no row while measured {shownBefore} {LowestLevelShown()} {Component.FindObjectOfType<FortuneStride.Game.LevelSelection.Page>()!.RectTransform.AnchoredPosition}");
+        if (visit == Visit.Scrolling) Assert.True(LowestLevelShown() > shownBefore, "the grid refilled no row while measured");
+        if (visit == Visit.Walking) Assert.True(RunnerZ() > walkedBefore + 3 && !GameManager.isGameOver, "the runner did not walk on while measured");
         var report = string.Join(", ", allocating.Select(a => $"frame {a.Frame}: {a.Bytes} B"));
         Assert.True(allocating.Count == 0, $"{screen} ({visit}) allocates in {allocating.Count} of {MeasuredFrames} frames, {allocating.Sum(a => a.Bytes)} B: {report}");
+    }
+
+    // the measured drag up the grid: 30 frames past the drag threshold, then a few canvas units a frame
+    private static Vector2 ScrollPath(int frame) => new(540, frame < 0 ? ScrollBottom - (frame + 31) : ScrollBottom - 30 - ScrollPerFrame * frame);
+
+    private void DragTo(int frame)
+    {
+        Host.PointerMove(Host.CanvasToScreen(ScrollPath(frame)));
+        Host.Step();
+    }
+
+    private static int LowestLevelShown() =>
+        Component.FindObjectsOfType<FortuneStride.Game.LevelSelection.Item>().Select(i => i.level).Where(l => l >= 0).DefaultIfEmpty(-1).Min();
+
+    private static float RunnerZ() => Component.FindObjectOfType<PlayerController>()?.Transform.Position.Z ?? 0f;
+
+    private sealed class SilentMotor : IVibration
+    {
+        public void Vibrate() { }
     }
 }
