@@ -63,7 +63,7 @@ public class CanvasController : Component
     public void OnCoinChange(int obj)
     {
         haptics.SuccessButton();
-        coinTxt.Content = NumberText.Coins(PlayerData.Coins);
+        coinTxt.ShowCoins(PlayerData.Coins);
     }
 
     public void GameLoseOver()

@@ -13,5 +13,5 @@ public class CoinBalance : Component
 
     protected override void OnDisable() => PlayerData.DeResigterOnCoinsChange(Show);
 
-    private void Show(int coins) => coinTxt.Content = NumberText.Coins(coins);
+    private void Show(int coins) => coinTxt.ShowCoins(coins);
 }

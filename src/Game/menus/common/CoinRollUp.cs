@@ -83,18 +83,6 @@ public class CoinRollUp : Component
         Write();
     }
 
-    private string _written = "";
-    private int _writtenValue = int.MinValue;
-
-    private void Write()
-    {
-        var value = _rolling ? _shown : _target;
-        if (value != _writtenValue)
-        {
-            _written = NumberText.Coins(value);
-            _writtenValue = value;
-        }
-        // the owning screen may have set the exact balance this frame; while counting the rolling value wins
-        if (!ReferenceEquals(coinTxt.Content, _written)) coinTxt.Content = _written;
-    }
+    // the owning screen may have set the exact balance this frame; while counting the rolling value wins
+    private void Write() => coinTxt.ShowCoins(_rolling ? _shown : _target);
 }

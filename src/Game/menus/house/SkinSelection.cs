@@ -307,5 +307,5 @@ public class SkinSelection : Component
         else job();
     }
 
-    private void ShowCoins(int coins) => coinTxt.Content = NumberText.Coins(coins);
+    private void ShowCoins(int coins) => coinTxt.ShowCoins(coins);
 }

@@ -21,5 +21,5 @@ public class ShopUiPanel : Component
         SceneManager.LoadScene(string.IsNullOrEmpty(back) || !SceneManager.IsRegistered(back) ? SceneNames.HomeScreen : back);
     }
 
-    private void ShowCoins(int coins) => moneyText.Content = NumberText.Coins(coins);
+    private void ShowCoins(int coins) => moneyText.ShowCoins(coins);
 }

@@ -48,7 +48,7 @@ public class RewadedScene : Component
     public void OnCoinChange(int i)
     {
         haptics.SuccessButton();
-        coinsText.Content = NumberText.Coins(PlayerData.Coins);
+        coinsText.ShowCoins(PlayerData.Coins);
     }
 
     public void OnWatchVideoButtonClick()
