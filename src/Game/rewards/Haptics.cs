@@ -3,7 +3,8 @@ namespace FortuneStride.Game;
 /// <summary>The one vibration component: named feedbacks become short trains of pulses, unless vibration is switched off.</summary>
 public class Haptics : Component
 {
-    private const double PulseGapSeconds = 0.2;
+    // a float, as the routine's wait was, so a pulse lands on the same frame it always did
+    private const float PulseGapSeconds = 0.2f;
 
     // trains under way, each with the time of its next pulse and the pulses left; kept here rather than as routines,
     // so a feedback on every pickup of a run allocates nothing
