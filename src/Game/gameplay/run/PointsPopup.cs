@@ -19,6 +19,11 @@ public class PointsPopup : Component
     private Action<float>[] _fades = [];
     private Action[] _hides = [];
 
+    // "+50" and "-50", made again only when the amount per item changes
+    private int _amount = int.MinValue;
+    private string _gainText = "";
+    private string _lossText = "";
+
     protected override void LateUpdate()
     {
         var points = behavior.currentPoint;
@@ -56,11 +61,6 @@ public class PointsPopup : Component
         meter.LocalScale = new Vector3(gain ? 1.08f : 0.94f, gain ? 1.08f : 0.94f, 1f);
         Tween.Scale(meter.GameObject, Vector3.One, 0.3f).SetEase(TweenType.EaseOutBack);
     }
-
-    // "+50" and "-50", made again only when the amount per item changes
-    private int _amount = int.MinValue;
-    private string _gainText = "";
-    private string _lossText = "";
 
     private string AmountText(bool gain)
     {
