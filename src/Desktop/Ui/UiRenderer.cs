@@ -8,7 +8,8 @@ namespace FortuneStride.Desktop.Ui;
 /// <summary>
 /// Draws every canvas over the 3D view, letterboxed into the window as the event system hit-tests it: images (sprite
 /// or colour, rounded corners, outline, drop shadow, fills, nine slices) and texts, in the engine's drawing order,
-/// clipped to scroll viewports. Geometry goes through Raylib's batch; nothing is allocated per frame.
+/// clipped to scroll viewports. Geometry goes through Raylib's batch; texts that hold still are put on the screen from
+/// pictures of their own (see <see cref="TextCache"/>); nothing is allocated per frame.
 /// </summary>
 internal sealed unsafe class UiRenderer : IDisposable
 {
@@ -20,17 +21,20 @@ internal sealed unsafe class UiRenderer : IDisposable
     private readonly List<Vector2> _other = [];
     private readonly List<Vector2> _scratch = [];
     private readonly List<Vector2> _piece = [];
-    private readonly List<TextLine> _lines = [];
+    private readonly List<TextCache.Entry?> _pictures = [];
     private readonly TextureCache _textures = new();
-    private readonly FontAtlas _font;
+    private readonly TextPainter _painter;
+    private readonly TextCache _texts;
     private readonly uint _white;
     private CanvasFit _fit;
     private UiRect? _clip;
+    private bool _premultiplied;
     private int _frame;
 
     public UiRenderer(FontAtlas font)
     {
-        _font = font;
+        _painter = new TextPainter(font);
+        _texts = new TextCache(_painter);
         _white = Rlgl.GetTextureIdDefault();
     }
 
@@ -48,19 +52,55 @@ internal sealed unsafe class UiRenderer : IDisposable
         // interface geometry is built with y up and drawn into a y-down screen, so its winding is mirrored
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
+        PrepareTexts(width, height);
         _clip = null;
+        _premultiplied = false;
         for (var i = 0; i < _items.Count; i++)
         {
             var item = _items[i];
             SetClip(item.Clip);
             if (item.Graphic is EngineImage image) DrawImage(item, image);
-            else if (item.Graphic is Text text) DrawText(item, text);
+            else if (item.Graphic is Text text) DrawText(item, text, _pictures[i]);
         }
+        SetPremultiplied(false);
         _clip = null;
         Raylib.EndScissorMode();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         _textures.Sweep(_frame);
+        _texts.Sweep(_frame);
+    }
+
+    /// <summary>Finds each text's picture, drawing those that went stale, before anything of the interface is in the batch.</summary>
+    private void PrepareTexts(int width, int height)
+    {
+        _pictures.Clear();
+        // pictures are drawn pixel for pixel, which a scaled window's screen does not keep
+        var cache = Raylib.GetWindowScaleDPI() == Vector2.One;
+        for (var i = 0; i < _items.Count; i++)
+        {
+            var item = _items[i];
+            TextCache.Entry? picture = null;
+            if (cache && item.Graphic is Text text && TextSize(text) is { } size)
+            {
+                picture = _texts.Prepare(text, UiFrame.From(item.Quad, size, _fit), size, item.Color, _frame, width, height);
+            }
+            _pictures.Add(picture);
+        }
+    }
+
+    private static Vector2? TextSize(Text text)
+    {
+        var size = text.RectTransform.Size;
+        return size.X > 0 && size.Y > 0 && text.FontSize > 0 ? size : null;
+    }
+
+    /// <summary>Text pictures hold premultiplied colour; everything else blends as usual. A switch flushes the batch, so only on change.</summary>
+    private void SetPremultiplied(bool on)
+    {
+        if (on == _premultiplied) return;
+        _premultiplied = on;
+        Rlgl.SetBlendMode(on ? BlendMode.AlphaPremultiply : BlendMode.Alpha);
     }
 
     /// <summary>Nothing of the interface draws past the game area, whatever a scroll viewport allows.</summary>
@@ -81,7 +121,8 @@ internal sealed unsafe class UiRenderer : IDisposable
     {
         var size = image.RectTransform.Size;
         if (!(size.X > 0 && size.Y > 0)) return;
-        var frame = Frame.From(item.Quad, size, _fit);
+        SetPremultiplied(false);
+        var frame = UiFrame.From(item.Quad, size, _fit);
         var sprite = image.Sprite;
         var (min, max) = AspectRegion(image, size);
         var radius = Math.Clamp(image.CornerRadius, 0f, MathF.Min(max.X - min.X, max.Y - min.Y) * 0.5f);
@@ -92,7 +133,7 @@ internal sealed unsafe class UiRenderer : IDisposable
         {
             var shadow = image.ShadowColor.WithAlpha(image.ShadowColor.A * item.Color.A);
             var offset = new Vector2(image.ShadowOffset.X, -image.ShadowOffset.Y) * _fit.Scale;
-            if (sprite == null) DrawSoftShape(frame.Shifted(offset), min, max, radius, shadow);
+            if (sprite == null) DrawSoftShape(frame.Shifted(offset), min, max, radius, shadow, HiddenUnderBody(frame, image, item.Color, min, max, radius, offset));
             else DrawBody(frame.Shifted(offset), image, sprite, texture, min, max, radius, segments, shadow);
         }
 
@@ -102,6 +143,21 @@ internal sealed unsafe class UiRenderer : IDisposable
         {
             DrawRing(frame, min, max, radius, segments, image.OutlineWidth, image.OutlineColor * image.Tint);
         }
+    }
+
+    /// <summary>
+    /// Where a shape's drop shadow, in the shadow's own units, lies under the shape's opaque middle band with a pixel to
+    /// spare, so drawing it there changes nothing; none when the shape lets anything through.
+    /// </summary>
+    private static UiRect? HiddenUnderBody(in UiFrame frame, EngineImage image, EngineColor color, Vector2 min, Vector2 max, float radius, Vector2 offset)
+    {
+        if (color.A8 < 255 || (image.Type == ImageType.Filled && image.FillAmount < 1f)) return null;
+        if (frame.Unmap(offset) is not { } shift) return null;
+        var r = Math.Clamp(radius, 0f, MathF.Min(max.X - min.X, max.Y - min.Y) * 0.5f);
+        var margin = new Vector2(1f / MathF.Max(frame.X.Length(), 1e-6f), 1f / MathF.Max(frame.Y.Length(), 1e-6f));
+        var lo = new Vector2(min.X, min.Y + r) - shift + margin;
+        var hi = new Vector2(max.X, max.Y - r) - shift - margin;
+        return hi.X > lo.X && hi.Y > lo.Y ? new UiRect(lo.X, lo.Y, hi.X - lo.X, hi.Y - lo.Y) : null;
     }
 
     /// <summary>The part of the rectangle the picture covers: all of it, or its middle when the sprite keeps its shape.</summary>
@@ -118,7 +174,7 @@ internal sealed unsafe class UiRenderer : IDisposable
         return (min, min + fitted);
     }
 
-    private void DrawBody(in Frame frame, EngineImage image, Sprite? sprite, RlTexture texture, Vector2 min, Vector2 max, float radius, int segments, EngineColor color)
+    private void DrawBody(in UiFrame frame, EngineImage image, Sprite? sprite, RlTexture texture, Vector2 min, Vector2 max, float radius, int segments, EngineColor color)
     {
         if (sprite != null && image.Type == ImageType.Sliced && sprite.Border != default)
         {
@@ -131,7 +187,7 @@ internal sealed unsafe class UiRenderer : IDisposable
         var textureId = sprite != null ? texture.Id : _white;
         if (image.Type != ImageType.Filled || image.FillAmount >= 1f)
         {
-            Fill(frame, _shape, uv, textureId, color);
+            FillRounded(frame, _shape, uv, textureId, color, null);
             return;
         }
         if (image.FillMethod == FillMethod.Radial360)
@@ -151,7 +207,7 @@ internal sealed unsafe class UiRenderer : IDisposable
     }
 
     /// <summary>Nine slices: the sprite's border kept at one canvas unit a pixel (shrunk when the rectangle is smaller), the middle stretched.</summary>
-    private void DrawSliced(in Frame frame, Sprite sprite, RlTexture texture, Vector2 min, Vector2 max, EngineColor color)
+    private void DrawSliced(in UiFrame frame, Sprite sprite, RlTexture texture, Vector2 min, Vector2 max, EngineColor color)
     {
         var (left, top, right, bottom) = sprite.Border;
         var size = max - min;
@@ -195,19 +251,19 @@ internal sealed unsafe class UiRenderer : IDisposable
     }
 
     /// <summary>A filled shape with an edge that fades out over <see cref="ShadowFeather"/> units, for drop shadows.</summary>
-    private void DrawSoftShape(in Frame frame, Vector2 min, Vector2 max, float radius, EngineColor color)
+    private void DrawSoftShape(in UiFrame frame, Vector2 min, Vector2 max, float radius, EngineColor color, UiRect? hidden)
     {
         var segments = Math.Max(3, UiGeometry.CornerSegments((radius + ShadowFeather) * frame.PixelsPerUnit));
         _shape.Clear();
         UiGeometry.RoundedRect(_shape, min, max, radius, segments);
         _other.Clear();
         UiGeometry.RoundedRect(_other, min - new Vector2(ShadowFeather), max + new Vector2(ShadowFeather), radius + ShadowFeather, segments);
-        Fill(frame, _shape, default, _white, color);
+        FillRounded(frame, _shape, default, _white, color, hidden);
         Strip(frame, _other, _shape, color.WithAlpha(0), color);
     }
 
     /// <summary>An outline just inside the shape's edge.</summary>
-    private void DrawRing(in Frame frame, Vector2 min, Vector2 max, float radius, int segments, float width, EngineColor color)
+    private void DrawRing(in UiFrame frame, Vector2 min, Vector2 max, float radius, int segments, float width, EngineColor color)
     {
         var size = max - min;
         width = MathF.Min(width, MathF.Min(size.X, size.Y) * 0.5f);
@@ -219,7 +275,7 @@ internal sealed unsafe class UiRenderer : IDisposable
     }
 
     /// <summary>Fills a convex polygon as a fan.</summary>
-    private static void Fill(in Frame frame, List<Vector2> polygon, in UvMap uv, uint texture, EngineColor color)
+    private static void Fill(in UiFrame frame, List<Vector2> polygon, in UvMap uv, uint texture, EngineColor color)
     {
         if (polygon.Count < 3) return;
         var c = ToRaylib(color);
@@ -243,8 +299,73 @@ internal sealed unsafe class UiRenderer : IDisposable
         End();
     }
 
+    /// <summary>
+    /// Fills a rounded rectangle from <see cref="UiGeometry.RoundedRect"/> as horizontal bands between its right and left
+    /// sides: half the corners of a fan, and a broad middle band that a software rasteriser fills tile by whole tile,
+    /// where a fan's slivers would cross every tile. Leaves out <paramref name="hidden"/> (in the shape's units) of the middle band.
+    /// </summary>
+    private static void FillRounded(in UiFrame frame, List<Vector2> outline, in UvMap uv, uint texture, EngineColor color, UiRect? hidden)
+    {
+        var n = outline.Count;
+        if (n < 4 || n % 4 != 0)
+        {
+            Fill(frame, outline, uv, texture, color);
+            return;
+        }
+        // point i of the right side (up from the bottom) and point n - 1 - i of the left side share a height
+        var c = ToRaylib(color);
+        var bands = n / 2 - 1;
+        Rlgl.CheckRenderBatchLimit((bands + 3) * 4);
+        Begin(texture);
+        for (var i = 0; i < bands; i++)
+        {
+            var r0 = outline[i];
+            var r1 = outline[i + 1];
+            if (r1.Y <= r0.Y) continue;
+            var l0 = outline[n - 1 - i];
+            var l1 = outline[n - 2 - i];
+            if (hidden is { } k && r0.X == r1.X && l0.X == l1.X)
+            {
+                BandAround(frame, uv, new UiRect(l0.X, r0.Y, r0.X - l0.X, r1.Y - r0.Y), k, c);
+                continue;
+            }
+            Vertex(frame.Map(r0), uv.At(r0), c);
+            Vertex(frame.Map(r1), uv.At(r1), c);
+            Vertex(frame.Map(l1), uv.At(l1), c);
+            Vertex(frame.Map(l0), uv.At(l0), c);
+        }
+        End();
+    }
+
+    /// <summary>A rectangle less the part of it inside <paramref name="hole"/>, as up to four rectangles.</summary>
+    private static void BandAround(in UiFrame frame, in UvMap uv, UiRect band, UiRect hole, Raylib_cs.Color c)
+    {
+        var lo = Vector2.Max(band.Min, hole.Min);
+        var hi = Vector2.Min(band.Max, hole.Max);
+        if (hi.X <= lo.X || hi.Y <= lo.Y)
+        {
+            Box(frame, uv, band.Min, band.Max, c);
+            return;
+        }
+        Box(frame, uv, band.Min, new Vector2(band.Max.X, lo.Y), c);
+        Box(frame, uv, new Vector2(band.Min.X, hi.Y), band.Max, c);
+        Box(frame, uv, new Vector2(band.Min.X, lo.Y), new Vector2(lo.X, hi.Y), c);
+        Box(frame, uv, new Vector2(hi.X, lo.Y), new Vector2(band.Max.X, hi.Y), c);
+    }
+
+    private static void Box(in UiFrame frame, in UvMap uv, Vector2 min, Vector2 max, Raylib_cs.Color c)
+    {
+        if (max.X <= min.X || max.Y <= min.Y) return;
+        var a = new Vector2(max.X, min.Y);
+        var b = new Vector2(min.X, max.Y);
+        Vertex(frame.Map(a), uv.At(a), c);
+        Vertex(frame.Map(max), uv.At(max), c);
+        Vertex(frame.Map(b), uv.At(b), c);
+        Vertex(frame.Map(min), uv.At(min), c);
+    }
+
     /// <summary>Joins two outlines of the same point count with quads, coloured per outline.</summary>
-    private void Strip(in Frame frame, List<Vector2> outer, List<Vector2> inner, EngineColor outerColor, EngineColor innerColor)
+    private void Strip(in UiFrame frame, List<Vector2> outer, List<Vector2> inner, EngineColor outerColor, EngineColor innerColor)
     {
         var n = Math.Min(outer.Count, inner.Count);
         if (n < 2) return;
@@ -267,130 +388,31 @@ internal sealed unsafe class UiRenderer : IDisposable
         End();
     }
 
-    private void DrawText(in UiDrawItem item, Text text)
+    private void DrawText(in UiDrawItem item, Text text, TextCache.Entry? picture)
     {
-        var size = text.RectTransform.Size;
-        if (!(size.X > 0 && size.Y > 0) || text.FontSize <= 0) return;
-        var frame = Frame.From(item.Quad, size, _fit);
-        var scale = text.FontSize / _font.BaseSize;
-        TextLayout.Break(text.Characters, _font, scale, size.X, _lines);
-
-        if (text.OutlineColor is { A: > 0 } outline && text.OutlineWidth > 0)
+        if (picture != null)
         {
-            var w = text.OutlineWidth;
-            var color = (outline * text.Tint).WithAlpha(outline.A * item.Color.A);
-            for (var k = 0; k < 8; k++)
-            {
-                var (sin, cos) = MathF.SinCos(k * MathF.PI / 4f);
-                DrawGlyphs(frame, text, size, scale, new Vector2(cos * w, sin * w), color);
-            }
+            SetPremultiplied(true);
+            TextCache.Put(picture);
+            return;
         }
-        // the face is bold already; a second pass a hair to the right makes it heavier still
-        if (text.Bold) DrawGlyphs(frame, text, size, scale, new Vector2(text.FontSize * 0.03f, 0f), item.Color);
-        DrawGlyphs(frame, text, size, scale, Vector2.Zero, item.Color);
+        SetPremultiplied(false);
+        if (TextSize(text) is not { } size) return;
+        _painter.Paint(UiFrame.From(item.Quad, size, _fit), text, size, item.Color);
     }
 
-    private void DrawGlyphs(in Frame frame, Text text, Vector2 box, float scale, Vector2 offset, EngineColor color)
+    private static void Begin(uint texture) => UiBatch.Begin(texture);
+
+    private static void End() => UiBatch.End();
+
+    private static void Vertex(Vector2 p, Vector2 uv, Raylib_cs.Color c) => UiBatch.Vertex(p, uv, c);
+
+    private static Raylib_cs.Color ToRaylib(EngineColor c) => UiBatch.ToRaylib(c);
+
+    public void Dispose()
     {
-        var font = _font.Font;
-        var content = text.Characters;
-        var c = ToRaylib(color);
-        float tw = Math.Max(font.Texture.Width, 1), th = Math.Max(font.Texture.Height, 1);
-        var pad = font.GlyphPadding;
-        for (var l = 0; l < _lines.Count; l++)
-        {
-            var line = _lines[l];
-            var origin = TextLayout.LineOrigin(text.Alignment, box, line.Width, l, _lines.Count, text.FontSize) + offset;
-            var pen = origin.X;
-            var i = line.Start;
-            while (i < line.End)
-            {
-                var codepoint = TextLayout.NextCodepoint(content, i, out var length);
-                i += length;
-                var index = _font.GlyphIndex(codepoint);
-                var glyph = font.Glyphs[index];
-                var rec = font.Recs[index];
-                if (codepoint > ' ' && rec.Width > 0 && rec.Height > 0)
-                {
-                    var x0 = pen + (glyph.OffsetX - pad) * scale;
-                    var y0 = origin.Y + (glyph.OffsetY - pad) * scale;
-                    var x1 = x0 + (rec.Width + 2 * pad) * scale;
-                    var y1 = y0 + (rec.Height + 2 * pad) * scale;
-                    var u0 = (rec.X - pad) / tw;
-                    var v0 = (rec.Y - pad) / th;
-                    var u1 = (rec.X + rec.Width + pad) / tw;
-                    var v1 = (rec.Y + rec.Height + pad) / th;
-                    // text space runs down from the box's top; the element's frame runs up from its bottom
-                    var a = frame.Map(new Vector2(x0, box.Y - y0));
-                    var b = frame.Map(new Vector2(x1, box.Y - y0));
-                    var d = frame.Map(new Vector2(x1, box.Y - y1));
-                    var e = frame.Map(new Vector2(x0, box.Y - y1));
-                    Rlgl.CheckRenderBatchLimit(4);
-                    Begin(font.Texture.Id);
-                    Vertex(a, new Vector2(u0, v0), c);
-                    Vertex(e, new Vector2(u0, v1), c);
-                    Vertex(d, new Vector2(u1, v1), c);
-                    Vertex(b, new Vector2(u1, v0), c);
-                    End();
-                }
-                pen += _font.Advance(codepoint) * scale;
-            }
-        }
-    }
-
-    /// <summary>
-    /// Starts quads with a texture. Raylib's batch keeps a texture per draw only for quads (a change of mode resets
-    /// it to the blank texture), so every interface shape goes in as quads, triangles repeating a corner.
-    /// </summary>
-    private static void Begin(uint texture)
-    {
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin(DrawMode.Quads);
-    }
-
-    private static void End()
-    {
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-    }
-
-    private static void Vertex(Vector2 p, Vector2 uv, Raylib_cs.Color c)
-    {
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.TexCoord2f(uv.X, uv.Y);
-        Rlgl.Vertex2f(p.X, p.Y);
-    }
-
-    private static Raylib_cs.Color ToRaylib(EngineColor c) => new(c.R8, c.G8, c.B8, c.A8);
-
-    public void Dispose() => _textures.Dispose();
-
-    /// <summary>An element's own units (origin at its bottom-left, y up) to screen pixels: an affine map taken from its corners.</summary>
-    private readonly struct Frame
-    {
-        private readonly Vector2 _origin;
-        private readonly Vector2 _x;
-        private readonly Vector2 _y;
-
-        private Frame(Vector2 origin, Vector2 x, Vector2 y)
-        {
-            _origin = origin;
-            _x = x;
-            _y = y;
-        }
-
-        /// <summary>Screen pixels per unit along the shorter axis.</summary>
-        public float PixelsPerUnit => MathF.Min(_x.Length(), _y.Length());
-
-        public static Frame From(UiQuad quad, Vector2 size, CanvasFit fit)
-        {
-            var origin = fit.ToScreen(quad.BottomLeft);
-            return new Frame(origin, (fit.ToScreen(quad.BottomRight) - origin) / size.X, (fit.ToScreen(quad.TopLeft) - origin) / size.Y);
-        }
-
-        public Frame Shifted(Vector2 pixels) => new(_origin + pixels, _x, _y);
-
-        public Vector2 Map(Vector2 p) => _origin + _x * p.X + _y * p.Y;
+        _texts.Dispose();
+        _textures.Dispose();
     }
 
     /// <summary>Texture coordinates for points of the region a sprite covers.</summary>
