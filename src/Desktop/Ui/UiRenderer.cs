@@ -8,8 +8,8 @@ namespace FortuneStride.Desktop.Ui;
 /// <summary>
 /// Draws every canvas over the 3D view, letterboxed into the window as the event system hit-tests it: images (sprite
 /// or colour, rounded corners, outline, drop shadow, fills, nine slices) and texts, in the engine's drawing order,
-/// clipped to scroll viewports. Geometry goes through Raylib's batch; texts that hold still are put on the screen from
-/// pictures of their own (see <see cref="TextCache"/>); nothing is allocated per frame.
+/// clipped to scroll viewports. Geometry goes through Raylib's batch; runs of items that hold still are put on the
+/// screen from pictures (see <see cref="PictureCache"/>); nothing is allocated per frame.
 /// </summary>
 internal sealed unsafe class UiRenderer : IDisposable
 {
@@ -21,10 +21,13 @@ internal sealed unsafe class UiRenderer : IDisposable
     private readonly List<Vector2> _other = [];
     private readonly List<Vector2> _scratch = [];
     private readonly List<Vector2> _piece = [];
-    private readonly List<TextCache.Entry?> _pictures = [];
+    private readonly List<UiItemKey> _keys = [];
+    private readonly List<bool> _settled = [];
+    private readonly List<PictureCache.Picture?> _runs = [];
     private readonly TextureCache _textures = new();
+    private readonly PictureCache _cache = new();
     private readonly TextPainter _painter;
-    private readonly TextCache _texts;
+    private readonly Action<int, int> _drawItems;
     private readonly uint _white;
     private CanvasFit _fit;
     private UiRect? _clip;
@@ -34,7 +37,7 @@ internal sealed unsafe class UiRenderer : IDisposable
     public UiRenderer(FontAtlas font)
     {
         _painter = new TextPainter(font);
-        _texts = new TextCache(_painter);
+        _drawItems = DrawItems;
         _white = Rlgl.GetTextureIdDefault();
     }
 
@@ -42,6 +45,11 @@ internal sealed unsafe class UiRenderer : IDisposable
     public int ItemCount => _items.Count;
 
     public TextureCache Textures => _textures;
+
+    public PictureCache Pictures => _cache;
+
+    /// <summary>Whether still runs of items are put on the screen from pictures; off draws every item every frame.</summary>
+    public bool PicturesEnabled { get; set; } = true;
 
     public void Draw(CanvasRegistry canvases, int width, int height)
     {
@@ -52,15 +60,22 @@ internal sealed unsafe class UiRenderer : IDisposable
         // interface geometry is built with y up and drawn into a y-down screen, so its winding is mirrored
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
-        PrepareTexts(width, height);
-        _clip = null;
         _premultiplied = false;
+        PreparePictures(width, height);
+        _clip = null;
         for (var i = 0; i < _items.Count; i++)
         {
             var item = _items[i];
             SetClip(item.Clip);
-            if (item.Graphic is EngineImage image) DrawImage(item, image);
-            else if (item.Graphic is Text text) DrawText(item, text, _pictures[i]);
+            if (_runs[i] is { } picture)
+            {
+                SetPremultiplied(true);
+                PictureCache.Put(picture);
+                i += picture.Keys.Count - 1;
+                continue;
+            }
+            SetPremultiplied(false);
+            DrawItem(item);
         }
         SetPremultiplied(false);
         _clip = null;
@@ -68,25 +83,104 @@ internal sealed unsafe class UiRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         _textures.Sweep(_frame);
-        _texts.Sweep(_frame);
+        _cache.Sweep(_frame);
     }
 
-    /// <summary>Finds each text's picture, drawing those that went stale, before anything of the interface is in the batch.</summary>
-    private void PrepareTexts(int width, int height)
+    private void DrawItem(in UiDrawItem item)
     {
-        _pictures.Clear();
+        if (item.Graphic is EngineImage image) DrawImage(item, image);
+        else if (item.Graphic is Text text && TextSize(text) is { } size) _painter.Paint(UiFrame.From(item.Quad, size, _fit), text, size, item.Color);
+    }
+
+    private void DrawItems(int start, int count)
+    {
+        for (var i = start; i < start + count; i++) DrawItem(_items[i]);
+    }
+
+    /// <summary>
+    /// Splits the items into runs that look as they did in the frame before and share a clip, and finds or draws each
+    /// run's picture, before anything of the interface is in the batch; <see cref="_runs"/> holds it at the run's first item.
+    /// </summary>
+    private void PreparePictures(int width, int height)
+    {
+        _keys.Clear();
+        _settled.Clear();
+        _runs.Clear();
         // pictures are drawn pixel for pixel, which a scaled window's screen does not keep
-        var cache = Raylib.GetWindowScaleDPI() == Vector2.One;
+        var enabled = PicturesEnabled && Raylib.GetWindowScaleDPI() == Vector2.One;
         for (var i = 0; i < _items.Count; i++)
         {
             var item = _items[i];
-            TextCache.Entry? picture = null;
-            if (cache && item.Graphic is Text text && TextSize(text) is { } size)
-            {
-                picture = _texts.Prepare(text, UiFrame.From(item.Quad, size, _fit), size, item.Color, _frame, width, height);
-            }
-            _pictures.Add(picture);
+            var key = UiItemKey.For(item);
+            _keys.Add(key ?? default);
+            _settled.Add(enabled && key is { } k && _cache.Settled(item.Graphic, k, _frame));
+            _runs.Add(null);
         }
+        var screen = new UiRect(0, 0, width, height);
+        var n = _items.Count;
+        var start = 0;
+        while (start < n)
+        {
+            if (!_settled[start])
+            {
+                start++;
+                continue;
+            }
+            var end = start + 1;
+            while (end < n && _settled[end] && _items[end].Clip == _items[start].Clip) end++;
+            var count = end - start;
+            if (count > 1 || WorthAPicture(_items[start]))
+            {
+                var first = _items[start].Graphic;
+                var picture = _cache.Find(first, _keys, start, count, width, height, _frame);
+                if (picture == null && Bounds(start, count, screen) is { } b)
+                {
+                    picture = _cache.Draw(first, _keys, start, count, b.X, b.Y, b.W, b.H, _drawItems, width, height, _frame);
+                }
+                _runs[start] = picture;
+            }
+            start = end;
+        }
+    }
+
+    /// <summary>A lone sprite is one quad already; anything with a shadow, an outline, rounded corners or glyphs is more.</summary>
+    private static bool WorthAPicture(in UiDrawItem item) =>
+        item.Graphic is not EngineImage { Sprite: not null } image || image.ShadowColor.A > 0 || image.OutlineWidth > 0 || image.CornerRadius > 0;
+
+    /// <summary>The whole screen pixels a run covers inside its clip and the screen, or none when it covers nothing.</summary>
+    private (int X, int Y, int W, int H)? Bounds(int start, int count, UiRect screen)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (var i = start; i < start + count; i++)
+        {
+            var item = _items[i];
+            if (item.Graphic is Text text)
+            {
+                if (TextSize(text) is not { } size || !_painter.Measure(UiFrame.From(item.Quad, size, _fit), text, size, out var lo, out var hi)) continue;
+                min = Vector2.Min(min, lo);
+                max = Vector2.Max(max, hi);
+                continue;
+            }
+            var q = item.Quad;
+            var a = _fit.ToScreen(q.BottomLeft);
+            var b = _fit.ToScreen(q.TopLeft);
+            var c = _fit.ToScreen(q.TopRight);
+            var d = _fit.ToScreen(q.BottomRight);
+            var spread = 1f;
+            if (item.Graphic is EngineImage { ShadowColor.A: > 0 } image) spread += (image.ShadowOffset.Length() + ShadowFeather) * _fit.Scale;
+            min = Vector2.Min(min, Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)) - new Vector2(spread));
+            max = Vector2.Max(max, Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)) + new Vector2(spread));
+        }
+        var canvas = new UiRect(0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+        var clip = _items[start].Clip is { } v ? v.Intersect(canvas) : canvas;
+        min = Vector2.Max(min, Vector2.Max(_fit.ToScreen(clip.Min), screen.Min));
+        max = Vector2.Min(max, Vector2.Min(_fit.ToScreen(clip.Max), screen.Max));
+        var x = (int)MathF.Floor(min.X);
+        var y = (int)MathF.Floor(min.Y);
+        var w = (int)MathF.Ceiling(max.X) - x;
+        var h = (int)MathF.Ceiling(max.Y) - y;
+        return w > 0 && h > 0 ? (x, y, w, h) : null;
     }
 
     private static Vector2? TextSize(Text text)
@@ -95,7 +189,7 @@ internal sealed unsafe class UiRenderer : IDisposable
         return size.X > 0 && size.Y > 0 && text.FontSize > 0 ? size : null;
     }
 
-    /// <summary>Text pictures hold premultiplied colour; everything else blends as usual. A switch flushes the batch, so only on change.</summary>
+    /// <summary>Pictures hold premultiplied colour; everything else blends as usual. A switch flushes the batch, so only on change.</summary>
     private void SetPremultiplied(bool on)
     {
         if (on == _premultiplied) return;
@@ -121,7 +215,6 @@ internal sealed unsafe class UiRenderer : IDisposable
     {
         var size = image.RectTransform.Size;
         if (!(size.X > 0 && size.Y > 0)) return;
-        SetPremultiplied(false);
         var frame = UiFrame.From(item.Quad, size, _fit);
         var sprite = image.Sprite;
         var (min, max) = AspectRegion(image, size);
@@ -388,19 +481,6 @@ internal sealed unsafe class UiRenderer : IDisposable
         End();
     }
 
-    private void DrawText(in UiDrawItem item, Text text, TextCache.Entry? picture)
-    {
-        if (picture != null)
-        {
-            SetPremultiplied(true);
-            TextCache.Put(picture);
-            return;
-        }
-        SetPremultiplied(false);
-        if (TextSize(text) is not { } size) return;
-        _painter.Paint(UiFrame.From(item.Quad, size, _fit), text, size, item.Color);
-    }
-
     private static void Begin(uint texture) => UiBatch.Begin(texture);
 
     private static void End() => UiBatch.End();
@@ -411,7 +491,7 @@ internal sealed unsafe class UiRenderer : IDisposable
 
     public void Dispose()
     {
-        _texts.Dispose();
+        _cache.Dispose();
         _textures.Dispose();
     }
 

@@ -1,0 +1,235 @@
+using Raylib_cs;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace FortuneStride.Desktop.Ui;
+
+/// <summary>
+/// Runs of interface items that look the same as in the frame before are drawn once into a picture (premultiplied,
+/// every shadow, outline and glyph pass in it) and then put on the screen as one quad a frame. An item that changed since
+/// the last frame is drawn as it is that frame and splits its run, so moving and fading items never rebuild pictures.
+/// </summary>
+internal sealed unsafe class PictureCache : IDisposable
+{
+    private const int SweepEveryFrames = 120;
+    public const int MaxSide = 2048;
+
+    // blend factors as GL names them
+    private const int GlOne = 1;
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlFuncAdd = 0x8006;
+
+    private readonly Dictionary<Graphic, Seen> _seen = new(256, ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Graphic, Picture> _pictures = new(64, ReferenceEqualityComparer.Instance);
+    private readonly List<Graphic> _stale = [];
+    private readonly Stack<Picture> _spare = new();
+    private readonly Target _scratch = new();
+    private int _lastSweep;
+
+    /// <summary>Pictures held.</summary>
+    public int Count => _pictures.Count;
+
+    /// <summary>Pictures drawn since the start, each a run that changed and then held still.</summary>
+    public int Drawn { get; private set; }
+
+    /// <summary>Records the item's key for this frame; true when it is the key the item had in the frame before.</summary>
+    public bool Settled(Graphic graphic, in UiItemKey key, int frame)
+    {
+        if (!_seen.TryGetValue(graphic, out var seen))
+        {
+            _seen[graphic] = new Seen(key, frame);
+            return false;
+        }
+        _seen[graphic] = new Seen(key, frame);
+        return seen.Frame == frame - 1 && seen.Key == key;
+    }
+
+    /// <summary>The picture of the run that starts with <paramref name="first"/> when it holds exactly these items as they are now.</summary>
+    public Picture? Find(Graphic first, List<UiItemKey> keys, int start, int count, int screenWidth, int screenHeight, int frame)
+    {
+        if (!_pictures.TryGetValue(first, out var picture) || !picture.Drawn) return null;
+        if (picture.ScreenWidth != screenWidth || picture.ScreenHeight != screenHeight || picture.Keys.Count != count) return null;
+        for (var k = 0; k < count; k++)
+        {
+            if (picture.Keys[k] != keys[start + k]) return null;
+        }
+        picture.LastUsedFrame = frame;
+        return picture;
+    }
+
+    /// <summary>
+    /// Draws a run into its picture over the screen pixels [x, x + w) × [y, y + h) with <paramref name="draw"/>(start, count),
+    /// in the screen's own coordinates. Call with the batch flushed, before anything of the interface is in it.
+    /// </summary>
+    public Picture? Draw(Graphic first, List<UiItemKey> keys, int start, int count, int x, int y, int w, int h,
+        Action<int, int> draw, int screenWidth, int screenHeight, int frame)
+    {
+        if (w <= 0 || h <= 0 || w > MaxSide || h > MaxSide) return null;
+        if (!_pictures.TryGetValue(first, out var picture))
+        {
+            picture = _spare.Count > 0 ? _spare.Pop() : new Picture();
+            _pictures[first] = picture;
+        }
+        picture.LastUsedFrame = frame;
+        picture.Drawn = false;
+        if (!_scratch.Reserve(w, h) || !Reserve(picture, w, h)) return null;
+
+        var projection = Rlgl.GetMatrixProjection();
+        Rlgl.EnableFramebuffer(_scratch.Framebuffer);
+        Rlgl.Viewport(0, 0, w, h);
+        Rlgl.ClearColor(0, 0, 0, 0);
+        Rlgl.ClearScreenBuffers();
+        // the same screen coordinates as drawing straight to the screen, so every shape covers the same pixels
+        Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(x, x + w, y + h, y, 0, 1));
+        // colours go in premultiplied and coverage adds up as it would over the screen
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+        draw(start, count);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.DisableFramebuffer();
+        Rlgl.Viewport(0, 0, screenWidth, screenHeight);
+        Rlgl.SetMatrixProjection(projection);
+
+        // a software renderer finishes everything drawn so far before it samples a texture that was drawn into, and
+        // does so every frame it is sampled, so the picture is copied into a plain texture once
+        var pixels = (byte*)Rlgl.ReadTexturePixels(_scratch.Texture.Id, _scratch.Texture.Width, _scratch.Texture.Height, PixelFormat.UncompressedR8G8B8A8);
+        if (pixels == null) return null;
+        var stride = _scratch.Texture.Width * 4;
+        for (var row = 1; row < h; row++) Buffer.MemoryCopy(pixels + row * stride, pixels + row * w * 4, w * 4, w * 4);
+        Rlgl.UpdateTexture(picture.Texture.Id, 0, 0, w, h, PixelFormat.UncompressedR8G8B8A8, pixels);
+        Raylib.MemFree(pixels);
+
+        (picture.X, picture.Y, picture.Width, picture.Height) = (x, y, w, h);
+        (picture.ScreenWidth, picture.ScreenHeight) = (screenWidth, screenHeight);
+        picture.Keys.Clear();
+        for (var k = 0; k < count; k++) picture.Keys.Add(keys[start + k]);
+        picture.Drawn = true;
+        Drawn++;
+        return picture;
+    }
+
+    /// <summary>Puts a picture on the screen at its place; the caller has set premultiplied blending.</summary>
+    public static void Put(Picture picture)
+    {
+        float x0 = picture.X, y0 = picture.Y, x1 = picture.X + picture.Width, y1 = picture.Y + picture.Height;
+        float u1 = picture.Width / (float)picture.Texture.Width, v1 = picture.Height / (float)picture.Texture.Height;
+        var white = new Raylib_cs.Color(255, 255, 255, 255);
+        Rlgl.CheckRenderBatchLimit(4);
+        UiBatch.Begin(picture.Texture.Id);
+        // the picture's rows run up from its bottom, the screen's down from its top
+        UiBatch.Quad(new Vector2(x0, y0), new Vector2(x0, y1), new Vector2(x1, y1), new Vector2(x1, y0),
+            new Vector2(0, v1), Vector2.Zero, new Vector2(u1, 0), new Vector2(u1, v1), white);
+        UiBatch.End();
+    }
+
+    /// <summary>A texture at least <paramref name="w"/> × <paramref name="h"/>, kept when it is big enough already.</summary>
+    private static bool Reserve(Picture picture, int w, int h)
+    {
+        if (picture.Texture.Id != 0 && picture.Texture.Width >= w && picture.Texture.Height >= h) return true;
+        Free(picture);
+        picture.Texture = NewTexture(w, h);
+        return picture.Texture.Id != 0;
+    }
+
+    /// <summary>An empty texture with a little room to grow, so a score gaining a digit keeps its picture.</summary>
+    private static RlTexture NewTexture(int w, int h)
+    {
+        var tw = Math.Min(MaxSide, (w + 31) & ~31);
+        var th = Math.Min(MaxSide, (h + 15) & ~15);
+        var id = Rlgl.LoadTexture(null, tw, th, PixelFormat.UncompressedR8G8B8A8, 1);
+        if (id == 0) return default;
+        var texture = new RlTexture { Id = id, Width = tw, Height = th, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.SetTextureFilter(texture, TextureFilter.Point);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+
+    private static void Free(Picture picture)
+    {
+        if (picture.Texture.Id != 0) Rlgl.UnloadTexture(picture.Texture.Id);
+        picture.Texture = default;
+        picture.Drawn = false;
+    }
+
+    /// <summary>Frees the pictures, and forgets the items, that nothing has drawn for a while.</summary>
+    public void Sweep(int frame)
+    {
+        if (frame - _lastSweep < SweepEveryFrames) return;
+        _lastSweep = frame;
+        _stale.Clear();
+        foreach (var (graphic, picture) in _pictures)
+        {
+            if (frame - picture.LastUsedFrame > SweepEveryFrames) _stale.Add(graphic);
+        }
+        foreach (var graphic in _stale)
+        {
+            var picture = _pictures[graphic];
+            Free(picture);
+            picture.Keys.Clear();
+            _pictures.Remove(graphic);
+            _spare.Push(picture);
+        }
+        _stale.Clear();
+        foreach (var (graphic, seen) in _seen)
+        {
+            if (frame - seen.Frame > SweepEveryFrames) _stale.Add(graphic);
+        }
+        foreach (var graphic in _stale) _seen.Remove(graphic);
+        _stale.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (var picture in _pictures.Values) Free(picture);
+        _pictures.Clear();
+        _scratch.Dispose();
+    }
+
+    private readonly record struct Seen(UiItemKey Key, int Frame);
+
+    /// <summary>A run's picture, the items it was drawn from and where it goes on the screen.</summary>
+    internal sealed class Picture
+    {
+        public readonly List<UiItemKey> Keys = [];
+        public RlTexture Texture;
+        public bool Drawn;
+        public int LastUsedFrame;
+        public int ScreenWidth;
+        public int ScreenHeight;
+        public int X;
+        public int Y;
+        public int Width;
+        public int Height;
+    }
+
+    /// <summary>The one frame buffer runs are drawn into before they are copied out.</summary>
+    private sealed class Target : IDisposable
+    {
+        public RlTexture Texture;
+        public uint Framebuffer;
+
+        public bool Reserve(int w, int h)
+        {
+            if (Framebuffer != 0 && Texture.Width >= w && Texture.Height >= h) return true;
+            var tw = Math.Max(w, Texture.Width);
+            var th = Math.Max(h, Texture.Height);
+            Dispose();
+            Texture = NewTexture(tw, th);
+            if (Texture.Id == 0) return false;
+            Framebuffer = Rlgl.LoadFramebuffer();
+            if (Framebuffer != 0) Rlgl.FramebufferAttach(Framebuffer, Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+            if (Framebuffer != 0 && Rlgl.FramebufferComplete(Framebuffer)) return true;
+            Dispose();
+            return false;
+        }
+
+        public void Dispose()
+        {
+            if (Framebuffer != 0) Rlgl.UnloadFramebuffer(Framebuffer);
+            if (Texture.Id != 0) Rlgl.UnloadTexture(Texture.Id);
+            Framebuffer = 0;
+            Texture = default;
+        }
+    }
+}
