@@ -34,6 +34,42 @@ internal static class UiGeometry
     }
 
     /// <summary>
+    /// How many horizontal bands fill an outline from <see cref="RoundedRect"/>: band i joins points i and i + 1 of the
+    /// right side (up from the bottom) to points n - 2 - i and n - 1 - i of the left side, which lie at the same heights.
+    /// </summary>
+    public static int BandCount(int points) => points >= 4 && points % 4 == 0 ? points / 2 - 1 : 0;
+
+    /// <summary>Band <paramref name="i"/> of a rounded rectangle's outline, counter-clockwise from its bottom-right corner.</summary>
+    public static (Vector2 BottomRight, Vector2 TopRight, Vector2 TopLeft, Vector2 BottomLeft) Band(List<Vector2> outline, int i)
+    {
+        var n = outline.Count;
+        return (outline[i], outline[i + 1], outline[n - 2 - i], outline[n - 1 - i]);
+    }
+
+    /// <summary>Cuts <paramref name="hole"/> out of a rectangle: up to four rectangles (below, above, left, right) into <paramref name="pieces"/>.</summary>
+    public static int RectAround(UiRect rect, UiRect hole, Span<UiRect> pieces)
+    {
+        var lo = Vector2.Max(rect.Min, hole.Min);
+        var hi = Vector2.Min(rect.Max, hole.Max);
+        if (hi.X <= lo.X || hi.Y <= lo.Y)
+        {
+            pieces[0] = rect;
+            return 1;
+        }
+        var count = 0;
+        Add(pieces, ref count, rect.Min, new Vector2(rect.Max.X, lo.Y));
+        Add(pieces, ref count, new Vector2(rect.Min.X, hi.Y), rect.Max);
+        Add(pieces, ref count, new Vector2(rect.Min.X, lo.Y), new Vector2(lo.X, hi.Y));
+        Add(pieces, ref count, new Vector2(hi.X, lo.Y), new Vector2(rect.Max.X, hi.Y));
+        return count;
+    }
+
+    private static void Add(Span<UiRect> pieces, ref int count, Vector2 min, Vector2 max)
+    {
+        if (max.X > min.X && max.Y > min.Y) pieces[count++] = new UiRect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
+    /// <summary>
     /// The part of a nine-slice sprite's middle, from <paramref name="from"/> to <paramref name="to"/> pixels, that a
     /// middle drawn <paramref name="size"/> units long samples: all of it when stretched, its centre at one pixel a
     /// unit when squeezed. Squeezing the whole middle picks a blurred mipmap that shows as light seams across round buttons.

@@ -399,27 +399,24 @@ internal sealed unsafe class UiRenderer : IDisposable
     /// </summary>
     private static void FillRounded(in UiFrame frame, List<Vector2> outline, in UvMap uv, uint texture, EngineColor color, UiRect? hidden)
     {
-        var n = outline.Count;
-        if (n < 4 || n % 4 != 0)
+        var bands = UiGeometry.BandCount(outline.Count);
+        if (bands == 0)
         {
             Fill(frame, outline, uv, texture, color);
             return;
         }
-        // point i of the right side (up from the bottom) and point n - 1 - i of the left side share a height
         var c = ToRaylib(color);
-        var bands = n / 2 - 1;
+        Span<UiRect> pieces = stackalloc UiRect[4];
         Rlgl.CheckRenderBatchLimit((bands + 3) * 4);
         Begin(texture);
         for (var i = 0; i < bands; i++)
         {
-            var r0 = outline[i];
-            var r1 = outline[i + 1];
+            var (r0, r1, l1, l0) = UiGeometry.Band(outline, i);
             if (r1.Y <= r0.Y) continue;
-            var l0 = outline[n - 1 - i];
-            var l1 = outline[n - 2 - i];
-            if (hidden is { } k && r0.X == r1.X && l0.X == l1.X)
+            if (hidden is { } hole && r0.X == r1.X && l0.X == l1.X)
             {
-                BandAround(frame, uv, new UiRect(l0.X, r0.Y, r0.X - l0.X, r1.Y - r0.Y), k, c);
+                var count = UiGeometry.RectAround(new UiRect(l0.X, r0.Y, r0.X - l0.X, r1.Y - r0.Y), hole, pieces);
+                for (var k = 0; k < count; k++) Box(frame, uv, pieces[k].Min, pieces[k].Max, c);
                 continue;
             }
             Vertex(frame.Map(r0), uv.At(r0), c);
@@ -430,25 +427,8 @@ internal sealed unsafe class UiRenderer : IDisposable
         End();
     }
 
-    /// <summary>A rectangle less the part of it inside <paramref name="hole"/>, as up to four rectangles.</summary>
-    private static void BandAround(in UiFrame frame, in UvMap uv, UiRect band, UiRect hole, Raylib_cs.Color c)
-    {
-        var lo = Vector2.Max(band.Min, hole.Min);
-        var hi = Vector2.Min(band.Max, hole.Max);
-        if (hi.X <= lo.X || hi.Y <= lo.Y)
-        {
-            Box(frame, uv, band.Min, band.Max, c);
-            return;
-        }
-        Box(frame, uv, band.Min, new Vector2(band.Max.X, lo.Y), c);
-        Box(frame, uv, new Vector2(band.Min.X, hi.Y), band.Max, c);
-        Box(frame, uv, new Vector2(band.Min.X, lo.Y), new Vector2(lo.X, hi.Y), c);
-        Box(frame, uv, new Vector2(hi.X, lo.Y), new Vector2(band.Max.X, hi.Y), c);
-    }
-
     private static void Box(in UiFrame frame, in UvMap uv, Vector2 min, Vector2 max, Raylib_cs.Color c)
     {
-        if (max.X <= min.X || max.Y <= min.Y) return;
         var a = new Vector2(max.X, min.Y);
         var b = new Vector2(min.X, max.Y);
         Vertex(frame.Map(a), uv.At(a), c);

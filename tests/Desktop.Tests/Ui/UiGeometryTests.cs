@@ -20,6 +20,56 @@ public sealed class UiGeometryTests
         Assert.Contains(points, p => Vector2.Distance(p, new Vector2(200, 50)) < 1e-3f);
     }
 
+    /// <summary>The bands pair the right and left sides point by point: level edges, and together exactly the outline's area.</summary>
+    [Theory]
+    [InlineData(80f, 6)]
+    [InlineData(20f, 3)]
+    [InlineData(0f, 0)]
+    [InlineData(50f, 16)]
+    public void A_rounded_rectangle_is_filled_exactly_by_its_level_bands(float radius, int segments)
+    {
+        var points = new List<Vector2>();
+        UiGeometry.RoundedRect(points, new Vector2(10, 20), new Vector2(10, 20) + Size, radius, segments);
+
+        var area = 0f;
+        for (var i = 0; i < UiGeometry.BandCount(points.Count); i++)
+        {
+            var (br, tr, tl, bl) = UiGeometry.Band(points, i);
+            Assert.Equal(br.Y, bl.Y, 3f);
+            Assert.Equal(tr.Y, tl.Y, 3f);
+            Assert.True(tr.Y >= br.Y - 1e-3f && br.X >= bl.X && tr.X >= tl.X, $"band {i} is turned over");
+            area += ((br.X - bl.X) + (tr.X - tl.X)) / 2 * (tr.Y - br.Y);
+        }
+
+        Assert.Equal(UiGeometry.DoubleArea(points) / 2, area, 1f);
+    }
+
+    /// <summary>What is left of a rectangle around a hole covers its area less the overlap, and nothing of the hole.</summary>
+    [Theory]
+    [InlineData(20f, 20f, 60f, 60f)]
+    [InlineData(-10f, 30f, 50f, 200f)]
+    [InlineData(150f, 150f, 10f, 10f)]
+    [InlineData(-10f, -10f, 200f, 200f)]
+    public void A_rectangle_less_a_hole_leaves_the_rest_in_pieces(float x, float y, float w, float h)
+    {
+        var rect = new UiRect(0, 0, 100, 100);
+        var hole = new UiRect(x, y, w, h);
+        Span<UiRect> pieces = stackalloc UiRect[4];
+
+        var count = UiGeometry.RectAround(rect, hole, pieces);
+
+        var overlap = rect.Intersect(hole);
+        var expected = 100f * 100f - MathF.Max(0, overlap.Width) * MathF.Max(0, overlap.Height);
+        var area = 0f;
+        for (var i = 0; i < count; i++)
+        {
+            area += pieces[i].Width * pieces[i].Height;
+            var o = pieces[i].Intersect(hole);
+            Assert.False(o.Width > 1e-3f && o.Height > 1e-3f, $"piece {pieces[i]} overlaps the hole");
+        }
+        Assert.Equal(expected, area, 1f);
+    }
+
     /// <summary>A round button's middle of 10 units samples 10 pixels of the sprite's 92-pixel middle, centred; a long pill stretches all of it.</summary>
     [Theory]
     [InlineData(10f, 91f, 101f)]
