@@ -22,7 +22,7 @@ internal sealed class GameView : IFrameDrawer, IDisposable
     private long _triangles;
     private int _frames;
 
-    public GameView(GameEngine engine, int width, int height, FrameSplit split)
+    public GameView(GameEngine engine, int width, int height, FrameSplit split, bool pictures = true)
     {
         _engine = engine;
         _split = split;
@@ -31,11 +31,12 @@ internal sealed class GameView : IFrameDrawer, IDisposable
         Shaders = Path.Combine(AppContext.BaseDirectory, "shaders");
         _fonts = FontAtlas.Load(FontAtlas.Candidates);
         World = new WorldRenderer(Shaders);
-        Ui = new UiRenderer(_fonts);
+        Ui = new UiRenderer(_fonts) { PicturesEnabled = pictures };
+        Name = pictures ? "renderer" : "every item";
     }
 
-    public string Name => "renderer";
-    public string Note => $"{(_frames > 0 ? _draws / _frames : 0)} mesh draws and {(_frames > 0 ? _triangles / _frames : 0):N0} triangles a frame after culling, {Ui.ItemCount} interface items";
+    public string Name { get; }
+    public string Note => $"{(_frames > 0 ? _draws / _frames : 0)} mesh draws and {(_frames > 0 ? _triangles / _frames : 0):N0} triangles a frame after culling, {Ui.ItemCount} interface items, {Ui.Pictures.Drawn} pictures drawn in all";
     public string Shaders { get; }
     public FontAtlas Fonts => _fonts;
     public WorldRenderer World { get; }

@@ -12,7 +12,8 @@ namespace FortuneStride.Bench.FrameHarness;
 /// <summary>
 /// Frame time of the game's renderer against plain Raylib calls drawing the same 600 boxes and 20 text labels, in
 /// one window with vsync off, alternating in rounds so both see the same machine. Prints both medians and the ratio.
-/// With --run-level N it measures the game's run scene against a naive and a careful plain-Raylib floor instead (see <see cref="RunScene"/>).
+/// With --run-level N it measures the game's run scene against a naive and a careful plain-Raylib floor instead (see <see cref="RunScene"/>);
+/// --every-item adds our renderers without the interface's pictures of still runs.
 /// Run it under a display: xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/FrameHarness -- --frames 600
 /// </summary>
 internal static unsafe class Program
@@ -43,6 +44,7 @@ internal static unsafe class Program
             if (args[i] == "--frames" && next > 0) frames = next.Value;
             if (args[i] == "--run-level") runLevel = next >= 0 ? next.Value : 10;
             if (args[i] == "--pictures" && i + 1 < args.Length) pictures = args[i + 1];
+            if (args[i] == "--every-item") RunScene.EveryItemSide = true;
             if (args[i] == "--smooth-edges" && i + 1 < args.Length) smoothEdges = args[i + 1] == "on" ? true : args[i + 1] == "off" ? false : null;
         }
         // smooth edges as the game would choose them for this renderer, unless --smooth-edges on|off says

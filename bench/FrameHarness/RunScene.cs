@@ -10,12 +10,16 @@ namespace FortuneStride.Bench.FrameHarness;
 /// <summary>
 /// Frame time of the real run scene with the pointer held at the screen's centre so the runner walks: one engine runs
 /// every frame (the same logic for all), and its draw phase is drawn in turn by our renderers, by a naive plain-Raylib
-/// floor and by a careful one that culls against the view (see <see cref="FloorRenderer"/>), in alternating rounds.
+/// floor and by a careful one that culls against the view (see <see cref="FloorRenderer"/>), in alternating rounds;
+/// with --every-item also by our renderers drawing every interface item every frame, to show what the pictures save.
 /// </summary>
 internal static class RunScene
 {
     private const int WarmUpFrames = 120;
     private static readonly double[] Goals = [0.6, 0.9];
+
+    /// <summary>Adds a side of our renderers drawing every interface item every frame, without pictures of still runs.</summary>
+    public static bool EveryItemSide { get; set; }
 
     public static int Measure(int level, int frames, string? pictures)
     {
@@ -35,6 +39,7 @@ internal static class RunScene
         using var ours = new GameView(engine, width, height, split);
         using var naive = new FloorRenderer(engine, ours.Shaders, ours.Fonts.Font, width, height, split, careful: false);
         using var careful = new FloorRenderer(engine, ours.Shaders, ours.Fonts.Font, width, height, split, careful: true);
+        using var everyItem = new GameView(engine, width, height, split, pictures: false);
         IFrameDrawer drawer = ours;
         void DrawPhase() => drawer.Draw();
         engine.Draw += DrawPhase;
@@ -52,6 +57,7 @@ internal static class RunScene
                 new(ours.Name, FrameWith(ours), () => ours.Note),
                 new(naive.Name, FrameWith(naive), () => naive.Note),
                 new(careful.Name, FrameWith(careful), () => careful.Note),
+                .. EveryItemSide ? [new Rounds.Side(everyItem.Name, FrameWith(everyItem), () => everyItem.Note)] : Array.Empty<Rounds.Side>(),
             ];
             // warm every side up: uploads, shader compiles, caches
             for (var i = 0; i < WarmUpFrames; i++) sides[i % sides.Length].Frame();

@@ -11,6 +11,7 @@ namespace FortuneStride.Desktop.Ui;
 internal sealed unsafe class PictureCache : IDisposable
 {
     private const int SweepEveryFrames = 120;
+    private const int RestlessFrames = 30;
     public const int MaxSide = 2048;
 
     // blend factors as GL names them
@@ -32,16 +33,25 @@ internal sealed unsafe class PictureCache : IDisposable
     /// <summary>Pictures drawn since the start, each a run that changed and then held still.</summary>
     public int Drawn { get; private set; }
 
-    /// <summary>Records the item's key for this frame; true when it is the key the item had in the frame before.</summary>
+    /// <summary>
+    /// Records the item's key for this frame; true when the item has held still long enough to be worth a picture: since
+    /// the frame before, or for <see cref="RestlessFrames"/> frames when it changed twice within that many, so an item
+    /// that changes every few frames is drawn as it is rather than rebuilding its run's picture each time.
+    /// </summary>
     public bool Settled(Graphic graphic, in UiItemKey key, int frame)
     {
         if (!_seen.TryGetValue(graphic, out var seen))
         {
-            _seen[graphic] = new Seen(key, frame);
+            _seen[graphic] = new Seen(key, frame, frame, int.MaxValue);
             return false;
         }
-        _seen[graphic] = new Seen(key, frame);
-        return seen.Frame == frame - 1 && seen.Key == key;
+        if (seen.Frame != frame - 1 || seen.Key != key)
+        {
+            _seen[graphic] = new Seen(key, frame, frame, frame - seen.ChangedAt);
+            return false;
+        }
+        _seen[graphic] = seen with { Frame = frame };
+        return frame - seen.ChangedAt >= (seen.Interval < RestlessFrames ? RestlessFrames : 1);
     }
 
     /// <summary>The picture of the run that starts with <paramref name="first"/> when it holds exactly these items as they are now.</summary>
@@ -186,7 +196,8 @@ internal sealed unsafe class PictureCache : IDisposable
         _scratch.Dispose();
     }
 
-    private readonly record struct Seen(UiItemKey Key, int Frame);
+    /// <summary>An item's key when last seen, the frame it last changed and how long it had held still before that.</summary>
+    private readonly record struct Seen(UiItemKey Key, int Frame, int ChangedAt, int Interval);
 
     /// <summary>A run's picture, the items it was drawn from and where it goes on the screen.</summary>
     internal sealed class Picture

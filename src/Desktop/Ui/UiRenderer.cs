@@ -21,9 +21,9 @@ internal sealed unsafe class UiRenderer : IDisposable
     private readonly List<Vector2> _other = [];
     private readonly List<Vector2> _scratch = [];
     private readonly List<Vector2> _piece = [];
-    private readonly List<UiItemKey> _keys = [];
-    private readonly List<bool> _settled = [];
-    private readonly List<PictureCache.Picture?> _runs = [];
+    private readonly List<UiItemKey> _keys = new(256);
+    private readonly List<bool> _settled = new(256);
+    private readonly List<PictureCache.Picture?> _runs = new(256);
     private readonly TextureCache _textures = new();
     private readonly PictureCache _cache = new();
     private readonly TextPainter _painter;
