@@ -47,6 +47,8 @@ internal sealed class GameView : IFrameDrawer, IDisposable
         _split.DrawBegun();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Backdrop);
+        // as the game does: the interface's pictures before the 3D view (timed with the world)
+        Ui.Prepare(_engine.Canvases, _width, _height);
         World.Draw(_engine.World, _width, _height);
         _draws += World.MeshDraws;
         _triangles += World.Triangles;

@@ -194,6 +194,8 @@ internal sealed class RaylibHost
         Raylib.ClearBackground(Backdrop);
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
+        // the interface's pictures are drawn before the 3D view, so nothing waits for it
+        _ui!.Prepare(_engine.Canvases, width, height);
         _world!.Draw(_engine.World, width, height);
         DrawBars(width, height);
         _ui!.Draw(_engine.Canvases, width, height);

@@ -24,13 +24,13 @@ internal sealed unsafe class PictureCache : IDisposable
     private readonly Dictionary<Graphic, Picture> _pictures = new(64, ReferenceEqualityComparer.Instance);
     private readonly List<Graphic> _stale = [];
     private readonly Stack<Picture> _spare = new();
-    private readonly Target _scratch = new();
+    private readonly Target _target = new();
     private int _lastSweep;
 
     /// <summary>Pictures held.</summary>
     public int Count => _pictures.Count;
 
-    /// <summary>Pictures drawn since the start, each a run that changed and then held still.</summary>
+    /// <summary>Pictures drawn since the start, each of a run that changed and then held still.</summary>
     public int Drawn { get; private set; }
 
     /// <summary>
@@ -54,38 +54,63 @@ internal sealed unsafe class PictureCache : IDisposable
         return frame - seen.ChangedAt >= (seen.Interval < RestlessFrames ? RestlessFrames : 1);
     }
 
-    /// <summary>The picture of the run that starts with <paramref name="first"/> when it holds exactly these items as they are now.</summary>
+    /// <summary>
+    /// The picture of the run that starts with <paramref name="first"/> when it holds exactly these items as they are
+    /// now; one drawn in the frame before is copied out first. Otherwise none, and a pending picture of other items is dropped.
+    /// </summary>
     public Picture? Find(Graphic first, List<UiItemKey> keys, int start, int count, int screenWidth, int screenHeight, int frame)
     {
-        if (!_pictures.TryGetValue(first, out var picture) || !picture.Drawn) return null;
-        if (picture.ScreenWidth != screenWidth || picture.ScreenHeight != screenHeight || picture.Keys.Count != count) return null;
-        for (var k = 0; k < count; k++)
+        if (!_pictures.TryGetValue(first, out var picture)) return null;
+        if (!Holds(picture, keys, start, count, screenWidth, screenHeight))
         {
-            if (picture.Keys[k] != keys[start + k]) return null;
+            picture.Ready = false;
+            FreePending(picture);
+            return null;
         }
         picture.LastUsedFrame = frame;
-        return picture;
+        if (picture.Pending.Id != 0) CopyOut(picture);
+        return picture.Ready ? picture : null;
+    }
+
+    /// <summary>Whether the run is being drawn into a picture that next frame's <see cref="Find"/> will give.</summary>
+    public bool IsPending(Graphic first) => _pictures.TryGetValue(first, out var picture) && picture.Pending.Id != 0;
+
+    private static bool Holds(Picture picture, List<UiItemKey> keys, int start, int count, int screenWidth, int screenHeight)
+    {
+        if (picture.ScreenWidth != screenWidth || picture.ScreenHeight != screenHeight || picture.Keys.Count != count) return false;
+        for (var k = 0; k < count; k++)
+        {
+            if (picture.Keys[k] != keys[start + k]) return false;
+        }
+        return true;
     }
 
     /// <summary>
-    /// Draws a run into its picture over the screen pixels [x, x + w) × [y, y + h) with <paramref name="draw"/>(start, count),
-    /// in the screen's own coordinates. Call with the batch flushed, before anything of the interface is in it.
+    /// Draws a run into a new picture over the screen pixels [x, x + w) × [y, y + h) with <paramref name="draw"/>(start, count),
+    /// in the screen's own coordinates, for <see cref="Find"/> to give from the next frame on. Call with the batch flushed,
+    /// before anything of the interface is in it.
     /// </summary>
-    public Picture? Draw(Graphic first, List<UiItemKey> keys, int start, int count, int x, int y, int w, int h,
+    public void Draw(Graphic first, List<UiItemKey> keys, int start, int count, int x, int y, int w, int h,
         Action<int, int> draw, int screenWidth, int screenHeight, int frame)
     {
-        if (w <= 0 || h <= 0 || w > MaxSide || h > MaxSide) return null;
+        if (w <= 0 || h <= 0 || w > MaxSide || h > MaxSide) return;
         if (!_pictures.TryGetValue(first, out var picture))
         {
             picture = _spare.Count > 0 ? _spare.Pop() : new Picture();
             _pictures[first] = picture;
         }
         picture.LastUsedFrame = frame;
-        picture.Drawn = false;
-        if (!_scratch.Reserve(w, h) || !Reserve(picture, w, h)) return null;
+        picture.Ready = false;
+        FreePending(picture);
+        picture.Pending = NewTexture(w, h);
+        if (picture.Pending.Id == 0 || !_target.Attach(picture.Pending.Id))
+        {
+            FreePending(picture);
+            return;
+        }
 
         var projection = Rlgl.GetMatrixProjection();
-        Rlgl.EnableFramebuffer(_scratch.Framebuffer);
+        Rlgl.EnableFramebuffer(_target.Framebuffer);
         Rlgl.Viewport(0, 0, w, h);
         Rlgl.ClearColor(0, 0, 0, 0);
         Rlgl.ClearScreenBuffers();
@@ -98,25 +123,43 @@ internal sealed unsafe class PictureCache : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.DisableFramebuffer();
+        _target.Attach(0);
         Rlgl.Viewport(0, 0, screenWidth, screenHeight);
         Rlgl.SetMatrixProjection(projection);
-
-        // a software renderer finishes everything drawn so far before it samples a texture that was drawn into, and
-        // does so every frame it is sampled, so the picture is copied into a plain texture once
-        var pixels = (byte*)Rlgl.ReadTexturePixels(_scratch.Texture.Id, _scratch.Texture.Width, _scratch.Texture.Height, PixelFormat.UncompressedR8G8B8A8);
-        if (pixels == null) return null;
-        var stride = _scratch.Texture.Width * 4;
-        for (var row = 1; row < h; row++) Buffer.MemoryCopy(pixels + row * stride, pixels + row * w * 4, w * 4, w * 4);
-        Rlgl.UpdateTexture(picture.Texture.Id, 0, 0, w, h, PixelFormat.UncompressedR8G8B8A8, pixels);
-        Raylib.MemFree(pixels);
 
         (picture.X, picture.Y, picture.Width, picture.Height) = (x, y, w, h);
         (picture.ScreenWidth, picture.ScreenHeight) = (screenWidth, screenHeight);
         picture.Keys.Clear();
         for (var k = 0; k < count; k++) picture.Keys.Add(keys[start + k]);
-        picture.Drawn = true;
         Drawn++;
-        return picture;
+    }
+
+    /// <summary>
+    /// Copies a picture drawn in an earlier frame into a plain texture. A software renderer finishes everything drawn
+    /// so far each time it samples a texture that was drawn into, and before reading one back while its drawing is
+    /// under way; a frame later the drawing is done and the copy waits for nothing.
+    /// </summary>
+    private static void CopyOut(Picture picture)
+    {
+        var pending = picture.Pending;
+        var pixels = (byte*)Rlgl.ReadTexturePixels(pending.Id, pending.Width, pending.Height, PixelFormat.UncompressedR8G8B8A8);
+        FreePending(picture);
+        if (pixels == null) return;
+        if (Reserve(picture, picture.Width, picture.Height))
+        {
+            var stride = pending.Width * 4;
+            var row = picture.Width * 4;
+            for (var y = 1; y < picture.Height; y++) Buffer.MemoryCopy(pixels + y * stride, pixels + y * row, row, row);
+            Rlgl.UpdateTexture(picture.Texture.Id, 0, 0, picture.Width, picture.Height, PixelFormat.UncompressedR8G8B8A8, pixels);
+            picture.Ready = true;
+        }
+        Raylib.MemFree(pixels);
+    }
+
+    private static void FreePending(Picture picture)
+    {
+        if (picture.Pending.Id != 0) Rlgl.UnloadTexture(picture.Pending.Id);
+        picture.Pending = default;
     }
 
     /// <summary>Puts a picture on the screen at its place; the caller has set premultiplied blending.</summary>
@@ -159,7 +202,8 @@ internal sealed unsafe class PictureCache : IDisposable
     {
         if (picture.Texture.Id != 0) Rlgl.UnloadTexture(picture.Texture.Id);
         picture.Texture = default;
-        picture.Drawn = false;
+        picture.Ready = false;
+        FreePending(picture);
     }
 
     /// <summary>Frees the pictures, and forgets the items, that nothing has drawn for a while.</summary>
@@ -193,7 +237,7 @@ internal sealed unsafe class PictureCache : IDisposable
     {
         foreach (var picture in _pictures.Values) Free(picture);
         _pictures.Clear();
-        _scratch.Dispose();
+        _target.Dispose();
     }
 
     /// <summary>An item's key when last seen, the frame it last changed and how long it had held still before that.</summary>
@@ -204,7 +248,8 @@ internal sealed unsafe class PictureCache : IDisposable
     {
         public readonly List<UiItemKey> Keys = [];
         public RlTexture Texture;
-        public bool Drawn;
+        public RlTexture Pending;
+        public bool Ready;
         public int LastUsedFrame;
         public int ScreenWidth;
         public int ScreenHeight;
@@ -214,33 +259,23 @@ internal sealed unsafe class PictureCache : IDisposable
         public int Height;
     }
 
-    /// <summary>The one frame buffer runs are drawn into before they are copied out.</summary>
+    /// <summary>The one frame buffer runs are drawn into, each picture's texture attached while it is drawn.</summary>
     private sealed class Target : IDisposable
     {
-        public RlTexture Texture;
         public uint Framebuffer;
 
-        public bool Reserve(int w, int h)
+        public bool Attach(uint texture)
         {
-            if (Framebuffer != 0 && Texture.Width >= w && Texture.Height >= h) return true;
-            var tw = Math.Max(w, Texture.Width);
-            var th = Math.Max(h, Texture.Height);
-            Dispose();
-            Texture = NewTexture(tw, th);
-            if (Texture.Id == 0) return false;
-            Framebuffer = Rlgl.LoadFramebuffer();
-            if (Framebuffer != 0) Rlgl.FramebufferAttach(Framebuffer, Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-            if (Framebuffer != 0 && Rlgl.FramebufferComplete(Framebuffer)) return true;
-            Dispose();
-            return false;
+            if (Framebuffer == 0) Framebuffer = Rlgl.LoadFramebuffer();
+            if (Framebuffer == 0) return false;
+            Rlgl.FramebufferAttach(Framebuffer, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+            return texture == 0 || Rlgl.FramebufferComplete(Framebuffer);
         }
 
         public void Dispose()
         {
             if (Framebuffer != 0) Rlgl.UnloadFramebuffer(Framebuffer);
-            if (Texture.Id != 0) Rlgl.UnloadTexture(Texture.Id);
             Framebuffer = 0;
-            Texture = default;
         }
     }
 }

@@ -32,6 +32,9 @@ internal sealed unsafe class UiRenderer : IDisposable
     private CanvasFit _fit;
     private UiRect? _clip;
     private bool _premultiplied;
+    private bool _prepared;
+    private int _lastWidth;
+    private int _lastHeight;
     private int _frame;
 
     public UiRenderer(FontAtlas font)
@@ -51,17 +54,31 @@ internal sealed unsafe class UiRenderer : IDisposable
     /// <summary>Whether still runs of items are put on the screen from pictures; off draws every item every frame.</summary>
     public bool PicturesEnabled { get; set; } = true;
 
-    public void Draw(CanvasRegistry canvases, int width, int height)
+    /// <summary>
+    /// Collects this frame's items and draws or copies out the pictures of still runs. Called before the 3D view is
+    /// drawn, the pictures' drawing waits for nothing; <see cref="Draw"/> does it itself when this was not called.
+    /// </summary>
+    public void Prepare(CanvasRegistry canvases, int width, int height)
     {
         _frame++;
+        _prepared = true;
         _fit = CanvasFit.For(width, height);
         canvases.CollectDrawItems(_items);
         Rlgl.DrawRenderBatchActive();
         // interface geometry is built with y up and drawn into a y-down screen, so its winding is mirrored
         Rlgl.DisableBackfaceCulling();
+        PreparePictures(width, height);
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void Draw(CanvasRegistry canvases, int width, int height)
+    {
+        if (!_prepared || _fit != CanvasFit.For(width, height)) Prepare(canvases, width, height);
+        _prepared = false;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
         _premultiplied = false;
-        PreparePictures(width, height);
         _clip = null;
         for (var i = 0; i < _items.Count; i++)
         {
@@ -106,8 +123,10 @@ internal sealed unsafe class UiRenderer : IDisposable
         _keys.Clear();
         _settled.Clear();
         _runs.Clear();
-        // pictures are drawn pixel for pixel, which a scaled window's screen does not keep
-        var enabled = PicturesEnabled && Raylib.GetWindowScaleDPI() == Vector2.One;
+        // pictures are drawn pixel for pixel, which a scaled window's screen does not keep; a window being resized
+        // would redraw them every frame
+        var enabled = PicturesEnabled && width == _lastWidth && height == _lastHeight && Raylib.GetWindowScaleDPI() == Vector2.One;
+        (_lastWidth, _lastHeight) = (width, height);
         for (var i = 0; i < _items.Count; i++)
         {
             var item = _items[i];
@@ -133,9 +152,9 @@ internal sealed unsafe class UiRenderer : IDisposable
             {
                 var first = _items[start].Graphic;
                 var picture = _cache.Find(first, _keys, start, count, width, height, _frame);
-                if (picture == null && Bounds(start, count, screen) is { } b)
+                if (picture == null && !_cache.IsPending(first) && Bounds(start, count, screen) is { } b)
                 {
-                    picture = _cache.Draw(first, _keys, start, count, b.X, b.Y, b.W, b.H, _drawItems, width, height, _frame);
+                    _cache.Draw(first, _keys, start, count, b.X, b.Y, b.W, b.H, _drawItems, width, height, _frame);
                 }
                 _runs[start] = picture;
             }
