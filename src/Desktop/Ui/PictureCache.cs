@@ -10,7 +10,7 @@ namespace FortuneStride.Desktop.Ui;
 /// </summary>
 internal sealed unsafe class PictureCache : IDisposable
 {
-    private const int SweepEveryFrames = 120;
+    public const int SweepEveryFrames = 120;
     private const int RestlessFrames = 30;
     public const int MaxSide = 2048;
 
@@ -206,10 +206,10 @@ internal sealed unsafe class PictureCache : IDisposable
         FreePending(picture);
     }
 
-    /// <summary>Frees the pictures, and forgets the items, that nothing has drawn for a while.</summary>
-    public void Sweep(int frame)
+    /// <summary>Frees the pictures, and forgets the items, that nothing has drawn for a while; true when it looked.</summary>
+    public bool Sweep(int frame)
     {
-        if (frame - _lastSweep < SweepEveryFrames) return;
+        if (frame - _lastSweep < SweepEveryFrames) return false;
         _lastSweep = frame;
         _stale.Clear();
         foreach (var (graphic, picture) in _pictures)
@@ -231,6 +231,7 @@ internal sealed unsafe class PictureCache : IDisposable
         }
         foreach (var graphic in _stale) _seen.Remove(graphic);
         _stale.Clear();
+        return true;
     }
 
     public void Dispose()

@@ -41,7 +41,7 @@ internal sealed class TextPainter
     private void Passes(in UiFrame frame, Text text, Vector2 size, EngineColor color)
     {
         var scale = text.FontSize / _font.BaseSize;
-        TextLayout.Break(text.Content, _font, scale, size.X, _lines);
+        TextLayout.Break(text.Characters, _font, scale, size.X, _lines);
         if (text.OutlineColor is { A: > 0 } outline && text.OutlineWidth > 0)
         {
             var w = text.OutlineWidth;
@@ -60,7 +60,7 @@ internal sealed class TextPainter
     private unsafe void Glyphs(in UiFrame frame, Text text, Vector2 box, float scale, Vector2 offset, EngineColor color)
     {
         var font = _font.Font;
-        var content = text.Content;
+        var content = text.Characters;
         var c = UiBatch.ToRaylib(color);
         float tw = Math.Max(font.Texture.Width, 1), th = Math.Max(font.Texture.Height, 1);
         var pad = font.GlyphPadding;

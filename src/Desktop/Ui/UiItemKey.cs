@@ -8,10 +8,10 @@ internal readonly record struct UiItemKey(
     UiQuad Quad, Vector2 Size, EngineColor Color, UiRect? Clip, EngineColor Tint,
     Sprite? Sprite, int TextureVersion, ImageType Type, float Fill, FillMethod Method, int Origin, bool Clockwise, bool Preserve,
     float Corner, float OutlineWidth, EngineColor Outline, EngineColor Shadow, Vector2 ShadowOffset,
-    string? Content, float FontSize, TextAlignment Alignment, EngineColor? TextOutline, float TextOutlineWidth, bool Bold)
+    int TextVersion, float FontSize, TextAlignment Alignment, EngineColor? TextOutline, float TextOutlineWidth, bool Bold)
 {
-    /// <summary>The key of an image or a text; none for any other graphic.</summary>
-    public static UiItemKey? For(in UiDrawItem item)
+    /// <summary>The key of an image or a text (its characters numbered by <see cref="TextVersions"/>); none for any other graphic.</summary>
+    public static UiItemKey? For(in UiDrawItem item, int textVersion)
     {
         var g = item.Graphic;
         var size = g.RectTransform.Size;
@@ -20,11 +20,11 @@ internal readonly record struct UiItemKey(
             return new UiItemKey(item.Quad, size, item.Color, item.Clip, i.Tint,
                 i.Sprite, i.Sprite?.Texture.Version ?? 0, i.Type, i.FillAmount, i.FillMethod, i.FillOrigin, i.FillClockwise, i.PreserveAspect,
                 i.CornerRadius, i.OutlineWidth, i.OutlineColor, i.ShadowColor, i.ShadowOffset,
-                null, 0, default, null, 0, false);
+                0, 0, default, null, 0, false);
         }
         if (g is not Text t) return null;
         return new UiItemKey(item.Quad, size, item.Color, item.Clip, t.Tint,
             null, 0, default, 0, default, 0, false, false, 0, 0, default, default, default,
-            t.Content, t.FontSize, t.Alignment, t.OutlineColor, t.OutlineWidth, t.Bold);
+            textVersion, t.FontSize, t.Alignment, t.OutlineColor, t.OutlineWidth, t.Bold);
     }
 }

@@ -9,6 +9,8 @@ public sealed class UiItemKeyTests : IDisposable
 {
     private readonly GameEngine _engine = new(new ManualClock(), new ScriptedInput(), new MemoryPreferenceStore());
     private readonly IDisposable _current;
+    private readonly TextVersions _versions = new();
+    private int _frame;
 
     public UiItemKeyTests() => _current = _engine.UseOnThisThread();
 
@@ -32,12 +34,12 @@ public sealed class UiItemKeyTests : IDisposable
     {
         var text = GameObject.CreateUi("Label").AddComponent<Text>();
         text.Content = "130";
-        var before = UiItemKey.For(Item(text));
-        Assert.Equal(before, UiItemKey.For(Item(text)));
+        var before = Key(text);
+        Assert.Equal(before, Key(text));
 
         switch (change)
         {
-            case "content": text.Content = "131"; break;
+            case "content": text.SetCharacters("131"); break;
             case "font size": text.FontSize += 1; break;
             case "outline": text.OutlineColor = Color.Black; break;
             case "bold": text.Bold = true; break;
@@ -46,7 +48,24 @@ public sealed class UiItemKeyTests : IDisposable
             case "size": text.RectTransform.SizeDelta += new Vector2(1, 0); break;
         }
 
-        Assert.NotEqual(before, UiItemKey.For(Item(text)));
+        Assert.NotEqual(before, Key(text));
+    }
+
+    [Fact]
+    public void A_text_keeps_its_number_while_its_characters_stay_and_never_gets_an_old_one_back()
+    {
+        var text = GameObject.CreateUi("Label").AddComponent<Text>();
+        text.Content = "130";
+        var first = _versions.Of(text, 1);
+
+        text.SetCharacters("130");
+        Assert.Equal(first, _versions.Of(text, 2));
+        text.SetCharacters("131");
+        var second = _versions.Of(text, 3);
+        Assert.NotEqual(first, second);
+        text.Content = "130";
+        Assert.NotEqual(first, _versions.Of(text, 4));
+        Assert.NotEqual(second, _versions.Of(text, 4));
     }
 
     [Theory]
@@ -67,7 +86,7 @@ public sealed class UiItemKeyTests : IDisposable
         var quad = Quad;
         UiRect? clip = null;
         var color = Color.White;
-        var before = UiItemKey.For(Item(image));
+        var before = UiItemKey.For(Item(image), 0);
 
         switch (change)
         {
@@ -81,8 +100,10 @@ public sealed class UiItemKeyTests : IDisposable
             case "clip": clip = new UiRect(0, 0, 100, 100); break;
         }
 
-        Assert.NotEqual(before, UiItemKey.For(new UiDrawItem(image, null!, quad, color, clip)));
+        Assert.NotEqual(before, UiItemKey.For(new UiDrawItem(image, null!, quad, color, clip), 0));
     }
+
+    private UiItemKey? Key(Text text) => UiItemKey.For(Item(text), _versions.Of(text, ++_frame));
 
     private static UiDrawItem Item(Graphic graphic) => new(graphic, null!, Quad, graphic.DrawColor, null);
 }
