@@ -124,9 +124,10 @@ internal sealed unsafe class UiRenderer : IDisposable
         _keys.Clear();
         _settled.Clear();
         _runs.Clear();
-        // pictures are drawn pixel for pixel, which a scaled window's screen does not keep; a window being resized
-        // would redraw them every frame
-        var enabled = PicturesEnabled && width == _lastWidth && height == _lastHeight && Raylib.GetWindowScaleDPI() == Vector2.One;
+        // pictures are drawn pixel for pixel, which a scaled window's screen does not keep, and without the smoothed
+        // edges of a multisampled one; a window being resized would redraw them every frame
+        var enabled = PicturesEnabled && width == _lastWidth && height == _lastHeight
+            && !Raylib.IsWindowState(ConfigFlags.Msaa4xHint) && Raylib.GetWindowScaleDPI() == Vector2.One;
         (_lastWidth, _lastHeight) = (width, height);
         for (var i = 0; i < _items.Count; i++)
         {
