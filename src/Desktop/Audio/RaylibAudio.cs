@@ -49,6 +49,13 @@ internal sealed unsafe class RaylibAudio : IDisposable
         return new RaylibAudio(false);
     }
 
+    /// <summary>Carries out requests taken from the mixer before the device was open.</summary>
+    public void Apply(List<AudioCommand> commands, AudioMixer mixer)
+    {
+        if (!_ready) return;
+        for (var i = 0; i < commands.Count; i++) Apply(commands[i], mixer);
+    }
+
     /// <summary>Takes this frame's requests from the mixer and keeps the sounding sources up to date; call once a frame.</summary>
     public void Update(AudioMixer mixer)
     {

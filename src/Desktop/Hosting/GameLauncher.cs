@@ -1,4 +1,5 @@
 using FortuneStride.DevAids;
+using FortuneStride.Desktop.Ui;
 using FortuneStride.Game;
 
 namespace FortuneStride.Desktop.Hosting;
@@ -26,7 +27,11 @@ internal static class GameLauncher
             Console.Error.WriteLine(noDisplay);
             return 1;
         }
+        // the font's glyphs need no window: they rasterise beside everything up to the first frame
+        var fontRaster = windowed ? Task.Run(() => FontAtlas.Rasterize(FontAtlas.Candidates)) : null;
+        if (windowed) WindowIcon.PaintAhead();
 
+        StartupTrace.Mark("options read");
         var folderProblem = DataFolderCheck.Problem(options.DataFolder);
         var logPath = folderProblem == null ? Path.Combine(options.DataFolder, "game.log") : null;
         string? logProblem = null;
@@ -43,6 +48,7 @@ internal static class GameLauncher
         UnhandledExceptionEventHandler onWorkerError = (_, e) => Report(fileLog, logPath, e.ExceptionObject as Exception ?? new InvalidOperationException(Convert.ToString(e.ExceptionObject, System.Globalization.CultureInfo.InvariantCulture)));
         AppDomain.CurrentDomain.UnhandledException += onWorkerError;
         using var forgetWorkerErrors = new Unsubscribe(() => AppDomain.CurrentDomain.UnhandledException -= onWorkerError);
+        StartupTrace.Mark("log and engine");
         if (folderProblem != null)
         {
             Debug.LogError($"The data folder '{options.DataFolder}' cannot be used ({folderProblem}); progress is kept in memory only and will be lost when the game quits.");
@@ -53,6 +59,9 @@ internal static class GameLauncher
         }
         try
         {
+            // read beside the preferences; both are needed before the window opens (smooth edges)
+            var settingsFile = options.SettingsFile ?? Path.Combine(AppContext.BaseDirectory, "content", "settings.json");
+            var settingsLoad = Task.Run(() => GameSettings.Load(settingsFile));
             // opened once the log is listening, so a store that had to be moved aside says so
             string? saveProblem = folderProblem;
             if (folderProblem == null)
@@ -62,6 +71,7 @@ internal static class GameLauncher
                 if (!store.IsPersistent) saveProblem = "the preferences file cannot be written";
             }
             engine.Services.Set(new SaveStatus(saveProblem));
+            StartupTrace.Mark("preferences opened");
             if (folderProblem != null)
             {
                 // no folder: reminders and analytics live in memory too, rather than in some other folder
@@ -69,10 +79,12 @@ internal static class GameLauncher
                 engine.Services.Set<IAnalyticsClient>(new DesktopAnalyticsClient(""));
             }
             BotLaunch.SelectLevel(engine, options);
-            var settings = GameSettings.Load(options.SettingsFile ?? Path.Combine(AppContext.BaseDirectory, "content", "settings.json"));
+            var settings = settingsLoad.GetAwaiter().GetResult();
+            StartupTrace.Mark("settings loaded");
             GameScenes.RegisterAll(engine.Scenes);
             engine.Scenes.SceneLoaded += scene => Debug.Log($"Scene '{LogText.Clean(scene.Name)}' started at frame {engine.TimeState.FrameCount}");
             DevScenes.Register(engine.Scenes);
+            StartupTrace.Mark("scenes registered");
             options = WithKnownScene(engine.Scenes, options);
             engine.Services.Set(options.ForGame());
             engine.Services.Set(settings);
@@ -93,7 +105,8 @@ internal static class GameLauncher
             }
             // the first scene builds on a worker while the window opens
             var first = engine.Scenes.BuildInBackground(options.Scene);
-            return new RaylibHost(engine, options, settings.displayName, beforeFirstFrame: () => engine.Scenes.ActivateBuilt(first)).Run();
+            StartupTrace.Mark("first scene building");
+            return new RaylibHost(engine, options, settings.displayName, beforeFirstFrame: () => engine.Scenes.ActivateBuilt(first), fontRaster: fontRaster).Run();
         }
         catch (Exception e)
         {

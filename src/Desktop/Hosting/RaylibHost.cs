@@ -24,6 +24,7 @@ internal sealed class RaylibHost
     private readonly string _title;
     private readonly bool _vsync;
     private readonly Action? _beforeFirstFrame;
+    private Task<FontRaster?>? _fontRaster;
     private WorldRenderer? _world;
     private UiRenderer? _ui;
     private FontAtlas? _fonts;
@@ -33,9 +34,11 @@ internal sealed class RaylibHost
     private int _drawn;
 
     /// <param name="vsync">Waits for the display between frames; the frame-time harness turns it off.</param>
-    /// <param name="beforeFirstFrame">Runs once the window, renderers and audio are up, e.g. to activate a scene built meanwhile.</param>
-    public RaylibHost(GameEngine engine, HostOptions options, string title, bool vsync = true, Action? beforeFirstFrame = null)
+    /// <param name="beforeFirstFrame">Runs once the window and renderers are up, e.g. to activate a scene built meanwhile.</param>
+    /// <param name="fontRaster">The interface font's glyphs, rasterising on a worker meanwhile; the host rasterises them itself without.</param>
+    public RaylibHost(GameEngine engine, HostOptions options, string title, bool vsync = true, Action? beforeFirstFrame = null, Task<FontRaster?>? fontRaster = null)
     {
+        _fontRaster = fontRaster;
         _engine = engine;
         _options = options;
         _title = title;
@@ -70,18 +73,25 @@ internal sealed class RaylibHost
     {
         // screenshots must not depend on how the player left the window, and a size asked for wins over the saved one
         _window = new WindowKeeper(_options.ScreenshotPath == null ? _options.DataFolder : null, restore: _options.WindowSize == null);
+        StartupTrace.Mark("host made");
         if (!OpenForRenderer()) return 1;
+        StartupTrace.Mark("window open");
         LoadRenderers();
+        StartupTrace.Mark("renderers loaded");
         Settings.smoothEdgesChanged += OnSmoothEdgesChanged;
-        var audio = RaylibAudio.Open();
+        // the sound device opens on a worker beside the first frame; what is asked of it meanwhile waits for it
+        var audioOpening = Task.Run(RaylibAudio.Open);
+        RaylibAudio? audio = null;
+        var early = new List<AudioCommand>();
         _beforeFirstFrame?.Invoke();
+        StartupTrace.Mark("first scene active");
         var quitAfter = _options.Frames > 0 ? _options.Frames : _options.ScreenshotPath != null ? _options.ScreenshotFrame : 0;
         _engine.Draw += DrawFrame;
         try
         {
             (_engine.Clock as FrameClock)?.Restart();
             // requests made while the first scene woke
-            audio.Update(_engine.Audio);
+            _engine.Audio.TakePending(early);
             var frames = 0;
             var stats = _options.FrameStats ? new FrameStats() : null;
             stats?.Restart();
@@ -91,24 +101,33 @@ internal sealed class RaylibHost
                 SyncScreenSize(_engine);
                 _engine.Frame();
                 _window.Update(_engine, _engine.InputSource is RaylibInput { FullscreenAsked: true });
+                if (audio == null)
+                {
+                    audio = audioOpening.GetAwaiter().GetResult();
+                    audio.Apply(early, _engine.Audio);
+                }
                 audio.Update(_engine.Audio);
                 if (_smoothEdgesChanged && !ReopenWindow()) return 1;
                 stats?.FrameEnded(scene);
+                if (frames == 0) StartupTrace.Mark("first frame drawn");
                 frames++;
                 if (quitAfter > 0 && frames >= quitAfter) break;
             }
+            StartupTrace.Mark("loop left");
             _window.Save();
             _engine.Shutdown();
             stats?.Print(Console.Out);
+            StartupTrace.Mark("shut down");
             return 0;
         }
         finally
         {
             Settings.smoothEdgesChanged -= OnSmoothEdgesChanged;
             _engine.Draw -= DrawFrame;
-            audio.Dispose();
+            (audio ?? audioOpening.GetAwaiter().GetResult()).Dispose();
             UnloadRenderers();
             if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+            StartupTrace.Mark("window closed");
         }
     }
 
@@ -121,6 +140,7 @@ internal sealed class RaylibHost
     {
         _smoothEdges = Settings.isSmoothEdges;
         if (!OpenPlaced()) return false;
+        StartupTrace.Mark("window placed");
         var renderer = GraphicsDriver.RendererName();
         Settings.smoothEdgesByDefault = !GraphicsDriver.IsSoftware(renderer);
         if (Settings.isSmoothEdges == _smoothEdges) return true;
@@ -134,7 +154,9 @@ internal sealed class RaylibHost
     private bool OpenPlaced()
     {
         if (!OpenWindow(_title, _vsync, _smoothEdges, _options.WindowSize ?? _window.OpeningSize)) return false;
+        StartupTrace.Mark("InitWindow");
         WindowIcon.Apply();
+        StartupTrace.Mark("icon");
         _window.Restore();
         return true;
     }
@@ -167,7 +189,10 @@ internal sealed class RaylibHost
 
     private void LoadRenderers()
     {
-        _fonts = FontAtlas.Load(FontAtlas.Candidates);
+        // the glyphs rasterised meanwhile serve the first window; a reopened one rasterises them again
+        _fonts = _fontRaster != null ? FontAtlas.Load(_fontRaster.GetAwaiter().GetResult()) : FontAtlas.Load(FontAtlas.Candidates);
+        _fontRaster = null;
+        StartupTrace.Mark("font");
         _world = new WorldRenderer(Path.Combine(AppContext.BaseDirectory, "shaders"));
         _ui = new UiRenderer(_fonts);
     }

@@ -52,19 +52,31 @@ internal sealed unsafe class FontAtlas : IFontMetrics, IDisposable
     ];
 
     /// <summary>Loads the first candidate that exists and reads; falls back to Raylib's font with one log line.</summary>
-    public static FontAtlas Load(IReadOnlyList<string> candidates)
+    public static FontAtlas Load(IReadOnlyList<string> candidates) => Load(Rasterize(candidates));
+
+    /// <summary>The glyphs of the first candidate that reads, rasterised at <see cref="LoadSize"/>; needs no window, so any thread may call it.</summary>
+    public static FontRaster? Rasterize(IReadOnlyList<string> candidates) => FontRaster.Rasterize(candidates, LoadSize, Codepoints());
+
+    /// <summary>Uploads rasterised glyphs, with mipmaps; none gives Raylib's font with one log line. Call on the window's thread.</summary>
+    public static FontAtlas Load(FontRaster? raster)
     {
-        var codepoints = Codepoints();
-        foreach (var path in candidates)
+        if (raster != null)
         {
-            if (!File.Exists(path)) continue;
-            var font = Raylib.LoadFontEx(path, LoadSize, codepoints, codepoints.Length);
-            if (font.GlyphCount <= 0 || font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id) continue;
-            var texture = font.Texture;
-            Raylib.GenTextureMipmaps(ref texture);
+            var texture = Raylib.LoadTextureFromImage(raster.Atlas);
+            Raylib.UnloadImage(raster.Atlas);
+            // the worker made the levels; without them the driver makes them
+            if (texture.Mipmaps <= 1) Raylib.GenTextureMipmaps(ref texture);
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            font.Texture = texture;
-            return new FontAtlas(font, path, false);
+            var font = new Font
+            {
+                BaseSize = LoadSize,
+                GlyphCount = raster.Count,
+                GlyphPadding = FontRaster.Padding,
+                Texture = texture,
+                Recs = raster.Recs,
+                Glyphs = raster.Glyphs,
+            };
+            return new FontAtlas(font, raster.Source, false);
         }
         Debug.Log("No TrueType font found (install fonts-comfortaa or fonts-dejavu-core); texts use the built-in pixel font.");
         return new FontAtlas(Raylib.GetFontDefault(), "built-in", true);

@@ -22,16 +22,20 @@ public sealed class WebRequest : IAwaitable
     /// <summary>Largest picture accepted, in pixels, so a small compressed file cannot demand a huge decode.</summary>
     private const long MaxPicturePixels = 4096L * 4096L;
 
-    private static readonly HttpClient Client = new(new SocketsHttpHandler
+    /// <summary>The one client, made on the first request that needs it: the frame's pump must not pay for it.</summary>
+    private static class Shared
     {
-        AutomaticDecompression = DecompressionMethods.All,
-        PooledConnectionLifetime = TimeSpan.FromMinutes(5),
-        MaxAutomaticRedirections = 5,
-    })
-    {
-        // Each request carries its own timeout through a cancellation token.
-        Timeout = Timeout.InfiniteTimeSpan,
-    };
+        public static readonly HttpClient Client = new(new SocketsHttpHandler
+        {
+            AutomaticDecompression = DecompressionMethods.All,
+            PooledConnectionLifetime = TimeSpan.FromMinutes(5),
+            MaxAutomaticRedirections = 5,
+        })
+        {
+            // Each request carries its own timeout through a cancellation token.
+            Timeout = Timeout.InfiniteTimeSpan,
+        };
+    }
 
     private static readonly ConcurrentQueue<WebRequest> Finished = new();
     private static TimeSpan _defaultTimeout = TimeSpan.FromSeconds(10);
@@ -244,7 +248,7 @@ public sealed class WebRequest : IAwaitable
         }
 
         using var message = new HttpRequestMessage(HttpMethod.Get, uri);
-        using var response = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+        using var response = await Shared.Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
         _statusCode = (int)response.StatusCode;
         if (!response.IsSuccessStatusCode)
         {

@@ -124,7 +124,7 @@ public static partial class SpriteFactory
     /// Paints the menus' fixed sprites in the background, side by side, so the first frame of a menu does not paint
     /// them; the launch screen starts it. <paramref name="wheelSectors"/> is the prize wheel's sector count.
     /// </summary>
-    public static Task WarmUp(int wheelSectors)
+    public static Task WarmUp(int wheelSectors) => Task.Run(() =>
     {
         Func<Sprite>[] sprites =
         [
@@ -135,8 +135,8 @@ public static partial class SpriteFactory
             .. Enum.GetValues<IconKind>().Select(k => (Func<Sprite>)(() => Icon(k))),
             .. Enumerable.Range(0, MaxStars + 1).Select(g => (Func<Sprite>)(() => Stars(g))),
         ];
-        return Task.Run(() => Parallel.ForEach(sprites, ArtParts.Background, paint => paint()));
-    }
+        Parallel.ForEach(sprites, ArtParts.Background, paint => paint());
+    });
 
     private static Sprite Get(string key, Func<Sprite> paint) =>
         Cache.GetOrAdd(key, _ => new Lazy<Sprite>(paint, LazyThreadSafetyMode.ExecutionAndPublication)).Value;

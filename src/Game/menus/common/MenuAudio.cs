@@ -14,10 +14,12 @@ public static class MenuAudio
         go.AddComponent<Persistent>();
         go.AddComponent<AudioVolumes>();
         var source = go.AddComponent<AudioSource>();
-        source.Clip = SoundFactory.MenuTune;
         source.Loop = true;
         source.IsMusic = true;
         source.Volume = TuneVolume;
-        go.AddComponent<MenuMusic>().music = source;
+        var music = go.AddComponent<MenuMusic>();
+        music.music = source;
+        // synthesising the tune takes a while: it starts once ready instead of holding up the launch screen's first frame
+        music.tune = SoundFactory.MenuTuneInBackground();
     }
 }

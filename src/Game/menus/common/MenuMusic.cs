@@ -1,6 +1,6 @@
 namespace FortuneStride.Game;
 
-/// <summary>Keeps the menu tune looping on every screen but the run, at the music volume.</summary>
+/// <summary>Keeps the menu tune looping on every screen but the run, at the music volume, from the moment it is synthesised.</summary>
 public class MenuMusic : Component
 {
     /// <summary>The scene that has no menu music.</summary>
@@ -8,12 +8,23 @@ public class MenuMusic : Component
 
     public AudioSource music = null!;
 
+    /// <summary>The tune being synthesised; once it is ready it becomes the source's clip and plays where music belongs.</summary>
+    public Task<AudioClip>? tune;
+
     private Action<Scene>? _onSceneLoaded;
 
     protected override void OnEnable()
     {
         _onSceneLoaded ??= SceneLoaded;
         GameEngine.Current!.Scenes.SceneLoaded += _onSceneLoaded;
+        SceneLoaded(GameEngine.Current!.Scenes.ActiveScene);
+    }
+
+    protected override void Update()
+    {
+        if (tune is not { IsCompleted: true } ready) return;
+        tune = null;
+        music.Clip = ready.GetAwaiter().GetResult();
         SceneLoaded(GameEngine.Current!.Scenes.ActiveScene);
     }
 

@@ -117,6 +117,8 @@ public class SettingsTests : MenuTestBase
     public void The_stored_volumes_reach_the_audio_mixer(float sound, float music, float mixerSound, float mixerMusic)
     {
         StartScene("Audio", _ => MenuAudio.Ensure());
+        // the tune plays from the frame after it is synthesised
+        Find<MenuMusic>().tune?.Wait();
         Settings.soundVolume = sound;
         Settings.musicVolume = music;
 
