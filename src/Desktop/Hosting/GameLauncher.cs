@@ -59,59 +59,63 @@ internal static class GameLauncher
         }
         try
         {
-            // read beside the preferences; both are needed before the window opens (smooth edges)
-            var settingsFile = options.SettingsFile ?? Path.Combine(AppContext.BaseDirectory, "content", "settings.json");
-            var settingsLoad = Task.Run(() => GameSettings.Load(settingsFile));
-            // opened once the log is listening, so a store that had to be moved aside says so
-            string? saveProblem = folderProblem;
-            if (folderProblem == null)
-            {
-                var store = SqlitePreferenceStore.Open(Path.Combine(options.DataFolder, "preferences.db"));
-                engine.Preferences = store;
-                if (!store.IsPersistent) saveProblem = "the preferences file cannot be written";
-            }
-            engine.Services.Set(new SaveStatus(saveProblem));
-            StartupTrace.Mark("preferences opened");
-            if (folderProblem != null)
-            {
-                // no folder: reminders and analytics live in memory too, rather than in some other folder
-                engine.Services.Set<IReminderService>(new DesktopReminderService("", options.OpenedFromNotification, WallClock.Now));
-                engine.Services.Set<IAnalyticsClient>(new DesktopAnalyticsClient(""));
-            }
-            BotLaunch.SelectLevel(engine, options);
-            var settings = settingsLoad.GetAwaiter().GetResult();
-            StartupTrace.Mark("settings loaded");
-            GameScenes.RegisterAll(engine.Scenes);
-            engine.Scenes.SceneLoaded += scene => Debug.Log($"Scene '{LogText.Clean(scene.Name)}' started at frame {engine.TimeState.FrameCount}");
-            DevScenes.Register(engine.Scenes);
-            StartupTrace.Mark("scenes registered");
-            options = WithKnownScene(engine.Scenes, options);
-            engine.Services.Set(options.ForGame());
-            engine.Services.Set(settings);
-
             if (windowed)
             {
                 (engine.InputState.ScreenWidth, engine.InputState.ScreenHeight) = options.WindowSize ?? (RaylibHost.DefaultWidth, RaylibHost.DefaultHeight);
+                // preferences, settings and scenes are set up on a worker while the window opens; the first scene then
+                // builds on a worker of its own
+                AsyncOperation? first = null;
+                var setUp = Task.Run(() =>
+                {
+                    var (settings, known) = SetUp(engine, options, folderProblem);
+                    first = engine.Scenes.BuildInBackground(known.Scene);
+                    StartupTrace.Mark("first scene building");
+                    return settings.displayName;
+                });
+                return new RaylibHost(engine, options, setUp, beforeFirstFrame: () => engine.Scenes.ActivateBuilt(first!), fontRaster: fontRaster).Run();
             }
-            else if (options.ScreenshotPath != null)
-            {
-                Debug.LogWarning("--screenshot needs a window; it is ignored in a headless run.");
-            }
-
-            if (!windowed)
-            {
-                engine.Scenes.LoadSceneImmediately(options.Scene);
-                return RunHeadless(engine, options.Frames, BotLaunch.RunOver(options));
-            }
-            // the first scene builds on a worker while the window opens
-            var first = engine.Scenes.BuildInBackground(options.Scene);
-            StartupTrace.Mark("first scene building");
-            return new RaylibHost(engine, options, settings.displayName, beforeFirstFrame: () => engine.Scenes.ActivateBuilt(first), fontRaster: fontRaster).Run();
+            var (_, headless) = SetUp(engine, options, folderProblem);
+            if (options.ScreenshotPath != null) Debug.LogWarning("--screenshot needs a window; it is ignored in a headless run.");
+            engine.Scenes.LoadSceneImmediately(headless.Scene);
+            return RunHeadless(engine, headless.Frames, BotLaunch.RunOver(headless));
         }
         catch (Exception e)
         {
             return Stopped(engine, fileLog, logPath, e);
         }
+    }
+
+    /// <summary>Opens the preferences, reads the settings file beside them, registers the scenes and the services; returns the settings and the options with a start scene that exists.</summary>
+    private static (GameSettings Settings, HostOptions Options) SetUp(GameEngine engine, HostOptions options, string? folderProblem)
+    {
+        var settingsFile = options.SettingsFile ?? Path.Combine(AppContext.BaseDirectory, "content", "settings.json");
+        var settingsLoad = Task.Run(() => GameSettings.Load(settingsFile));
+        // opened once the log is listening, so a store that had to be moved aside says so
+        string? saveProblem = folderProblem;
+        if (folderProblem == null)
+        {
+            var store = SqlitePreferenceStore.Open(Path.Combine(options.DataFolder, "preferences.db"));
+            engine.Preferences = store;
+            if (!store.IsPersistent) saveProblem = "the preferences file cannot be written";
+        }
+        engine.Services.Set(new SaveStatus(saveProblem));
+        StartupTrace.Mark("preferences opened");
+        if (folderProblem != null)
+        {
+            // no folder: reminders and analytics live in memory too, rather than in some other folder
+            engine.Services.Set<IReminderService>(new DesktopReminderService("", options.OpenedFromNotification, WallClock.Now));
+            engine.Services.Set<IAnalyticsClient>(new DesktopAnalyticsClient(""));
+        }
+        BotLaunch.SelectLevel(engine, options);
+        var settings = settingsLoad.GetAwaiter().GetResult();
+        StartupTrace.Mark("settings loaded");
+        GameScenes.RegisterAll(engine.Scenes);
+        engine.Scenes.SceneLoaded += scene => Debug.Log($"Scene '{LogText.Clean(scene.Name)}' started at frame {engine.TimeState.FrameCount}");
+        DevScenes.Register(engine.Scenes);
+        options = WithKnownScene(engine.Scenes, options);
+        engine.Services.Set(options.ForGame());
+        engine.Services.Set(settings);
+        return (settings, options);
     }
 
     /// <summary>An unknown start scene is reported once and replaced by the launch scene.</summary>

@@ -21,7 +21,8 @@ internal sealed class RaylibHost
 
     private readonly GameEngine _engine;
     private readonly HostOptions _options;
-    private readonly string _title;
+    private readonly Task<string> _setUp;
+    private string _title;
     private readonly bool _vsync;
     private readonly Action? _beforeFirstFrame;
     private Task<FontRaster?>? _fontRaster;
@@ -33,15 +34,18 @@ internal sealed class RaylibHost
     private WindowKeeper _window = null!;
     private int _drawn;
 
+    /// <param name="setUp">The engine's set-up (preferences, settings, scenes) running on a worker while the window opens; its result is the window's title.</param>
     /// <param name="vsync">Waits for the display between frames; the frame-time harness turns it off.</param>
-    /// <param name="beforeFirstFrame">Runs once the window and renderers are up, e.g. to activate a scene built meanwhile.</param>
+    /// <param name="beforeFirstFrame">Runs once the window and renderers are up and the set-up is done, e.g. to activate a scene built meanwhile.</param>
     /// <param name="fontRaster">The interface font's glyphs, rasterising on a worker meanwhile; the host rasterises them itself without.</param>
-    public RaylibHost(GameEngine engine, HostOptions options, string title, bool vsync = true, Action? beforeFirstFrame = null, Task<FontRaster?>? fontRaster = null)
+    public RaylibHost(GameEngine engine, HostOptions options, Task<string> setUp, bool vsync = true, Action? beforeFirstFrame = null, Task<FontRaster?>? fontRaster = null)
     {
         _fontRaster = fontRaster;
         _engine = engine;
         _options = options;
-        _title = title;
+        _setUp = setUp;
+        // the title the settings give replaces this one once they are read
+        _title = new GameSettings().displayName;
         _vsync = vsync;
         _beforeFirstFrame = beforeFirstFrame;
     }
@@ -134,14 +138,17 @@ internal sealed class RaylibHost
     /// <summary>
     /// Opens the window as the player's choice or the last start's finding says, then learns from the renderer what
     /// the default should be (off on a software renderer) and opens it again if that differs, which only a first start
-    /// or a changed graphics driver does.
+    /// or a changed graphics driver does. The last window's multisampling, remembered with its placement, lets it open
+    /// before the preferences are read; without it the window waits for them.
     /// </summary>
     private bool OpenForRenderer()
     {
-        _smoothEdges = Settings.isSmoothEdges;
+        _smoothEdges = _window.SmoothEdgesLastTime ?? AfterSetUp(() => Settings.isSmoothEdges);
         if (!OpenPlaced()) return false;
-        StartupTrace.Mark("window placed");
         var renderer = GraphicsDriver.RendererName();
+        var title = _setUp.GetAwaiter().GetResult();
+        StartupTrace.Mark("set up");
+        if (title != _title) Raylib.SetWindowTitle(_title = title);
         Settings.smoothEdgesByDefault = !GraphicsDriver.IsSoftware(renderer);
         if (Settings.isSmoothEdges == _smoothEdges) return true;
         _window.Closing();
@@ -150,10 +157,17 @@ internal sealed class RaylibHost
         return OpenAgain();
     }
 
+    private T AfterSetUp<T>(Func<T> read)
+    {
+        _title = _setUp.GetAwaiter().GetResult();
+        return read();
+    }
+
     /// <summary>Opens the window at the size asked for or where it was (last launch, or before a reopen), with its icon.</summary>
     private bool OpenPlaced()
     {
         if (!OpenWindow(_title, _vsync, _smoothEdges, _options.WindowSize ?? _window.OpeningSize)) return false;
+        _window.SmoothEdges = _smoothEdges;
         StartupTrace.Mark("InitWindow");
         WindowIcon.Apply();
         StartupTrace.Mark("icon");

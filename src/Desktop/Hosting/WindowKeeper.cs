@@ -31,6 +31,12 @@ internal sealed class WindowKeeper
     /// <summary>The size to open the window at: where it was before a reopen, the saved one, else the default portrait size.</summary>
     public (int Width, int Height) OpeningSize => (_reopen ?? _saved) is { } s ? (s.Width, s.Height) : (RaylibHost.DefaultWidth, RaylibHost.DefaultHeight);
 
+    /// <summary>Whether the window last time was multisampled, as saved with its placement; none when nothing was saved.</summary>
+    public bool? SmoothEdgesLastTime => _saved?.SmoothEdges;
+
+    /// <summary>Whether the open window is multisampled; saved with the placement.</summary>
+    public bool SmoothEdges { get; set; }
+
     /// <summary>The host is about to close the window to open a new one (multisampling changed): it comes back as it is.</summary>
     public void Closing() => _reopen = Current();
 
@@ -116,6 +122,6 @@ internal sealed class WindowKeeper
     private WindowPlacement Current()
     {
         var windowed = _windowed ?? new WindowPlacement(0, 0, RaylibHost.DefaultWidth, RaylibHost.DefaultHeight, false);
-        return windowed with { Fullscreen = IsFullscreen };
+        return windowed with { Fullscreen = IsFullscreen, SmoothEdges = SmoothEdges };
     }
 }

@@ -17,9 +17,6 @@ public static class MenuAudio
         source.Loop = true;
         source.IsMusic = true;
         source.Volume = TuneVolume;
-        var music = go.AddComponent<MenuMusic>();
-        music.music = source;
-        // synthesising the tune takes a while: it starts once ready instead of holding up the launch screen's first frame
-        music.tune = SoundFactory.MenuTuneInBackground();
+        go.AddComponent<MenuMusic>().music = source;
     }
 }

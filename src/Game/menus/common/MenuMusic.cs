@@ -1,6 +1,9 @@
 namespace FortuneStride.Game;
 
-/// <summary>Keeps the menu tune looping on every screen but the run, at the music volume, from the moment it is synthesised.</summary>
+/// <summary>
+/// Keeps the menu tune looping on every screen but the run, at the music volume. The tune is synthesised on a worker
+/// from the second frame on and plays once ready, so the launch screen's first frame waits neither for it nor beside it.
+/// </summary>
 public class MenuMusic : Component
 {
     /// <summary>The scene that has no menu music.</summary>
@@ -9,7 +12,7 @@ public class MenuMusic : Component
     public AudioSource music = null!;
 
     /// <summary>The tune being synthesised; once it is ready it becomes the source's clip and plays where music belongs.</summary>
-    public Task<AudioClip>? tune;
+    private Task<AudioClip>? _tune;
 
     private Action<Scene>? _onSceneLoaded;
 
@@ -22,8 +25,9 @@ public class MenuMusic : Component
 
     protected override void Update()
     {
-        if (tune is not { IsCompleted: true } ready) return;
-        tune = null;
+        if (music.Clip == null && _tune == null && Time.FrameCount > 1) _tune = SoundFactory.MenuTuneInBackground();
+        if (_tune is not { IsCompleted: true } ready) return;
+        _tune = null;
         music.Clip = ready.GetAwaiter().GetResult();
         SceneLoaded(GameEngine.Current!.Scenes.ActiveScene);
     }

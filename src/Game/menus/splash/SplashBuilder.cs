@@ -11,10 +11,6 @@ public static class SplashBuilder
 
     public static void Build(Scene scene)
     {
-        // the menus' icons, buttons and panels, which the home screen's first frame would otherwise paint, and the
-        // cut scene's fifteen pictures paint in the background from here; the five seconds here are time enough
-        SpriteFactory.WarmUp(SpinBuilder.Prizes.Length);
-        StoryPictures.WarmUp();
         var canvas = UiKit.Canvas("SplashCanvas");
         UiKit.Background(canvas, Palette.SkyDark, Palette.Sky);
         var glow = UiKit.Panel(canvas, "Glow", UiKit.Center, new Vector2(0, 200), new Vector2(760, 760), Palette.GoldLight.WithAlpha(0.25f), 380f, shadow: false);

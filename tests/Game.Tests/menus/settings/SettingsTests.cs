@@ -117,8 +117,8 @@ public class SettingsTests : MenuTestBase
     public void The_stored_volumes_reach_the_audio_mixer(float sound, float music, float mixerSound, float mixerMusic)
     {
         StartScene("Audio", _ => MenuAudio.Ensure());
-        // the tune plays from the frame after it is synthesised
-        Find<MenuMusic>().tune?.Wait();
+        // the tune plays once it is synthesised, a moment after the first frame
+        Host.StepUntil(() => Find<MenuMusic>().music.IsPlaying, TimeSpan.FromSeconds(10));
         Settings.soundVolume = sound;
         Settings.musicVolume = music;
 
