@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using FortuneStride.DevAids;
@@ -14,7 +15,8 @@ internal sealed class LaunchCommand
 
     private readonly Option<string?> _scene = new("--scene")
     {
-        Description = $"Start in this scene instead of the launch scene ({SceneNames.LaunchScene}). {SceneList()}",
+        // the scene list is added when the help is asked for: making it builds an engine, which a launch need not wait for
+        Description = $"Start in this scene instead of the launch scene ({SceneNames.LaunchScene}).",
         HelpName = "NAME",
     };
     private readonly Option<string?> _dataDir = new("--data-dir") { Description = "Folder for preferences, the log and reminders [default: " + DataFolder.Default + "].", HelpName = "DIR" };
@@ -78,7 +80,11 @@ internal sealed class LaunchCommand
     /// <summary>Runs the parse: its action, or for bad options one line naming the first, the usage hint and <see cref="BadOptionExitCode"/>.</summary>
     public int Invoke(ParseResult result, TextWriter errors)
     {
-        if (result.Errors.Count == 0) return result.Invoke();
+        if (result.Errors.Count == 0)
+        {
+            if (result.Action is HelpAction) _scene.Description += " " + SceneList();
+            return result.Invoke();
+        }
         errors.WriteLine(result.Errors[0].Message);
         errors.WriteLine(UsageHint);
         return BadOptionExitCode;
