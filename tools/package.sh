@@ -29,10 +29,11 @@ for rid in "${rids[@]}"; do
   name=FortuneStride-$version-$rid
   stage=$root/publish/$name
   rm -rf "$stage"
-  # single file: the managed code and the native libraries (Raylib, SQLite) in one executable that unpacks the
-  # natives on first start; content/ and shaders/ stay beside it, where the game looks for them
+  # single file: the managed code (precompiled ReadyToRun) and the native libraries (Raylib, SQLite) in one executable
+  # that unpacks the natives on first start; content/ and shaders/ stay beside it, where the game looks for them. The
+  # bundle is not compressed: the archive is, and a compressed bundle inflates every assembly at each start (~150 ms)
   dotnet publish src/Desktop -c Release -r "$rid" --self-contained true \
-    -p:PublishSingleFile=true -p:IncludeNativeLibrariesForSelfExtract=true -p:EnableCompressionInSingleFile=true -p:DebugType=none \
+    -p:PublishSingleFile=true -p:IncludeNativeLibrariesForSelfExtract=true -p:DebugType=none \
     -o "$stage" -nologo -v quiet
   if [ -f "$font" ]; then
     mkdir -p "$stage/content/fonts"
