@@ -2,8 +2,8 @@ namespace FortuneStride.Game;
 
 /// <summary>
 /// The launch scene "Splash": the logo and name on a gradient while the services come up: analytics, the persistent
-/// ad object, the persistent reminder object with its toast, the reminder listener and the menu audio. 5 s later the
-/// tracking checker hands over to home.
+/// ad object, the persistent reminder object with its toast, the reminder listener, the menu audio and the art warm-up.
+/// 5 s later the tracking checker hands over to home.
 /// </summary>
 public static class SplashBuilder
 {
@@ -47,5 +47,7 @@ public static class SplashBuilder
         // awake before the reminder object's first frame, when the opened reminder is handed out
         new GameObject("Demo").AddComponent<Demo>();
         MenuAudio.Ensure();
+        // the five seconds here are time enough to paint what the next screens show
+        new GameObject("ArtWarmUp").AddComponent<ArtWarmUp>();
     }
 }
