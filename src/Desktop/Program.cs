@@ -8,8 +8,6 @@ public static class Program
     public static int Main(string[] args)
     {
         StartupTrace.Mark("main");
-        // the preferences are opened before the window; their library loads while the command line is read
-        _ = Task.Run(SqlitePreferenceStore.LoadLibrary);
         var command = new LaunchCommand();
         StartupTrace.Mark("command line built");
         command.Root.SetAction(result => GameLauncher.Run(command.Read(result)));

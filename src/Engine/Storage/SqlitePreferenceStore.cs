@@ -57,9 +57,6 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         }
     }
 
-    /// <summary>Loads the SQLite library ahead of the first open, so a worker can do it while the command line is read.</summary>
-    public static void LoadLibrary() => System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(SqliteConnection).TypeHandle);
-
     /// <summary>Opens the store at <paramref name="path"/>; never throws, and keeps preferences in memory only when no file can be used.</summary>
     public static SqlitePreferenceStore Open(string path)
     {
