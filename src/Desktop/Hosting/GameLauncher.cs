@@ -72,7 +72,15 @@ internal static class GameLauncher
                     StartupTrace.Mark("first scene building");
                     return settings.displayName;
                 });
-                return new RaylibHost(engine, options, setUp, beforeFirstFrame: () => engine.Scenes.ActivateBuilt(first!), fontRaster: fontRaster).Run();
+                try
+                {
+                    return new RaylibHost(engine, options, setUp, beforeFirstFrame: () => engine.Scenes.ActivateBuilt(first!), fontRaster: fontRaster).Run();
+                }
+                finally
+                {
+                    // the set-up works on the engine: it ends before the engine is shut down, however the window fared
+                    ((Task)setUp).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
+                }
             }
             var (_, headless) = SetUp(engine, options, folderProblem);
             if (options.ScreenshotPath != null) Debug.LogWarning("--screenshot needs a window; it is ignored in a headless run.");

@@ -143,7 +143,9 @@ internal sealed class RaylibHost
     /// </summary>
     private bool OpenForRenderer()
     {
-        _smoothEdges = _window.SmoothEdgesLastTime ?? AfterSetUp(() => Settings.isSmoothEdges);
+        var lastTime = _window.SmoothEdgesLastTime;
+        if (lastTime == null) _title = _setUp.GetAwaiter().GetResult();
+        _smoothEdges = lastTime ?? Settings.isSmoothEdges;
         if (!OpenPlaced()) return false;
         var renderer = GraphicsDriver.RendererName();
         var title = _setUp.GetAwaiter().GetResult();
@@ -155,12 +157,6 @@ internal sealed class RaylibHost
         Raylib.CloseWindow();
         _smoothEdges = !_smoothEdges;
         return OpenAgain();
-    }
-
-    private T AfterSetUp<T>(Func<T> read)
-    {
-        _title = _setUp.GetAwaiter().GetResult();
-        return read();
     }
 
     /// <summary>Opens the window at the size asked for or where it was (last launch, or before a reopen), with its icon.</summary>
