@@ -29,10 +29,12 @@ internal static class GameLauncher
         }
         // the font's glyphs need no window: they rasterise beside everything up to the first frame
         var fontRaster = windowed ? Task.Run(() => FontAtlas.Rasterize(FontAtlas.Candidates)) : null;
-        if (windowed) WindowIcon.PaintAhead();
 
         StartupTrace.Mark("options read");
         var folderProblem = DataFolderCheck.Problem(options.DataFolder);
+        // painted pictures the first screen shows are kept in the data folder between launches
+        if (folderProblem == null) PaintedArtCache.Shared = new PaintedArtCache(Path.Combine(options.DataFolder, "painted"));
+        if (windowed) WindowIcon.PaintAhead();
         var logPath = folderProblem == null ? Path.Combine(options.DataFolder, "game.log") : null;
         string? logProblem = null;
         using var fileLog = logPath != null ? OpenLog(logPath, out logProblem) : null;

@@ -7,7 +7,7 @@ namespace FortuneStride.Desktop.Hosting;
 /// <summary>The window's icon: the game's logo as the art kit paints it.</summary>
 internal static unsafe class WindowIcon
 {
-    /// <summary>Starts painting the logo on a worker, so it is ready when the window opens (the launch screen shows it too).</summary>
+    /// <summary>Starts making the logo (kept from the last launch, or painted) on a worker, so it is ready when the window opens; the launch screen shows it too.</summary>
     public static void PaintAhead() => _ = Task.Run(() => SpriteFactory.Logo);
 
     public static void Apply()

@@ -2,12 +2,13 @@ namespace FortuneStride.Game;
 
 public static partial class SpriteFactory
 {
-    private static readonly Lazy<Sprite> LogoSprite = new(PaintLogo, LazyThreadSafetyMode.ExecutionAndPublication);
+    // the launch screen and the window's icon show it at once: it is kept between launches rather than painted each time
+    private static readonly Lazy<Sprite> LogoSprite = new(() => new Sprite(PaintedArtCache.Shared.GetOrPaint("Logo", PaintLogo), "Logo"), LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>The logo: a big gold coin under a crown, with a banknote behind it and sparkles.</summary>
     public static Sprite Logo => LogoSprite.Value;
 
-    private static Sprite PaintLogo()
+    private static Texture2D PaintLogo()
     {
         var p = new Painter(512, 512, 100);
         var c = new Vector2(50, 56);
@@ -47,6 +48,6 @@ public static partial class SpriteFactory
             p.FillCulled(Sdf.Circle(at, size * 0.6f), Palette.White.WithAlpha(0.4f), size * 0.5f);
             p.FillCulled(Sdf.Star(at, size, size * 0.22f, 4, 0.3f), Palette.White);
         }
-        return new Sprite(p.ToTexture("Logo"), "Logo");
+        return p.ToTexture("Logo");
     }
 }
