@@ -113,7 +113,11 @@ internal sealed class RaylibHost
                 audio.Update(_engine.Audio);
                 if (_smoothEdgesChanged && !ReopenWindow()) return 1;
                 stats?.FrameEnded(scene);
-                if (frames == 0) StartupTrace.Mark("first frame drawn");
+                if (frames == 0)
+                {
+                    StartupTrace.Mark("first frame drawn");
+                    WindowIcon.Apply();
+                }
                 frames++;
                 if (quitAfter > 0 && frames >= quitAfter) break;
             }
@@ -159,14 +163,14 @@ internal sealed class RaylibHost
         return OpenAgain();
     }
 
-    /// <summary>Opens the window at the size asked for or where it was (last launch, or before a reopen), with its icon.</summary>
+    /// <summary>Opens the window at the size asked for or where it was (last launch, or before a reopen), with its icon once a frame was drawn.</summary>
     private bool OpenPlaced()
     {
         if (!OpenWindow(_title, _vsync, _smoothEdges, _options.WindowSize ?? _window.OpeningSize)) return false;
         _window.SmoothEdges = _smoothEdges;
         StartupTrace.Mark("InitWindow");
-        WindowIcon.Apply();
-        StartupTrace.Mark("icon");
+        // handing the window system a 512-pixel icon takes a few milliseconds: the first window gets it after its first frame
+        if (_drawn > 0) WindowIcon.Apply();
         _window.Restore();
         return true;
     }
