@@ -13,7 +13,9 @@ namespace FortuneStride.Bench.FrameHarness;
 /// Frame time of the game's renderer against plain Raylib calls drawing the same 600 boxes and 20 text labels, in
 /// one window with vsync off, alternating in rounds so both see the same machine. Prints both medians and the ratio.
 /// With --run-level N it measures the game's run scene against a naive and a careful plain-Raylib floor instead (see <see cref="RunScene"/>);
-/// --every-item adds our renderers without the interface's pictures of still runs.
+/// --every-item adds our renderers without the interface's pictures of still runs; --ceiling adds a side that only
+/// clears and presents; --floors-use-our-shaders gives the floors the game's shaders instead of their own per-pixel
+/// copy; --pictures DIR saves each side's first measured frame.
 /// Run it under a display: xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/FrameHarness -- --frames 600
 /// </summary>
 internal static unsafe class Program
@@ -38,11 +40,14 @@ internal static unsafe class Program
         int? runLevel = null;
         string? pictures = null;
         bool? smoothEdges = null;
+        var ceiling = false;
         for (var i = 0; i < args.Length; i++)
         {
             var next = i + 1 < args.Length && int.TryParse(args[i + 1], out var n) ? n : (int?)null;
             if (args[i] == "--frames" && next > 0) frames = next.Value;
             if (args[i] == "--run-level") runLevel = next >= 0 ? next.Value : 10;
+            if (args[i] == "--ceiling") ceiling = true;
+            if (args[i] == "--floors-use-our-shaders") FloorShaders.UseOurs = true;
             if (args[i] == "--pictures" && i + 1 < args.Length) pictures = args[i + 1];
             if (args[i] == "--every-item") RunScene.EveryItemSide = true;
             if (args[i] == "--smooth-edges" && i + 1 < args.Length) smoothEdges = args[i + 1] == "on" ? true : args[i + 1] == "off" ? false : null;
@@ -61,7 +66,7 @@ internal static unsafe class Program
         Console.WriteLine($"renderer: {renderer}, smooth edges {(smooth ? "on" : "off")}");
         try
         {
-            return runLevel is { } level ? RunScene.Measure(level, frames, pictures) : Measure(frames);
+            return runLevel is { } level ? RunScene.Measure(level, frames, pictures, ceiling) : Measure(frames);
         }
         finally
         {
@@ -80,7 +85,7 @@ internal static unsafe class Program
 
         var split = new FrameSplit();
         using var view = new GameView(engine, width, height, split);
-        using var plain = new PlainScene(view.Shaders, view.Fonts.Font, width, height);
+        using var plain = new PlainScene(FloorShaders.Folder, view.Fonts.Font, width, height);
         engine.Draw += view.Draw;
         Rounds.Side[] sides =
         [

@@ -21,7 +21,7 @@ internal static class RunScene
     /// <summary>Adds a side of our renderers drawing every interface item every frame, without pictures of still runs.</summary>
     public static bool EveryItemSide { get; set; }
 
-    public static int Measure(int level, int frames, string? pictures)
+    public static int Measure(int level, int frames, string? pictures, bool ceiling)
     {
         var input = new ScriptedInput();
         var preferences = new MemoryPreferenceStore();
@@ -37,8 +37,8 @@ internal static class RunScene
 
         var split = new FrameSplit();
         using var ours = new GameView(engine, width, height, split);
-        using var naive = new FloorRenderer(engine, ours.Shaders, ours.Fonts.Font, width, height, split, careful: false);
-        using var careful = new FloorRenderer(engine, ours.Shaders, ours.Fonts.Font, width, height, split, careful: true);
+        using var naive = new FloorRenderer(engine, FloorShaders.Folder, ours.Fonts.Font, width, height, split, careful: false);
+        using var careful = new FloorRenderer(engine, FloorShaders.Folder, ours.Fonts.Font, width, height, split, careful: true);
         using var everyItem = new GameView(engine, width, height, split, pictures: false);
         IFrameDrawer drawer = ours;
         void DrawPhase() => drawer.Draw();
@@ -52,12 +52,14 @@ internal static class RunScene
                 engine.Frame();
                 return split.End();
             };
+            var bare = new BareFrame(split);
             Rounds.Side[] sides =
             [
                 new(ours.Name, FrameWith(ours), () => ours.Note),
                 new(naive.Name, FrameWith(naive), () => naive.Note),
                 new(careful.Name, FrameWith(careful), () => careful.Note),
                 .. EveryItemSide ? [new Rounds.Side(everyItem.Name, FrameWith(everyItem), () => everyItem.Note)] : Array.Empty<Rounds.Side>(),
+                .. ceiling ? [new Rounds.Side(bare.Name, FrameWith(bare), () => bare.Note)] : Array.Empty<Rounds.Side>(),
             ];
             // warm every side up: uploads, shader compiles, caches
             for (var i = 0; i < WarmUpFrames; i++) sides[i % sides.Length].Frame();
