@@ -29,7 +29,7 @@ internal sealed unsafe class FloorRenderer : IFrameDrawer, IDisposable
     private readonly bool _careful;
     private readonly int _width;
     private readonly int _height;
-    private readonly MeshCache _meshes = new();
+    private readonly FloorMeshes _meshes = new();
     private readonly TextureCache _textures = new();
     private readonly LitShader _shader;
     private readonly Material _material;
@@ -150,7 +150,7 @@ internal sealed unsafe class FloorRenderer : IFrameDrawer, IDisposable
     private void DrawRenderer(MeshRenderer r)
     {
         if (r.Mesh == null) return;
-        var gpu = _meshes.Get(r.Mesh, _frame);
+        var gpu = _meshes.Get(r.Mesh);
         if (gpu.Parts.Length == 0) return;
         var model = WorldFrame.ToRaylibModel(r.Transform.LocalToWorld);
         if (_careful && !Visible(Transform(model, gpu.Center), gpu.Radius * MaxScale(model))) return;
