@@ -76,10 +76,11 @@ internal sealed unsafe class MeshCache : IDisposable
         var (center, radius) = MeshTriangles.Bounds(positions);
         var gpu = new GpuMesh { Center = center, Radius = radius };
         if (indices.Length == 0) return gpu;
+        var welded = VertexWelding.Weld(positions, normals, mesh.Colors, indices);
 
-        if (count <= MaxIndexedVertices)
+        if (welded.Positions.Length <= MaxIndexedVertices)
         {
-            gpu.Parts = [Build(positions, normals, mesh.Colors, indices, 0, indices.Length, indexed: true)];
+            gpu.Parts = [Build(welded, indices, 0, indices.Length, indexed: true)];
             return gpu;
         }
         // too many vertices for 16-bit indices: unrolled triangles in parts
@@ -87,14 +88,15 @@ internal sealed unsafe class MeshCache : IDisposable
         var parts = new List<Raylib_cs.Mesh>();
         for (var start = 0; start < indices.Length; start += perPart)
         {
-            parts.Add(Build(positions, normals, mesh.Colors, indices, start, Math.Min(perPart, indices.Length - start), indexed: false));
+            parts.Add(Build(welded, indices, start, Math.Min(perPart, indices.Length - start), indexed: false));
         }
         gpu.Parts = [.. parts];
         return gpu;
     }
 
-    private static Raylib_cs.Mesh Build(Vector3[] positions, Vector3[] normals, FortuneStride.Engine.Rendering.Color[]? colors, int[] indices, int start, int length, bool indexed)
+    private static Raylib_cs.Mesh Build(in VertexWelding.Welded vertices, int[] indices, int start, int length, bool indexed)
     {
+        var (positions, normals, colors) = vertices;
         var vertexCount = indexed ? positions.Length : length;
         var m = new Raylib_cs.Mesh
         {
