@@ -63,16 +63,19 @@ internal static class RunScene
             ];
             // warm every side up: uploads, shader compiles, caches
             for (var i = 0; i < WarmUpFrames; i++) sides[i % sides.Length].Frame();
-            if (pictures != null)
+            void Pictures(string suffix)
             {
+                if (pictures == null) return;
                 System.IO.Directory.CreateDirectory(pictures);
                 foreach (var side in sides)
                 {
-                    split.CapturePath = System.IO.Path.Combine(pictures, $"level{level}-{side.Name.Replace(' ', '-')}.png");
+                    split.CapturePath = System.IO.Path.Combine(pictures, $"level{level}-{side.Name.Replace(' ', '-')}{suffix}.png");
                     side.Frame();
                 }
             }
+            Pictures("");
             var result = Rounds.Alternate(frames, sides);
+            Pictures("-end");
 
             var runner = engine.Scenes.FindObjectOfType<PlayerController>();
             Console.WriteLine($"frame harness: run scene, level {level}, {width}x{height}, vsync off, {result.Samples[0].Count} frames a side in rounds of {Rounds.Length} after {WarmUpFrames} warm-up frames");
