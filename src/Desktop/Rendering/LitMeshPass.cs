@@ -8,13 +8,6 @@ namespace FortuneStride.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class LitMeshPass : IDisposable
 {
-    /// <summary>
-    /// Round built-in shapes smaller than these on screen (radius in pixels) are drawn coarse or medium: 16 or 20
-    /// slices keep the outline within half a pixel of the full 28.
-    /// </summary>
-    private const float CoarseBelowPixels = 20f;
-    private const float MediumBelowPixels = 40f;
-
     private readonly MeshCache _meshes = new();
     private readonly LitShader _shader;
     private Material _material;
@@ -63,9 +56,8 @@ internal sealed unsafe class LitMeshPass : IDisposable
         if (!r.Unlit && view.BeyondFog(center, radius)) return;
         if (mesh.Shape != PrimitiveShape.Custom && PrimitiveGeometry.HasCoarse(mesh.Shape))
         {
-            var pixels = view.PixelRadius(center, radius);
-            if (pixels < CoarseBelowPixels) gpu = _meshes.GetCoarse(mesh.Shape, frame);
-            else if (pixels < MediumBelowPixels) gpu = _meshes.GetMedium(mesh.Shape, frame);
+            var level = PrimitiveGeometry.LevelFor(mesh.Shape, view.PixelRadius(center, radius));
+            if (level > 0) gpu = _meshes.GetPrimitive(mesh.Shape, level, frame);
         }
 
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = BatchDraw.ToRaylib(r.Color);

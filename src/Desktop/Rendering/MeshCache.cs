@@ -9,9 +9,7 @@ internal sealed unsafe class MeshCache : IDisposable
     private const int SweepEveryFrames = 600;
 
     private readonly Dictionary<FortuneStride.Engine.Rendering.Mesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
-    private readonly GpuMesh?[] _primitives = new GpuMesh?[Enum.GetValues<PrimitiveShape>().Length];
-    private readonly GpuMesh?[] _coarse = new GpuMesh?[Enum.GetValues<PrimitiveShape>().Length];
-    private readonly GpuMesh?[] _medium = new GpuMesh?[Enum.GetValues<PrimitiveShape>().Length];
+    private readonly GpuMesh?[,] _primitives = new GpuMesh?[Enum.GetValues<PrimitiveShape>().Length, PrimitiveGeometry.LevelCount];
     private readonly List<FortuneStride.Engine.Rendering.Mesh> _stale = [];
     private int _lastSweep;
 
@@ -19,12 +17,8 @@ internal sealed unsafe class MeshCache : IDisposable
 
     public GpuMesh Get(FortuneStride.Engine.Rendering.Mesh mesh, int frame)
     {
-        GpuMesh? gpu;
-        if (mesh.Shape != PrimitiveShape.Custom)
-        {
-            gpu = _primitives[(int)mesh.Shape] ??= Upload(PrimitiveGeometry.Build(mesh.Shape));
-        }
-        else if (!_meshes.TryGetValue(mesh, out gpu))
+        if (mesh.Shape != PrimitiveShape.Custom) return GetPrimitive(mesh.Shape, 0, frame);
+        if (!_meshes.TryGetValue(mesh, out var gpu))
         {
             gpu = Upload(mesh);
             _meshes[mesh] = gpu;
@@ -33,18 +27,10 @@ internal sealed unsafe class MeshCache : IDisposable
         return gpu;
     }
 
-    /// <summary>A built-in shape with fewer slices and rings, for when it is small on screen.</summary>
-    public GpuMesh GetCoarse(PrimitiveShape shape, int frame)
+    /// <summary>A built-in shape at a level of detail (see <see cref="PrimitiveGeometry.LevelFor"/>).</summary>
+    public GpuMesh GetPrimitive(PrimitiveShape shape, int level, int frame)
     {
-        var gpu = _coarse[(int)shape] ??= Upload(PrimitiveGeometry.BuildCoarse(shape));
-        gpu.LastUsedFrame = frame;
-        return gpu;
-    }
-
-    /// <summary>A built-in shape between full and coarse detail.</summary>
-    public GpuMesh GetMedium(PrimitiveShape shape, int frame)
-    {
-        var gpu = _medium[(int)shape] ??= Upload(PrimitiveGeometry.BuildMedium(shape));
+        var gpu = _primitives[(int)shape, level] ??= Upload(PrimitiveGeometry.Build(shape, level));
         gpu.LastUsedFrame = frame;
         return gpu;
     }
@@ -73,6 +59,7 @@ internal sealed unsafe class MeshCache : IDisposable
         var normals = new Vector3[count];
         var indices = new int[mesh.Indices.Length - mesh.Indices.Length % 3];
         MeshTriangles.Convert(mesh, positions, normals, indices);
+        Array.Resize(ref indices, MeshTriangles.DropDegenerate(positions, indices));
         var (center, radius) = MeshTriangles.Bounds(positions);
         var gpu = new GpuMesh { Center = center, Radius = radius };
         if (indices.Length == 0) return gpu;
@@ -147,14 +134,13 @@ internal sealed unsafe class MeshCache : IDisposable
     {
         foreach (var gpu in _meshes.Values) Unload(gpu);
         _meshes.Clear();
-        for (var i = 0; i < _primitives.Length; i++)
+        for (var i = 0; i < _primitives.GetLength(0); i++)
         {
-            if (_primitives[i] is { } p) Unload(p);
-            if (_coarse[i] is { } c) Unload(c);
-            if (_medium[i] is { } m) Unload(m);
-            _medium[i] = null;
-            _primitives[i] = null;
-            _coarse[i] = null;
+            for (var level = 0; level < _primitives.GetLength(1); level++)
+            {
+                if (_primitives[i, level] is { } p) Unload(p);
+                _primitives[i, level] = null;
+            }
         }
     }
 }

@@ -30,6 +30,24 @@ internal static class MeshTriangles
         }
     }
 
+    /// <summary>
+    /// Moves the triangles with area to the front of <paramref name="indices"/> and returns how many indices they
+    /// take: lathed shapes close at their poles with slivers of no area that cost as much to set up as any.
+    /// </summary>
+    public static int DropDegenerate(Vector3[] positions, int[] indices)
+    {
+        var kept = 0;
+        for (var t = 0; t + 2 < indices.Length; t += 3)
+        {
+            int a = indices[t], b = indices[t + 1], c = indices[t + 2];
+            if (Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]).LengthSquared() < 1e-14f) continue;
+            indices[kept++] = a;
+            indices[kept++] = b;
+            indices[kept++] = c;
+        }
+        return kept;
+    }
+
     /// <summary>The centre and radius of a sphere around every vertex, in the mesh's own space.</summary>
     public static (Vector3 Center, float Radius) Bounds(Vector3[] vertices)
     {

@@ -4,26 +4,40 @@ namespace FortuneStride.Desktop.Rendering;
 /// The built-in shapes as triangles in the engine's local space, each filling a unit cell centred on its object:
 /// box 1 x 1 x 1; sphere 1 across; cylinder 1 across and 1 high; capsule 0.5 across and 1 high; plane 1 x 1 in x and z
 /// facing up; cone 1 across at its base with the tip 1 above it. Built once and uploaded like any custom mesh.
-/// The round shapes also come medium and coarse, with fewer slices and rings, for when they are smaller on screen.
+/// The round shapes also come in coarser levels of detail, with fewer slices and rings, for when they are small on screen.
 /// </summary>
 internal static class PrimitiveGeometry
 {
-    private const int Slices = 28;
-    private const int Rings = 14;
-    private const int CoarseSlices = 16;
-    private const int CoarseRings = 8;
-    private const int MediumSlices = 20;
-    private const int MediumRings = 10;
+    /// <summary>
+    /// Slices and rings of each level, finest first, and the radius on screen in pixels below which a level may be
+    /// drawn: n slices stray r(1 - cos(pi / n)) from the true outline, kept within half a pixel.
+    /// </summary>
+    private static readonly (int Slices, int Rings, float BelowPixels)[] Levels =
+        [(28, 14, float.PositiveInfinity), (20, 10, 40f), (16, 8, 20f), (12, 6, 14f), (8, 4, 6f)];
 
-    public static Mesh Build(PrimitiveShape shape) => Build(shape, Slices, Rings);
+    /// <summary>How many levels of detail the round shapes come in.</summary>
+    public static int LevelCount => Levels.Length;
 
-    /// <summary>The shape with fewer slices and rings; the same as <see cref="Build"/> for the flat-sided ones.</summary>
-    public static Mesh BuildCoarse(PrimitiveShape shape) => Build(shape, CoarseSlices, CoarseRings);
+    /// <summary>The full-detail shape.</summary>
+    public static Mesh Build(PrimitiveShape shape) => Build(shape, 0);
 
-    /// <summary>The shape between full and coarse, for when it is middling on screen.</summary>
-    public static Mesh BuildMedium(PrimitiveShape shape) => Build(shape, MediumSlices, MediumRings);
+    /// <summary>The shape at a level of detail, 0 the finest; the same at every level for the flat-sided ones.</summary>
+    public static Mesh Build(PrimitiveShape shape, int level)
+    {
+        var (slices, rings, _) = Levels[Math.Clamp(level, 0, Levels.Length - 1)];
+        return Build(shape, slices, rings);
+    }
 
-    /// <summary>True for the shapes whose coarse form has fewer triangles.</summary>
+    /// <summary>The coarsest level that keeps the outline of a shape this many pixels in radius within half a pixel.</summary>
+    public static int LevelFor(PrimitiveShape shape, float pixels)
+    {
+        if (!HasCoarse(shape)) return 0;
+        var level = 0;
+        while (level + 1 < Levels.Length && pixels < Levels[level + 1].BelowPixels) level++;
+        return level;
+    }
+
+    /// <summary>True for the shapes whose coarse levels have fewer triangles.</summary>
     public static bool HasCoarse(PrimitiveShape shape) => shape is PrimitiveShape.Sphere or PrimitiveShape.Cylinder or PrimitiveShape.Capsule or PrimitiveShape.Cone;
 
     private static Mesh Build(PrimitiveShape shape, int slices, int rings) => shape switch
