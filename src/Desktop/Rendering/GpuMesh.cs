@@ -1,10 +1,11 @@
 namespace FortuneStride.Desktop.Rendering;
 
-/// <summary>A mesh on the GPU: one or more Raylib meshes (16-bit indices cap a part's vertices) and a bounding sphere in Raylib's frame.</summary>
+/// <summary>A mesh on the GPU: one or more Raylib meshes (16-bit indices cap a part's vertices), and a bounding box and sphere about one centre in Raylib's frame.</summary>
 internal sealed class GpuMesh
 {
     public Raylib_cs.Mesh[] Parts = [];
     public Vector3 Center;
     public float Radius;
+    public Vector3 HalfSize;
     public int LastUsedFrame;
 }

@@ -60,8 +60,8 @@ internal sealed unsafe class MeshCache : IDisposable
         var indices = new int[mesh.Indices.Length - mesh.Indices.Length % 3];
         MeshTriangles.Convert(mesh, positions, normals, indices);
         Array.Resize(ref indices, MeshTriangles.DropDegenerate(positions, indices));
-        var (center, radius) = MeshTriangles.Bounds(positions);
-        var gpu = new GpuMesh { Center = center, Radius = radius };
+        var (center, radius, half) = MeshTriangles.Bounds(positions);
+        var gpu = new GpuMesh { Center = center, Radius = radius, HalfSize = half };
         if (indices.Length == 0) return gpu;
         var welded = VertexWelding.Weld(positions, normals, mesh.Colors, indices);
 

@@ -48,10 +48,10 @@ internal static class MeshTriangles
         return kept;
     }
 
-    /// <summary>The centre and radius of a sphere around every vertex, in the mesh's own space.</summary>
-    public static (Vector3 Center, float Radius) Bounds(Vector3[] vertices)
+    /// <summary>The centre and half size of the box around every vertex, and the radius of a sphere about that centre, in the mesh's own space.</summary>
+    public static (Vector3 Center, float Radius, Vector3 HalfSize) Bounds(Vector3[] vertices)
     {
-        if (vertices.Length == 0) return (Vector3.Zero, 0f);
+        if (vertices.Length == 0) return (Vector3.Zero, 0f, Vector3.Zero);
         var min = vertices[0];
         var max = vertices[0];
         foreach (var v in vertices)
@@ -62,6 +62,6 @@ internal static class MeshTriangles
         var center = (min + max) * 0.5f;
         var radius = 0f;
         foreach (var v in vertices) radius = MathF.Max(radius, Vector3.Distance(v, center));
-        return (center, radius);
+        return (center, radius, (max - min) * 0.5f);
     }
 }

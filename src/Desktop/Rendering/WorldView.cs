@@ -63,6 +63,13 @@ internal readonly struct WorldView
         return z <= Near ? float.PositiveInfinity : radius / (z * TanHalfFov) * PixelsHigh * 0.5f;
     }
 
+    /// <summary>Pixels one world unit covers at a depth along the view; unbounded at or before the near plane.</summary>
+    public float PixelsPerUnitAt(float depth)
+    {
+        if (Orthographic) return PixelsHigh * 0.5f / OrthoHalfHeight;
+        return depth <= Near ? float.PositiveInfinity : PixelsHigh * 0.5f / (depth * TanHalfFov);
+    }
+
     /// <summary>True when a sphere lies wholly beyond the fog's end, where the fog paints it in the fog's own colour.</summary>
     public bool BeyondFog(Vector3 center, float radius) => Fog.Y > Fog.X && Vector3.Distance(center, Eye) - radius > Fog.Y;
 

@@ -42,6 +42,36 @@ public sealed class Mesh
     /// <summary>Per-vertex colours multiplied with the renderer's colour; null for plain.</summary>
     public Color[]? Colors { get; }
 
+    /// <summary>A cheaper version of the same look that renderers may draw instead when the mesh is small on screen; it may have its own.</summary>
+    public Mesh? Coarse { get; private set; }
+
+    /// <summary>
+    /// The on-screen size below which <see cref="Coarse"/> looks the same: pixels covered by one unit of this mesh's
+    /// own space at its nearest point.
+    /// </summary>
+    public float CoarseBelowPixelsPerUnit { get; private set; }
+
+    /// <summary>Gives the mesh a coarser version for when one of its units covers fewer than the given pixels; returns the mesh.</summary>
+    public Mesh WithCoarse(Mesh coarse, float belowPixelsPerUnit)
+    {
+        if (Shape != PrimitiveShape.Custom || coarse.Shape != PrimitiveShape.Custom) throw new ArgumentException("Built-in shapes have their own levels of detail.", nameof(coarse));
+        for (var m = coarse; m != null; m = m.Coarse)
+        {
+            if (ReferenceEquals(m, this)) throw new ArgumentException("A mesh cannot be its own coarser version.", nameof(coarse));
+        }
+        Coarse = coarse;
+        CoarseBelowPixelsPerUnit = belowPixelsPerUnit;
+        return this;
+    }
+
+    /// <summary>The version to draw when one unit of this mesh covers <paramref name="pixelsPerUnit"/> pixels: the coarsest that still looks the same.</summary>
+    public Mesh DetailFor(float pixelsPerUnit)
+    {
+        var mesh = this;
+        while (mesh.Coarse != null && pixelsPerUnit < mesh.CoarseBelowPixelsPerUnit) mesh = mesh.Coarse;
+        return mesh;
+    }
+
     /// <summary>The shared instance of a built-in shape.</summary>
     public static Mesh Primitive(PrimitiveShape shape)
     {

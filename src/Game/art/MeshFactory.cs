@@ -260,6 +260,46 @@ public static class MeshFactory
         }
     }
 
+    /// <summary>
+    /// Builds a mesh once per key at full detail and at coarser details, chained as <see cref="Mesh.Coarse"/>: each
+    /// coarser one is drawn once one unit covers fewer pixels than its threshold (falling), and the build is handed
+    /// that bound (infinity for full detail) so it can spend just enough segments on every round part.
+    /// </summary>
+    internal static Mesh Get(string key, Action<MeshBuilder, float> build, params float[] coarseBelowPixelsPerUnit) =>
+        Cache.GetOrAdd(key, k => new Lazy<Mesh>(() =>
+        {
+            Mesh? coarser = null;
+            for (var detail = coarseBelowPixelsPerUnit.Length; detail >= 0; detail--)
+            {
+                var b = new MeshBuilder();
+                build(b, detail == 0 ? float.PositiveInfinity : coarseBelowPixelsPerUnit[detail - 1]);
+                var mesh = b.Build(detail == 0 ? k : $"{k}~{detail}");
+                if (coarser != null) mesh.WithCoarse(coarser, coarseBelowPixelsPerUnit[detail]);
+                coarser = mesh;
+            }
+            return coarser!;
+        }, LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+
+    /// <summary>How far, in pixels, a coarser outline may stray from the round one it stands for.</summary>
+    private const float OutlinePixels = 1.5f;
+
+    /// <summary>
+    /// Segments around a round part of this radius so that, where one unit covers at most
+    /// <paramref name="pixelsPerUnit"/> pixels, its outline strays no more than about a pixel and a half; never more
+    /// than authored nor fewer than <paramref name="least"/>.
+    /// </summary>
+    internal static int Segments(int full, float radius, float pixelsPerUnit, int least = 3)
+    {
+        if (float.IsPositiveInfinity(pixelsPerUnit)) return full;
+        var pixels = radius * pixelsPerUnit;
+        var needed = pixels <= OutlinePixels ? least : (int)MathF.Ceiling(MathF.PI / MathF.Acos(1f - OutlinePixels / pixels));
+        return Math.Clamp(needed, Math.Min(least, full), full);
+    }
+
+    /// <summary>Rings from pole to pole of a ball, by the same measure: seen from the side they make an outline of twice as many sides.</summary>
+    internal static int Rings(int full, float radius, float pixelsPerUnit, int least = 2) =>
+        Math.Clamp((Segments(full * 2, radius, pixelsPerUnit, least * 2) + 1) / 2, Math.Min(least, full), full);
+
     /// <summary>Builds a mesh once per key with a fresh builder.</summary>
     internal static Mesh Get(string key, Action<MeshBuilder> build) =>
         Cache.GetOrAdd(key, k => new Lazy<Mesh>(() =>

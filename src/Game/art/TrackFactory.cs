@@ -99,94 +99,108 @@ public static class TrackFactory
         }
     });
 
-    /// <summary>Trees, bushes, flowers and lamps along both lawns, placed the same way for a variant every time.</summary>
-    private static Mesh Scenery(int variant) => MeshFactory.Get("Scenery" + variant, b =>
+    /// <summary>
+    /// Trees, bushes, flowers and lamps along both lawns, placed the same way for a variant every time; with fewer
+    /// segments round each part where the patch is far enough off that they look the same.
+    /// </summary>
+    private static Mesh Scenery(int variant) => MeshFactory.Get("Scenery" + variant, (b, ppu) =>
     {
         var rng = new System.Random(1234 + variant * 97);
         float R(float a, float c) => a + (float)rng.NextDouble() * (c - a);
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             // lamps mark the road's edge at a steady rhythm
-            for (var z = 1.5f; z < PatchLength; z += 7.5f) Lamp(b, new(side * 3.7f, 0, z));
+            for (var z = 1.5f; z < PatchLength; z += 7.5f) Lamp(b, new(side * 3.7f, 0, z),ppu);
             var z0 = R(0.5f, 2.5f);
             for (var z = z0; z < PatchLength - 0.5f; z += R(2.6f, 4.2f))
             {
                 var x = side * R(4.6f, 8.5f);
                 var pick = rng.Next(3);
-                if (pick == 0) RoundTree(b, new(x, -0.05f, z), R(0.9f, 1.25f), rng.Next(3));
-                else if (pick == 1) PineTree(b, new(x, -0.05f, z), R(0.9f, 1.3f));
-                else Bush(b, new(x, -0.05f, z), R(0.7f, 1.1f), rng.Next(3));
-                if (rng.Next(2) == 0) Flowers(b, new(side * R(3.9f, 4.3f), -0.05f, z + R(-0.8f, 0.8f)), rng);
+                if (pick == 0) RoundTree(b, new(x, -0.05f, z), R(0.9f, 1.25f), rng.Next(3),ppu);
+                else if (pick == 1) PineTree(b, new(x, -0.05f, z), R(0.9f, 1.3f),ppu);
+                else Bush(b, new(x, -0.05f, z), R(0.7f, 1.1f), rng.Next(3),ppu);
+                if (rng.Next(2) == 0) Flowers(b, new(side * R(3.9f, 4.3f), -0.05f, z + R(-0.8f, 0.8f)), rng,ppu);
             }
             for (var z = R(1f, 4f); z < PatchLength; z += R(5f, 8f))
-                RoundTree(b, new(side * R(10f, 14f), -0.05f, z), R(1.3f, 1.8f), rng.Next(3));
+                RoundTree(b, new(side * R(10f, 14f), -0.05f, z), R(1.3f, 1.8f), rng.Next(3),ppu);
         }
         if (variant < 0)
         {
             // flags line the finish
             foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
             {
-                for (var z = 9f; z < PatchLength; z += 2.5f) Flag(b, new(side * 3.9f, 0, z), Palette.ConfettiColors[(int)z % Palette.ConfettiColors.Count]);
+                for (var z = 9f; z < PatchLength; z += 2.5f) Flag(b, new(side * 3.9f, 0, z), Palette.ConfettiColors[(int)z % Palette.ConfettiColors.Count],ppu);
             }
         }
-    });
+    }, SceneryCoarseBelow);
+
+    // patches beyond about 29, 43 and 67 units
+    private static readonly float[] SceneryCoarseBelow = [30f, 20f, 13f];
+
+    /// <summary>A ball in the scenery with as many rings and segments as its size on screen needs.</summary>
+    private static void Ball(MeshBuilder b, Vector3 center, float radius, Color color, int rings, int segments, float ppu) =>
+        b.AddSphere(center, radius, color, MeshFactory.Rings(rings, radius, ppu), MeshFactory.Segments(segments, radius, ppu, 4));
+
+    /// <summary>A post or disc in the scenery with as many segments as its size on screen needs.</summary>
+    private static void Post(MeshBuilder b, Vector3 center, float radius, float height, Color color, int segments, float ppu) =>
+        b.AddCylinder(center, radius, height, color, MeshFactory.Segments(segments, radius, ppu));
 
     private static readonly Color[] Leaves = [Palette.GrassDark, Color.FromHex("#4FA83A"), Color.FromHex("#6CC24A")];
     private static readonly Color[] Blossoms = [Palette.Pink, Palette.White, Palette.Gold, Palette.Purple];
 
-    private static void RoundTree(MeshBuilder b, Vector3 at, float size, int shade)
+    private static void RoundTree(MeshBuilder b, Vector3 at, float size, int shade, float ppu)
     {
-        b.AddCylinder(at + new Vector3(0, 0.6f * size, 0), 0.12f * size, 1.2f * size, Palette.WoodDark, 8);
+        Post(b, at + new Vector3(0, 0.6f * size, 0), 0.12f * size, 1.2f * size, Palette.WoodDark, 8, ppu);
         var leaf = Leaves[shade % Leaves.Length];
-        b.AddSphere(at + new Vector3(0, 1.6f * size, 0), 0.75f * size, leaf, 7, 10);
-        b.AddSphere(at + new Vector3(0.35f * size, 1.35f * size, 0.2f * size), 0.5f * size, Palette.Lighten(leaf, 0.12f), 6, 9);
-        b.AddSphere(at + new Vector3(-0.3f * size, 1.95f * size, -0.1f * size), 0.45f * size, Palette.Lighten(leaf, 0.2f), 6, 9);
+        Ball(b, at + new Vector3(0, 1.6f * size, 0), 0.75f * size, leaf, 7, 10, ppu);
+        Ball(b, at + new Vector3(0.35f * size, 1.35f * size, 0.2f * size), 0.5f * size, Palette.Lighten(leaf, 0.12f), 6, 9, ppu);
+        Ball(b, at + new Vector3(-0.3f * size, 1.95f * size, -0.1f * size), 0.45f * size, Palette.Lighten(leaf, 0.2f), 6, 9, ppu);
     }
 
-    private static void PineTree(MeshBuilder b, Vector3 at, float size)
+    private static void PineTree(MeshBuilder b, Vector3 at, float size, float ppu)
     {
-        b.AddCylinder(at + new Vector3(0, 0.3f * size, 0), 0.12f * size, 0.6f * size, Palette.WoodDark, 8);
+        Post(b, at + new Vector3(0, 0.3f * size, 0), 0.12f * size, 0.6f * size, Palette.WoodDark, 8, ppu);
         for (var i = 0; i < 3; i++)
         {
             var y = (0.5f + i * 0.55f) * size;
             var r = (0.8f - i * 0.2f) * size;
             var c = Color.Lerp(Color.FromHex("#3E9A4A"), Color.FromHex("#5DBB5A"), i / 2f);
             b.Matrix = Matrix4x4.CreateTranslation(at + new Vector3(0, y, 0));
-            b.AddLathe([new(0, 0, c), new(r, 0, c), new(0, 0.9f * size, c)], 9);
+            b.AddLathe([new(0, 0, c), new(r, 0, c), new(0, 0.9f * size, c)], MeshFactory.Segments(9, r, ppu, 4));
             b.Reset();
         }
     }
 
-    private static void Bush(MeshBuilder b, Vector3 at, float size, int shade)
+    private static void Bush(MeshBuilder b, Vector3 at, float size, int shade, float ppu)
     {
         var leaf = Leaves[shade % Leaves.Length];
-        b.AddSphere(at + new Vector3(0, 0.3f * size, 0), 0.5f * size, leaf, 6, 10);
-        b.AddSphere(at + new Vector3(0.45f * size, 0.22f * size, 0.1f * size), 0.36f * size, Palette.Lighten(leaf, 0.1f), 5, 9);
-        b.AddSphere(at + new Vector3(-0.4f * size, 0.2f * size, -0.1f * size), 0.34f * size, Palette.Lighten(leaf, 0.15f), 5, 9);
-        b.AddSphere(at + new Vector3(0.1f * size, 0.62f * size, 0.15f * size), 0.08f * size, Palette.Pink, 3, 6);
+        Ball(b, at + new Vector3(0, 0.3f * size, 0), 0.5f * size, leaf, 6, 10, ppu);
+        Ball(b, at + new Vector3(0.45f * size, 0.22f * size, 0.1f * size), 0.36f * size, Palette.Lighten(leaf, 0.1f), 5, 9, ppu);
+        Ball(b, at + new Vector3(-0.4f * size, 0.2f * size, -0.1f * size), 0.34f * size, Palette.Lighten(leaf, 0.15f), 5, 9, ppu);
+        Ball(b, at + new Vector3(0.1f * size, 0.62f * size, 0.15f * size), 0.08f * size, Palette.Pink, 3, 6, ppu);
     }
 
-    private static void Flowers(MeshBuilder b, Vector3 at, System.Random rng)
+    private static void Flowers(MeshBuilder b, Vector3 at, System.Random rng, float ppu)
     {
         for (var i = 0; i < 4; i++)
         {
             var p = at + new Vector3((float)rng.NextDouble() * 0.6f - 0.3f, 0.12f, (float)rng.NextDouble() * 0.6f - 0.3f);
-            b.AddCylinder(p - new Vector3(0, 0.06f, 0), 0.015f, 0.14f, Palette.GrassDark, 4);
-            b.AddSphere(p + new Vector3(0, 0.04f, 0), 0.07f, Blossoms[rng.Next(Blossoms.Length)], 3, 6);
+            Post(b, p - new Vector3(0, 0.06f, 0), 0.015f, 0.14f, Palette.GrassDark, 4, ppu);
+            Ball(b, p + new Vector3(0, 0.04f, 0), 0.07f, Blossoms[rng.Next(Blossoms.Length)], 3, 6, ppu);
         }
     }
 
-    private static void Lamp(MeshBuilder b, Vector3 at)
+    private static void Lamp(MeshBuilder b, Vector3 at, float ppu)
     {
-        b.AddCylinder(at + new Vector3(0, 0.05f, 0), 0.16f, 0.1f, Palette.Ink, 10);
-        b.AddCylinder(at + new Vector3(0, 1.1f, 0), 0.05f, 2.1f, Palette.Ink, 8);
-        b.AddSphere(at + new Vector3(0, 2.25f, 0), 0.2f, Palette.GoldLight, 6, 10);
-        b.AddCylinder(at + new Vector3(0, 2.46f, 0), 0.14f, 0.05f, Palette.Ink, 10);
+        Post(b, at + new Vector3(0, 0.05f, 0), 0.16f, 0.1f, Palette.Ink, 10, ppu);
+        Post(b, at + new Vector3(0, 1.1f, 0), 0.05f, 2.1f, Palette.Ink, 8, ppu);
+        Ball(b, at + new Vector3(0, 2.25f, 0), 0.2f, Palette.GoldLight, 6, 10, ppu);
+        Post(b, at + new Vector3(0, 2.46f, 0), 0.14f, 0.05f, Palette.Ink, 10, ppu);
     }
 
-    private static void Flag(MeshBuilder b, Vector3 at, Color color)
+    private static void Flag(MeshBuilder b, Vector3 at, Color color, float ppu)
     {
-        b.AddCylinder(at + new Vector3(0, 0.9f, 0), 0.035f, 1.8f, Palette.White, 6);
+        Post(b, at + new Vector3(0, 0.9f, 0), 0.035f, 1.8f, Palette.White, 6, ppu);
         b.AddBox(at + new Vector3(0, 1.55f, 0.3f), new(0.03f, 0.45f, 0.6f), color);
     }
 

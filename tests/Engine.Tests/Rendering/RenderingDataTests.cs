@@ -17,6 +17,24 @@ public class RenderingDataTests
         Assert.Equal(b, c.B, 3);
     }
 
+    [Theory]
+    [InlineData(100f, 0)]
+    [InlineData(30f, 0)]
+    [InlineData(29.9f, 1)]
+    [InlineData(12f, 2)]
+    [InlineData(0f, 2)]
+    public void A_mesh_hands_down_to_the_coarsest_version_that_still_looks_the_same(float pixelsPerUnit, int expected)
+    {
+        Mesh Triangle(string name) => new([Vector3.Zero, Vector3.UnitX, Vector3.UnitY], [-Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ], [0, 1, 2], null, name);
+        var far = Triangle("far");
+        var mid = Triangle("mid").WithCoarse(far, 15f);
+        var full = Triangle("full").WithCoarse(mid, 30f);
+
+        Assert.Equal(new[] { "full", "mid", "far" }[expected], full.DetailFor(pixelsPerUnit).Name);
+        Assert.Throws<ArgumentException>(() => far.WithCoarse(full, 5f));
+        Assert.Throws<ArgumentException>(() => full.WithCoarse(Mesh.Primitive(PrimitiveShape.Sphere), 5f));
+    }
+
     [Fact]
     public void Curves_pass_through_their_keys_and_hold_flat_outside()
     {

@@ -31,6 +31,33 @@ public class TrackAndPropTests : GameTestBase
         });
     }
 
+    /// <summary>Far patches draw a coarser scenery: each step down has fewer triangles, is meant for smaller sizes on screen, and keeps every part in its place.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void Scenery_coarsens_in_steps_that_keep_its_layout(int variant)
+    {
+        var patch = Build(() => TrackFactory.Patch(variant));
+        var mesh = patch.Transform.Find("Scenery")!.GameObject.GetComponent<MeshRenderer>()!.Mesh;
+        static (Vector3 Min, Vector3 Max) Box(Mesh m) => (m.Vertices.Aggregate(Vector3.Min), m.Vertices.Aggregate(Vector3.Max));
+
+        var (fullMin, fullMax) = Box(mesh);
+        var finer = mesh;
+        var steps = 0;
+        while (finer.Coarse is { } coarse)
+        {
+            Assert.True(coarse.Indices.Length < finer.Indices.Length, $"step {steps + 1} has no fewer triangles");
+            if (coarse.Coarse != null) Assert.True(coarse.CoarseBelowPixelsPerUnit < finer.CoarseBelowPixelsPerUnit, "each step is for smaller sizes");
+            var (min, max) = Box(coarse);
+            // fewer segments round a ball pull its outline in a little, never by a quarter unit
+            Assert.True(Vector3.Distance(min, fullMin) < 0.25f && Vector3.Distance(max, fullMax) < 0.25f, $"the parts stay where they were: {min}..{max} against {fullMin}..{fullMax}");
+            finer = coarse;
+            steps++;
+        }
+        Assert.True(steps >= 2);
+        Assert.Same(mesh, mesh.DetailFor(1000f));
+    }
+
     [Fact]
     public void Variants_wrap_and_look_different()
     {
