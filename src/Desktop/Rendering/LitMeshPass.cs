@@ -59,6 +59,13 @@ internal sealed unsafe class LitMeshPass : IDisposable
             var level = PrimitiveGeometry.LevelFor(mesh.Shape, view.PixelRadius(center, radius));
             if (level > 0) gpu = _meshes.GetPrimitive(mesh.Shape, level, frame);
         }
+        else if (mesh.Coarse != null)
+        {
+            // the builder says how small on screen its coarser versions may be drawn, measured at the nearest corner
+            var depth = Vector3.Dot(center - view.Eye, view.Forward) - RaylibMath.ReachAlong(model, gpu.HalfSize, view.Forward);
+            var detail = mesh.DetailFor(view.PixelsPerUnitAt(depth) * RaylibMath.MaxScale(model));
+            if (!ReferenceEquals(detail, mesh)) gpu = _meshes.Get(detail, frame);
+        }
 
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = BatchDraw.ToRaylib(r.Color);
         SetDrawUniforms(r.Emission, r.Unlit ? 1f : 0f);
