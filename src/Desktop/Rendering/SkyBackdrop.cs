@@ -22,7 +22,8 @@ internal static class SkyBackdrop
         var elevation = Math.Clamp((pitch + halfFov) / (MathF.PI / 3f), 0f, 1f);
         var top = EngineColor.Lerp(camera.SkyHorizon, camera.SkyTop, MathF.Sqrt(elevation));
         var skyHeight = (int)MathF.Ceiling(Math.Clamp(horizonY, 0f, height * 4f));
+        // below the horizon the sky is one colour: clearing to it costs next to nothing, filling a rectangle does not
+        if (skyHeight < height) Raylib.ClearBackground(horizon);
         if (skyHeight > 0) Raylib.DrawRectangleGradientV(0, 0, width, skyHeight, BatchDraw.ToRaylib(top), horizon);
-        if (skyHeight < height) Raylib.DrawRectangle(0, skyHeight, width, height - skyHeight, horizon);
     }
 }
