@@ -36,7 +36,7 @@ internal sealed unsafe class FloorMeshes : IDisposable
         var normals = new Vector3[count];
         var indices = new int[mesh.Indices.Length - mesh.Indices.Length % 3];
         MeshTriangles.Convert(mesh, positions, normals, indices);
-        var (center, radius) = MeshTriangles.Bounds(positions);
+        var (center, radius, _) = MeshTriangles.Bounds(positions);
         var gpu = new GpuMesh { Center = center, Radius = radius };
         if (indices.Length == 0) return gpu;
         if (count <= MaxIndexedVertices)
