@@ -51,7 +51,7 @@ internal sealed unsafe class LitMeshPass : IDisposable
         var model = WorldFrame.ToRaylibModel(r.Transform.LocalToWorld);
         var center = RaylibMath.TransformPoint(model, gpu.Center);
         var radius = gpu.Radius * RaylibMath.MaxScale(model);
-        if (!view.SphereVisible(center, radius)) return;
+        if (!view.SphereVisible(center, radius) || !view.BoxVisible(center, model, gpu.HalfSize)) return;
         // the shader fogs lit meshes only; past the fog's end they come out wholly in the fog colour, the horizon's
         if (!r.Unlit && view.BeyondFog(center, radius)) return;
         if (mesh.Shape != PrimitiveShape.Custom && PrimitiveGeometry.HasCoarse(mesh.Shape))

@@ -18,7 +18,7 @@ internal static class RaylibMath
         return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
     }
 
-    /// <summary>How far a box of half size <paramref name="half"/>, moved by a Raylib matrix, reaches from its centre along a unit direction.</summary>
+    /// <summary>How far a box of half size <paramref name="half"/>, moved by a Raylib matrix, reaches from its centre along a direction (in units of the direction's length).</summary>
     public static float ReachAlong(in Matrix4x4 m, Vector3 half, Vector3 direction) =>
         MathF.Abs(m.M11 * direction.X + m.M21 * direction.Y + m.M31 * direction.Z) * half.X
         + MathF.Abs(m.M12 * direction.X + m.M22 * direction.Y + m.M32 * direction.Z) * half.Y

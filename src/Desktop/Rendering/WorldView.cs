@@ -55,6 +55,29 @@ internal readonly struct WorldView
         return x - z * tanX <= radius * MathF.Sqrt(1 + tanX * tanX) && y - z * TanHalfFov <= radius * MathF.Sqrt(1 + TanHalfFov * TanHalfFov);
     }
 
+    /// <summary>
+    /// False when a box (its centre, half size along its own axes, and the Raylib matrix that places it) lies wholly
+    /// outside one of the view's planes: tighter than the sphere round it for long, flat things such as a track patch.
+    /// </summary>
+    public bool BoxVisible(Vector3 center, in Matrix4x4 model, Vector3 half)
+    {
+        var d = center - Eye;
+        var z = Vector3.Dot(d, Forward);
+        if (z + RaylibMath.ReachAlong(model, half, Forward) < Near || z - RaylibMath.ReachAlong(model, half, Forward) > Far) return false;
+        if (Orthographic)
+        {
+            return MathF.Abs(Vector3.Dot(d, Right)) - RaylibMath.ReachAlong(model, half, Right) <= OrthoHalfHeight * Aspect
+                && MathF.Abs(Vector3.Dot(d, Up)) - RaylibMath.ReachAlong(model, half, Up) <= OrthoHalfHeight;
+        }
+        // each side plane passes through the eye; its outward normal leans back from the side by the half angle
+        var tanX = TanHalfFov * Aspect;
+        return Inside(d, Right - Forward * tanX, model, half) && Inside(d, -Right - Forward * tanX, model, half)
+            && Inside(d, Up - Forward * TanHalfFov, model, half) && Inside(d, -Up - Forward * TanHalfFov, model, half);
+    }
+
+    private static bool Inside(Vector3 d, Vector3 outward, in Matrix4x4 model, Vector3 half) =>
+        Vector3.Dot(d, outward) <= RaylibMath.ReachAlong(model, half, outward);
+
     /// <summary>About how many pixels a sphere's radius covers on screen; unbounded when it reaches the near plane.</summary>
     public float PixelRadius(Vector3 center, float radius)
     {
