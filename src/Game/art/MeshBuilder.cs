@@ -111,6 +111,9 @@ internal sealed class MeshBuilder
         }
     }
 
+    // the corners of each face of BoxCorners, in order round it
+    private static readonly (int, int, int, int)[] BoxFaces = [(0, 1, 2, 3), (4, 5, 6, 7), (0, 1, 5, 4), (1, 2, 6, 5), (2, 3, 7, 6), (3, 0, 4, 7)];
+
     public static Vector3[] BoxCorners(Vector3 center, Vector3 size)
     {
         var h = size / 2;
@@ -123,10 +126,27 @@ internal sealed class MeshBuilder
         ];
     }
 
-    /// <summary>A box with rounded edges and corners and smooth normals; <paramref name="colorAt"/> colours by local position and normal.</summary>
+    /// <summary>
+    /// A box with rounded edges and corners and smooth normals; <paramref name="colorAt"/> colours by local position and
+    /// normal. With no bevel steps it is a plain flat-shaded box coloured the same way.
+    /// </summary>
     public void AddRoundedBox(Vector3 center, Vector3 size, float radius, Func<Vector3, Vector3, Color> colorAt, int steps = 3)
     {
         var half = size / 2;
+        if (steps <= 0)
+        {
+            var corners = BoxCorners(Vector3.Zero, size);
+            for (var k = 0; k < 6; k++)
+            {
+                var (a, b, c, d) = BoxFaces[k];
+                var n = Vector3.Normalize(corners[a] + corners[b] + corners[c] + corners[d]);
+                Span<int> ids = [Vertex(center + corners[a], n, colorAt(corners[a], n)), Vertex(center + corners[b], n, colorAt(corners[b], n)),
+                    Vertex(center + corners[c], n, colorAt(corners[c], n)), Vertex(center + corners[d], n, colorAt(corners[d], n))];
+                Triangle(ids[0], ids[1], ids[2], _normals[ids[0]]);
+                Triangle(ids[0], ids[2], ids[3], _normals[ids[0]]);
+            }
+            return;
+        }
         radius = MathF.Max(0.0001f, MathF.Min(radius, MathF.Min(half.X, MathF.Min(half.Y, half.Z))));
         var inner = half - new Vector3(radius);
         Span<Vector3> axes = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];

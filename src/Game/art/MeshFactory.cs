@@ -12,14 +12,18 @@ public static class MeshFactory
 
     /// <summary>
     /// A white box with rounded edges and smooth normals, centred on the origin; <paramref name="steps"/> bevel steps
-    /// per quarter turn of an edge (small props seen from afar need fewer).
+    /// per quarter turn of an edge (small props seen from afar need fewer). Coarser versions with fewer steps, down to
+    /// a plain box, are drawn where the edges are too small on screen to tell.
     /// </summary>
     public static Mesh RoundedBox(Vector3 size, float radius, int steps = 3) =>
-        Get(FormattableString.Invariant($"RoundedBox{size.X:0.###}x{size.Y:0.###}x{size.Z:0.###}r{radius:0.###}{(steps == 3 ? "" : $"s{steps}")}"), b =>
-            b.AddRoundedBox(Vector3.Zero, size, radius, Color.White, steps));
+        Get(FormattableString.Invariant($"RoundedBox{size.X:0.###}x{size.Y:0.###}x{size.Z:0.###}r{radius:0.###}{(steps == 3 ? "" : $"s{steps}")}"), (b, ppu) =>
+            b.AddRoundedBox(Vector3.Zero, size, radius, Color.White, BevelSteps(steps, radius, ppu)), BevelThresholds(steps, radius));
 
-    /// <summary>Three banknote bundles with paper straps, about 0.9 wide and 0.5 high, standing on the origin.</summary>
-    public static Mesh CashStack => Get("CashStack", b =>
+    /// <summary>
+    /// Three banknote bundles with paper straps, about 0.9 wide and 0.5 high, standing on the origin.
+    /// Beyond about 30 units the bundles' edges are under a pixel round and they are drawn as plain boxes.
+    /// </summary>
+    public static Mesh CashStack => Get("CashStack", (b, ppu) =>
     {
         void Bundle(Vector3 at, float turn)
         {
@@ -27,25 +31,25 @@ public static class MeshFactory
             b.At(at, new Vector3(0, turn, 0));
             // edges a few pixels round on screen: one bevel step reads as smooth
             b.AddRoundedBox(new Vector3(0, size.Y / 2, 0), size, 0.035f, (p, n) =>
-                n.Y > 0.7f ? Palette.MoneyGreenLight : Color.Lerp(Palette.MoneyGreenDark, Palette.MoneyGreen, (p.Y + size.Y / 2) / size.Y), 1);
+                n.Y > 0.7f ? Palette.MoneyGreenLight : Color.Lerp(Palette.MoneyGreenDark, Palette.MoneyGreen, (p.Y + size.Y / 2) / size.Y), BevelSteps(1, 0.035f, ppu));
             // the paper strap around the middle, and the note's print on top
             b.AddBox(new Vector3(0, size.Y / 2, 0), new Vector3(0.16f, size.Y + 0.02f, size.Z + 0.02f), Palette.GoldLight);
             b.AddBox(new Vector3(-0.26f, size.Y + 0.004f, 0), new Vector3(0.2f, 0.01f, 0.26f), Palette.MoneyGreen);
             b.AddBox(new Vector3(0.26f, size.Y + 0.004f, 0), new Vector3(0.2f, 0.01f, 0.26f), Palette.MoneyGreen);
-            b.AddCylinder(new Vector3(0, size.Y + 0.012f, 0), 0.055f, 0.012f, Palette.Gold, 12);
+            b.AddCylinder(new Vector3(0, size.Y + 0.012f, 0), 0.055f, 0.012f, Palette.Gold, Segments(12, 0.055f, ppu, 6));
         }
         Bundle(new Vector3(0, 0, -0.21f), 0);
         Bundle(new Vector3(0, 0, 0.21f), 0);
         Bundle(new Vector3(0, 0.17f, 0), 90);
-    });
+    }, BevelThresholds(1, 0.035f));
 
-    /// <summary>A gold coin lying flat: 1 across, 0.12 thick, centred on the origin, with a raised rim.</summary>
-    public static Mesh Coin => Get("Coin", b => b.AddLathe(
+    /// <summary>A gold coin lying flat: 1 across, 0.12 thick, centred on the origin, with a raised rim; with fewer sides when small on screen.</summary>
+    public static Mesh Coin => Get("Coin", (b, ppu) => b.AddLathe(
     [
         new(0, -0.045f, Palette.GoldDark), new(0.38f, -0.045f, Palette.GoldDark), new(0.42f, -0.06f, Palette.GoldDark),
         new(0.5f, -0.03f, Palette.Gold), new(0.5f, 0.03f, Palette.GoldDark), new(0.42f, 0.06f, Palette.Gold),
         new(0.38f, 0.045f, Palette.GoldLight), new(0, 0.045f, Palette.GoldLight),
-    ], 20));
+    ], Segments(20, 0.5f, ppu, 8)), 60f, 30f);
 
     /// <summary>A faceted white gem, 1 across, point down, standing on its point at the origin.</summary>
     public static Mesh Gem => Get("Gem", b => b.AddLathe(
@@ -77,17 +81,16 @@ public static class MeshFactory
     });
 
     /// <summary>A road barrier 2 wide and 1.1 high: a board with slanted red and white stripes on two white legs, its feet on the origin.</summary>
-    public static Mesh Barrier => Get("Barrier", b =>
+    public static Mesh Barrier => Get("Barrier", (b, ppu) =>
     {
         foreach (var x in (ReadOnlySpan<float>)[-0.75f, 0.75f])
         {
-            b.AddRoundedBox(new Vector3(x, 0.45f, 0), new Vector3(0.12f, 0.9f, 0.12f), 0.04f, Palette.White, 1);
-            b.AddRoundedBox(new Vector3(x, 0.04f, 0), new Vector3(0.2f, 0.08f, 0.5f), 0.03f, Palette.SteelDark, 1);
+            b.AddRoundedBox(new Vector3(x, 0.45f, 0), new Vector3(0.12f, 0.9f, 0.12f), 0.04f, Palette.White, BevelSteps(1, 0.04f, ppu));
+            b.AddRoundedBox(new Vector3(x, 0.04f, 0), new Vector3(0.2f, 0.08f, 0.5f), 0.03f, Palette.SteelDark, BevelSteps(1, 0.03f, ppu));
         }
         AddStripedBoard(b, -1f, 1f, 0.55f, 0.95f, 0.12f, 0.26f, 0.22f, Palette.TrapRed, Palette.White);
-        b.AddSphere(new Vector3(-0.9f, 1.05f, 0), 0.09f, Palette.TrapOrange, 5, 8);
-        b.AddSphere(new Vector3(0.9f, 1.05f, 0), 0.09f, Palette.TrapOrange, 5, 8);
-    });
+        foreach (var x in (ReadOnlySpan<float>)[-0.9f, 0.9f]) b.AddSphere(new Vector3(x, 1.05f, 0), 0.09f, Palette.TrapOrange, Rings(5, 0.09f, ppu), Segments(8, 0.09f, ppu, 6));
+    }, BevelThresholds(1, 0.03f)[0], BevelThresholds(1, 0.04f)[0]);
 
     /// <summary>
     /// The finish arch, about 7.4 wide and 6.4 high: striped pillars with balloon clusters, a checkered banner, and a
@@ -280,25 +283,56 @@ public static class MeshFactory
             return coarser!;
         }, LazyThreadSafetyMode.ExecutionAndPublication)).Value;
 
-    /// <summary>How far, in pixels, a coarser outline may stray from the round one it stands for.</summary>
-    private const float OutlinePixels = 1.5f;
+    /// <summary>
+    /// How far, in pixels, a coarser outline may stray from the round one it stands for: a pixel for the props and the
+    /// runner, which the eye follows; the fogged, leafy scenery allows a pixel and a half.
+    /// </summary>
+    internal const float PropOutlinePixels = 1f;
+
+    internal const float SceneryOutlinePixels = 1.5f;
 
     /// <summary>
     /// Segments around a round part of this radius so that, where one unit covers at most
-    /// <paramref name="pixelsPerUnit"/> pixels, its outline strays no more than about a pixel and a half; never more
-    /// than authored nor fewer than <paramref name="least"/>.
+    /// <paramref name="pixelsPerUnit"/> pixels, its outline strays no more than <paramref name="outline"/> pixels;
+    /// never more than authored nor fewer than <paramref name="least"/>.
     /// </summary>
-    internal static int Segments(int full, float radius, float pixelsPerUnit, int least = 3)
+    internal static int Segments(int full, float radius, float pixelsPerUnit, int least = 3, float outline = PropOutlinePixels)
     {
         if (float.IsPositiveInfinity(pixelsPerUnit)) return full;
         var pixels = radius * pixelsPerUnit;
-        var needed = pixels <= OutlinePixels ? least : (int)MathF.Ceiling(MathF.PI / MathF.Acos(1f - OutlinePixels / pixels));
+        var needed = pixels <= outline ? least : (int)MathF.Ceiling(MathF.PI / MathF.Acos(1f - outline / pixels));
         return Math.Clamp(needed, Math.Min(least, full), full);
     }
 
     /// <summary>Rings from pole to pole of a ball, by the same measure: seen from the side they make an outline of twice as many sides.</summary>
-    internal static int Rings(int full, float radius, float pixelsPerUnit, int least = 2) =>
-        Math.Clamp((Segments(full * 2, radius, pixelsPerUnit, least * 2) + 1) / 2, Math.Min(least, full), full);
+    internal static int Rings(int full, float radius, float pixelsPerUnit, int least = 2, float outline = PropOutlinePixels) =>
+        Math.Clamp((Segments(full * 2, radius, pixelsPerUnit, least * 2, outline) + 1) / 2, Math.Min(least, full), full);
+
+    /// <summary>
+    /// Bevel steps a rounded edge of this radius needs, by the same measure, where one unit covers at most
+    /// <paramref name="pixelsPerUnit"/> pixels; none (a sharp edge) once the whole bevel is within the allowance.
+    /// </summary>
+    internal static int BevelSteps(int full, float radius, float pixelsPerUnit)
+    {
+        if (float.IsPositiveInfinity(pixelsPerUnit)) return full;
+        var pixels = radius * pixelsPerUnit;
+        for (var steps = 0; steps < full; steps++)
+        {
+            if (pixels * Bevel(steps) <= PropOutlinePixels * 1.001f) return steps;
+        }
+        return full;
+    }
+
+    /// <summary>The sizes on screen, falling, at which a rounded edge can lose each of its bevel steps (see <see cref="BevelSteps"/>).</summary>
+    internal static float[] BevelThresholds(int full, float radius)
+    {
+        var thresholds = new float[Math.Max(full, 0)];
+        for (var steps = full - 1; steps >= 0; steps--) thresholds[full - 1 - steps] = PropOutlinePixels / (radius * Bevel(steps));
+        return thresholds;
+    }
+
+    // how far, for a unit radius, a bevel of so many steps strays from the round edge; a sharp edge counts the whole bevel
+    private static float Bevel(int steps) => steps == 0 ? 1f : 1f - MathF.Cos(MathF.PI / (4 * steps));
 
     /// <summary>Builds a mesh once per key with a fresh builder.</summary>
     internal static Mesh Get(string key, Action<MeshBuilder> build) =>

@@ -139,11 +139,13 @@ public static class TrackFactory
 
     /// <summary>A ball in the scenery with as many rings and segments as its size on screen needs.</summary>
     private static void Ball(MeshBuilder b, Vector3 center, float radius, Color color, int rings, int segments, float ppu) =>
-        b.AddSphere(center, radius, color, MeshFactory.Rings(rings, radius, ppu), MeshFactory.Segments(segments, radius, ppu, 4));
+        b.AddSphere(center, radius, color, MeshFactory.Rings(rings, radius, ppu, 2, Outline), MeshFactory.Segments(segments, radius, ppu, 4, Outline));
 
     /// <summary>A post or disc in the scenery with as many segments as its size on screen needs.</summary>
     private static void Post(MeshBuilder b, Vector3 center, float radius, float height, Color color, int segments, float ppu) =>
-        b.AddCylinder(center, radius, height, color, MeshFactory.Segments(segments, radius, ppu));
+        b.AddCylinder(center, radius, height, color, MeshFactory.Segments(segments, radius, ppu, 3, Outline));
+
+    private const float Outline = MeshFactory.SceneryOutlinePixels;
 
     private static readonly Color[] Leaves = [Palette.GrassDark, Color.FromHex("#4FA83A"), Color.FromHex("#6CC24A")];
     private static readonly Color[] Blossoms = [Palette.Pink, Palette.White, Palette.Gold, Palette.Purple];
@@ -166,7 +168,7 @@ public static class TrackFactory
             var r = (0.8f - i * 0.2f) * size;
             var c = Color.Lerp(Color.FromHex("#3E9A4A"), Color.FromHex("#5DBB5A"), i / 2f);
             b.Matrix = Matrix4x4.CreateTranslation(at + new Vector3(0, y, 0));
-            b.AddLathe([new(0, 0, c), new(r, 0, c), new(0, 0.9f * size, c)], MeshFactory.Segments(9, r, ppu, 4));
+            b.AddLathe([new(0, 0, c), new(r, 0, c), new(0, 0.9f * size, c)], MeshFactory.Segments(9, r, ppu, 4, Outline));
             b.Reset();
         }
     }

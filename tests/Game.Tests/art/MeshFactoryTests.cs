@@ -37,8 +37,12 @@ public class MeshFactoryTests
     [MemberData(nameof(MeshNames))]
     public void Meshes_have_unit_normals_a_colour_per_vertex_and_triangles_wound_to_face_their_normals(string name)
     {
-        var mesh = Named(name);
+        // the coarser versions drawn from afar too
+        for (var mesh = Named(name); mesh != null; mesh = mesh.Coarse) AssertWellFormed(name, mesh);
+    }
 
+    private static void AssertWellFormed(string name, Mesh mesh)
+    {
         Assert.Equal(PrimitiveShape.Custom, mesh.Shape);
         Assert.NotEmpty(mesh.Indices);
         Assert.Equal(mesh.Vertices.Length, mesh.Colors!.Length);
@@ -48,7 +52,7 @@ public class MeshFactoryTests
             var (a, b, c) = (mesh.Indices[t], mesh.Indices[t + 1], mesh.Indices[t + 2]);
             var cross = Vector3.Cross(mesh.Vertices[b] - mesh.Vertices[a], mesh.Vertices[c] - mesh.Vertices[a]);
             var normal = mesh.Normals[a] + mesh.Normals[b] + mesh.Normals[c];
-            Assert.True(Vector3.Dot(cross, normal) > 0, $"{name}: triangle {t / 3} is wound against its normals");
+            Assert.True(Vector3.Dot(cross, normal) > 0, $"{mesh.Name}: triangle {t / 3} is wound against its normals");
         }
     }
 
@@ -83,6 +87,28 @@ public class MeshFactoryTests
         AssertNear(new Vector3(x1, y1, z1), max);
     }
 
+    /// <summary>Props seen from afar draw coarser versions of themselves: fewer triangles, the same size, each for a smaller size on screen.</summary>
+    [Theory]
+    [InlineData("CashStack")]
+    [InlineData("Coin")]
+    [InlineData("Barrier")]
+    [InlineData("RoundedBox")]
+    public void Coarser_versions_have_fewer_triangles_and_the_same_bounds(string name)
+    {
+        var mesh = Named(name);
+        var (min, max) = Bounds(mesh);
+        Assert.NotNull(mesh.Coarse);
+        for (var finer = mesh; finer.Coarse is { } coarse; finer = coarse)
+        {
+            Assert.True(coarse.Indices.Length < finer.Indices.Length, $"{coarse.Name} has no fewer triangles than {finer.Name}");
+            if (coarse.Coarse != null) Assert.True(coarse.CoarseBelowPixelsPerUnit < finer.CoarseBelowPixelsPerUnit);
+            // fewer sides pull a round outline in a little
+            var (cmin, cmax) = Bounds(coarse);
+            AssertNear(min, cmin, 0.05f);
+            AssertNear(max, cmax, 0.05f);
+        }
+    }
+
     [Fact]
     public void The_finish_arch_stands_wide_enough_for_the_road_and_can_be_seen_from_afar()
     {
@@ -100,6 +126,6 @@ public class MeshFactoryTests
         Assert.NotSame(MeshFactory.Tie(Palette.TrapRed), MeshFactory.Tie(Palette.Ink));
     }
 
-    private static void AssertNear(Vector3 expected, Vector3 actual) =>
-        Assert.True(Vector3.Distance(expected, actual) < 0.02f, $"expected {expected}, got {actual}");
+    private static void AssertNear(Vector3 expected, Vector3 actual, float within = 0.02f) =>
+        Assert.True(Vector3.Distance(expected, actual) < within, $"expected {expected}, got {actual}");
 }
