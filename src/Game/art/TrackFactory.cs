@@ -222,7 +222,8 @@ public static class TrackFactory
         }
     });
 
-    private static Mesh TreasureHeap => MeshFactory.Get("TreasureHeap", b =>
+    /// <summary>The heap of gold beyond the finish line; its coins have fewer sides when it is small on screen.</summary>
+    private static Mesh TreasureHeap => MeshFactory.Get("TreasureHeap", (b, ppu) =>
     {
         var rng = new System.Random(77);
         // a low dome of coins lying every which way, with cash stacks and a gem on top
@@ -236,10 +237,10 @@ public static class TrackFactory
             b.AddLathe(
             [
                 new(0, -0.06f, Palette.GoldDark), new(0.5f, -0.06f, Palette.Gold), new(0.5f, 0.06f, Palette.GoldDark), new(0, 0.06f, Palette.GoldLight),
-            ], 14);
+            ], MeshFactory.Segments(14, 0.5f * 0.35f, ppu, 6));
         }
         b.Reset();
         b.At(new Vector3(0, 0.9f, 0), scale: new Vector3(0.5f));
         b.AddLathe([new(0, 0, Palette.MoneyGreen), new(0.5f, 0.55f, Palette.MoneyGreenLight), new(0.32f, 0.82f, Palette.MoneyGreenLight), new(0, 0.82f, Palette.White)], 8, faceted: true);
-    });
+    }, 90f, 45f);
 }
