@@ -70,8 +70,15 @@ public static class TrackFactory
     private static Mesh Ground(int variant) => MeshFactory.Get("Ground" + variant, b =>
     {
         const float half = RoadWidth / 2, len = PatchLength;
-        // the slab sits a hair below the tiles so the two never fight for the same pixels
-        b.AddBox(new(0, -0.36f, len / 2), new(RoadWidth + 0.5f, 0.7f, len), Palette.RoadSide);
+        // the slab sits a hair below the tiles so the two never fight for the same pixels; its top lies wholly under
+        // the tiles and curbs, so only its sides are built and the road's pixels are not drawn twice
+        var slab = MeshBuilder.BoxCorners(new(0, -0.36f, len / 2), new(RoadWidth + 0.5f, 0.7f, len));
+        var slabInside = new Vector3(0, -0.36f, len / 2);
+        for (var i = 0; i < 4; i++)
+        {
+            var j = (i + 1) % 4;
+            b.AddQuad(slab[i], slab[j], slab[j + 4], slab[i + 4], Palette.RoadSide, slabInside);
+        }
         var tile = len / 10;
         for (var i = 0; i < 10; i++)
         {
