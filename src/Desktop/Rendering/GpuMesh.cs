@@ -8,4 +8,7 @@ internal sealed class GpuMesh
     public float Radius;
     public Vector3 HalfSize;
     public int LastUsedFrame;
+
+    /// <summary>The upload of the mesh's coarser version, when it has one.</summary>
+    public GpuMesh? Coarse;
 }

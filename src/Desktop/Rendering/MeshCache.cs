@@ -18,19 +18,29 @@ internal sealed unsafe class MeshCache : IDisposable
     public GpuMesh Get(FortuneStride.Engine.Rendering.Mesh mesh, int frame)
     {
         if (mesh.Shape != PrimitiveShape.Custom) return GetPrimitive(mesh.Shape, 0, frame);
-        if (!_meshes.TryGetValue(mesh, out var gpu))
-        {
-            gpu = Upload(mesh);
-            _meshes[mesh] = gpu;
-        }
-        gpu.LastUsedFrame = frame;
+        if (!_meshes.TryGetValue(mesh, out var gpu)) gpu = UploadWithCoarser(mesh);
+        // a mesh's coarser versions go up with it and stay while it is drawn, so none is uploaded mid-run
+        for (var g = gpu; g != null; g = g.Coarse) g.LastUsedFrame = frame;
+        return gpu;
+    }
+
+    private GpuMesh UploadWithCoarser(FortuneStride.Engine.Rendering.Mesh mesh)
+    {
+        var gpu = Upload(mesh);
+        _meshes[mesh] = gpu;
+        if (mesh.Coarse is { } coarse) gpu.Coarse = _meshes.TryGetValue(coarse, out var uploaded) ? uploaded : UploadWithCoarser(coarse);
         return gpu;
     }
 
     /// <summary>A built-in shape at a level of detail (see <see cref="PrimitiveGeometry.LevelFor"/>).</summary>
     public GpuMesh GetPrimitive(PrimitiveShape shape, int level, int frame)
     {
-        var gpu = _primitives[(int)shape, level] ??= Upload(PrimitiveGeometry.Build(shape, level));
+        if (_primitives[(int)shape, level] is not { } gpu)
+        {
+            // every level goes up at once, so a shape first seen small mid-run uploads nothing
+            for (var l = 0; l < PrimitiveGeometry.LevelCount; l++) _primitives[(int)shape, l] ??= Upload(PrimitiveGeometry.Build(shape, l));
+            gpu = _primitives[(int)shape, level]!;
+        }
         gpu.LastUsedFrame = frame;
         return gpu;
     }
@@ -47,7 +57,9 @@ internal sealed unsafe class MeshCache : IDisposable
         }
         foreach (var mesh in _stale)
         {
-            Unload(_meshes[mesh]);
+            var gpu = _meshes[mesh];
+            Unload(gpu);
+            gpu.Coarse = null;
             _meshes.Remove(mesh);
         }
     }
