@@ -74,13 +74,39 @@ internal static class PrimitiveGeometry
         return new Mesh([.. v], [.. n], [.. i], null, "Box");
     }
 
-    private static Mesh Plane() =>
-        new(
-            [new(-0.5f, 0, -0.5f), new(0.5f, 0, -0.5f), new(0.5f, 0, 0.5f), new(-0.5f, 0, 0.5f)],
-            [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY],
-            [0, 2, 1, 0, 3, 2],
-            null,
-            "Plane");
+    /// <summary>Cells along each side of the plane: fog is worked out per vertex, so a wide ground needs vertices inside it.</summary>
+    private const int PlaneCells = 8;
+
+    private static Mesh Plane()
+    {
+        const int side = PlaneCells + 1;
+        var vertices = new Vector3[side * side];
+        var normals = new Vector3[side * side];
+        var indices = new int[PlaneCells * PlaneCells * 6];
+        for (var z = 0; z < side; z++)
+        {
+            for (var x = 0; x < side; x++)
+            {
+                vertices[z * side + x] = new Vector3(x / (float)PlaneCells - 0.5f, 0f, z / (float)PlaneCells - 0.5f);
+                normals[z * side + x] = Vector3.UnitY;
+            }
+        }
+        var k = 0;
+        for (var z = 0; z < PlaneCells; z++)
+        {
+            for (var x = 0; x < PlaneCells; x++)
+            {
+                var a = z * side + x;
+                var b = a + 1;
+                var c = a + side + 1;
+                var d = a + side;
+                // the winding of the single quad before: faces up
+                indices[k++] = a; indices[k++] = c; indices[k++] = b;
+                indices[k++] = a; indices[k++] = d; indices[k++] = c;
+            }
+        }
+        return new Mesh(vertices, normals, indices, null, "Plane");
+    }
 
     private static Mesh Cylinder(int slices)
     {
