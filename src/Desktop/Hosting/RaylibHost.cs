@@ -99,6 +99,7 @@ internal sealed class RaylibHost
             var frames = 0;
             var stats = _options.FrameStats ? new FrameStats() : null;
             stats?.Restart();
+            var trim = new NativeHeapTrim();
             while (!Raylib.WindowShouldClose())
             {
                 var scene = _engine.Scenes.ActiveScene.Name;
@@ -118,6 +119,7 @@ internal sealed class RaylibHost
                     StartupTrace.Mark("first frame drawn");
                     WindowIcon.Apply();
                 }
+                trim.FrameEnded(scene);
                 frames++;
                 if (quitAfter > 0 && frames >= quitAfter) break;
             }

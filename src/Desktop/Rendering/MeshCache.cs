@@ -126,7 +126,23 @@ internal sealed unsafe class MeshCache : IDisposable
             for (var k = 0; k < length; k++) m.Indices[k] = (ushort)indices[start + k];
         }
         Raylib.UploadMesh(ref m, false);
+        ReleaseCpuCopy(ref m);
         return m;
+    }
+
+    /// <summary>Once uploaded, the renderer draws from its own buffers: Raylib's copy of the arrays is only memory.</summary>
+    private static void ReleaseCpuCopy(ref Raylib_cs.Mesh m)
+    {
+        Raylib.MemFree(m.Vertices);
+        Raylib.MemFree(m.Normals);
+        Raylib.MemFree(m.TexCoords);
+        Raylib.MemFree(m.Colors);
+        Raylib.MemFree(m.Indices);
+        m.Vertices = null;
+        m.Normals = null;
+        m.TexCoords = null;
+        m.Colors = null;
+        m.Indices = null;
     }
 
     private static void Put3(float* dst, int k, Vector3 v)

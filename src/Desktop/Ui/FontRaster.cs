@@ -45,7 +45,7 @@ internal sealed unsafe class FontRaster
         return null;
     }
 
-    /// <summary>As Raylib's own TrueType loading does it: glyphs, an atlas with 4 pixels between them, glyph images cut from it.</summary>
+    /// <summary>As Raylib's own TrueType loading does it: glyphs and an atlas with 4 pixels between them, without the glyph images.</summary>
     private static FontRaster? Rasterize(string path, int size, int[] codepoints)
     {
         byte[] file;
@@ -66,10 +66,11 @@ internal sealed unsafe class FontRaster
         if (glyphs == null) return null;
         Rectangle* recs;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
+        // texts draw from the atlas texture: a bitmap per glyph would only be memory
         for (var i = 0; i < codepoints.Length; i++)
         {
             Raylib.UnloadImage(glyphs[i].Image);
-            glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+            glyphs[i].Image = default;
         }
         var mipmapped = WithMipmaps(atlas);
         return new FontRaster(path, glyphs, recs, codepoints.Length, mipmapped);

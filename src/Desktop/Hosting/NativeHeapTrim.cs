@@ -1,0 +1,58 @@
+using System.Runtime.InteropServices;
+
+namespace FortuneStride.Desktop.Hosting;
+
+/// <summary>
+/// Hands the C heap's free pages back to the system, where the C library can (glibc's malloc_trim). Uploads, the
+/// software renderer's shader builds and the meshes a run builds and frees leave the heap full of holes that would
+/// otherwise stay resident for the rest of the session. Called a little after each scene change and now and then.
+/// </summary>
+internal sealed unsafe class NativeHeapTrim
+{
+    /// <summary>Frames after a scene change before trimming, so the new scene's first uploads are done.</summary>
+    public const int AfterSceneFrames = 30;
+
+    /// <summary>Frames between trims while a scene runs.</summary>
+    public const int EveryFrames = 1800;
+
+    private static delegate* unmanaged<nuint, int> _trim;
+    private static bool _looked;
+
+    private string _scene = "";
+    private int _sinceChange;
+    private int _sinceTrim;
+
+    /// <summary>Counts a finished frame of <paramref name="scene"/> and trims when it is time.</summary>
+    public void FrameEnded(string scene)
+    {
+        _sinceTrim++;
+        if (scene != _scene)
+        {
+            _scene = scene;
+            _sinceChange = 0;
+        }
+        _sinceChange++;
+        if (_sinceChange == AfterSceneFrames || _sinceTrim >= EveryFrames) Now();
+    }
+
+    /// <summary>Trims at once; nothing where the C library has no such call.</summary>
+    public void Now()
+    {
+        _sinceTrim = 0;
+        var trim = Find();
+        if (trim != null) trim(0);
+    }
+
+    private static delegate* unmanaged<nuint, int> Find()
+    {
+        if (_looked) return _trim;
+        _looked = true;
+        if (OperatingSystem.IsLinux()
+            && NativeLibrary.TryLoad("libc.so.6", out var lib)
+            && NativeLibrary.TryGetExport(lib, "malloc_trim", out var fn))
+        {
+            _trim = (delegate* unmanaged<nuint, int>)fn;
+        }
+        return _trim;
+    }
+}
