@@ -130,19 +130,20 @@ internal sealed unsafe class MeshCache : IDisposable
         return m;
     }
 
-    /// <summary>Once uploaded, the renderer draws from its own buffers: Raylib's copy of the arrays is only memory.</summary>
+    /// <summary>
+    /// Once uploaded, the renderer draws from its own buffers: Raylib's copies of the vertex arrays are only memory.
+    /// The indices stay, small as they are, since Raylib draws a mesh indexed only while it has them.
+    /// </summary>
     private static void ReleaseCpuCopy(ref Raylib_cs.Mesh m)
     {
         Raylib.MemFree(m.Vertices);
         Raylib.MemFree(m.Normals);
         Raylib.MemFree(m.TexCoords);
         Raylib.MemFree(m.Colors);
-        Raylib.MemFree(m.Indices);
         m.Vertices = null;
         m.Normals = null;
         m.TexCoords = null;
         m.Colors = null;
-        m.Indices = null;
     }
 
     private static void Put3(float* dst, int k, Vector3 v)
