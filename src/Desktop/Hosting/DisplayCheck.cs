@@ -5,6 +5,8 @@ namespace FortuneStride.Desktop.Hosting;
 /// <summary>Finds out whether a window can be opened at all, before the graphics library tries (it crashes without a display).</summary>
 internal static class DisplayCheck
 {
+    private static IntPtr _connection;
+
     /// <summary>The line to print when there is no display to open a window on, or null when there is one.</summary>
     public static string? Problem()
     {
@@ -14,19 +16,20 @@ internal static class DisplayCheck
         return CanConnect() ? null : $"A display is needed to open the game's window, and the display '{display}' cannot be reached (on a server, run the game under xvfb-run, or use --headless).";
     }
 
-    /// <summary>Opens and closes a connection to the X display; true when the X library is missing, so the window code reports it.</summary>
+    /// <summary>
+    /// Opens a connection to the X display and keeps it for the process; true when the X library is missing, so the
+    /// window code reports it. Closed at once, it would often be the server's last client: a server with no other
+    /// client (a virtual display) then resets itself, and the window that opens next waits for that or fails.
+    /// </summary>
     private static bool CanConnect()
     {
+        if (_connection != IntPtr.Zero) return true;
         // the library stays loaded: the window code loads it again at once
         if (!NativeLibrary.TryLoad("libX11.so.6", out var x11)) return true;
-        if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close)) return true;
-        var connection = OpenDisplay(open);
-        if (connection == IntPtr.Zero) return false;
-        CloseDisplay(close, connection);
-        return true;
+        if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open)) return true;
+        _connection = OpenDisplay(open);
+        return _connection != IntPtr.Zero;
     }
 
     private static unsafe IntPtr OpenDisplay(IntPtr open) => ((delegate* unmanaged<IntPtr, IntPtr>)open)(IntPtr.Zero);
-
-    private static unsafe void CloseDisplay(IntPtr close, IntPtr connection) => ((delegate* unmanaged<IntPtr, int>)close)(connection);
 }

@@ -27,6 +27,17 @@ internal static class GameLauncher
             Console.Error.WriteLine(noDisplay);
             return 1;
         }
+        using var launch = Prepare(options);
+        return windowed ? Play(launch, opened: null) : PlayHeadless(launch);
+    }
+
+    /// <summary>
+    /// Everything before the window, on any thread: the font's glyphs start rasterising, the log and the engine are
+    /// made and, for a window, the engine's set-up starts on a worker (then the first scene builds on one of its own).
+    /// </summary>
+    public static PreparedLaunch Prepare(HostOptions options)
+    {
+        var windowed = !options.Headless;
         // the font's glyphs need no window: they rasterise beside everything up to the first frame
         var fontRaster = windowed ? Task.Run(() => FontAtlas.Rasterize(FontAtlas.Candidates)) : null;
 
@@ -37,11 +48,21 @@ internal static class GameLauncher
         if (windowed) WindowIcon.PaintAhead();
         var logPath = folderProblem == null ? Path.Combine(options.DataFolder, "game.log") : null;
         string? logProblem = null;
-        using var fileLog = logPath != null ? OpenLog(logPath, out logProblem) : null;
-        // headless runs and screenshots step a fixed 1/60 s, so what they show does not depend on the machine
-        IClock clock = !windowed || options.ScreenshotPath != null ? new ManualClock(FixedFrameSeconds, DateTime.Now) : new FrameClock();
-        IInputSource input = options.Autoplay ? BotLaunch.Driver(options) : windowed ? new RaylibInput() : new ScriptedInput();
-        using var engine = new GameEngine(clock, input, new MemoryPreferenceStore(), options.Seed ?? Environment.TickCount);
+        var fileLog = logPath != null ? OpenLog(logPath, out logProblem) : null;
+        GameEngine engine;
+        try
+        {
+            // headless runs and screenshots step a fixed 1/60 s, so what they show does not depend on the machine
+            IClock clock = !windowed || options.ScreenshotPath != null ? new ManualClock(FixedFrameSeconds, DateTime.Now) : new FrameClock();
+            IInputSource input = options.Autoplay ? BotLaunch.Driver(options) : windowed ? new RaylibInput() : new ScriptedInput();
+            engine = new GameEngine(clock, input, new MemoryPreferenceStore(), options.Seed ?? Environment.TickCount);
+        }
+        catch
+        {
+            fileLog?.Dispose();
+            throw;
+        }
+        var launch = new PreparedLaunch(options, folderProblem, fileLog, logPath, engine) { FontRaster = fontRaster };
         // a player's console shows warnings, errors, run results and asked-for screenshots; game.log gets everything
         // (with no file log the console is all there is, so it echoes everything)
         engine.Log.Add(new ConsoleLogSink { Verbose = options.Verbose || fileLog == null, AlwaysShown = ["run:", "Screenshot saved"] });
@@ -49,7 +70,7 @@ internal static class GameLauncher
         // an exception on a worker thread still ends the process, but leaves its stack in the log and one line on the console
         UnhandledExceptionEventHandler onWorkerError = (_, e) => Report(fileLog, logPath, e.ExceptionObject as Exception ?? new InvalidOperationException(Convert.ToString(e.ExceptionObject, System.Globalization.CultureInfo.InvariantCulture)));
         AppDomain.CurrentDomain.UnhandledException += onWorkerError;
-        using var forgetWorkerErrors = new Unsubscribe(() => AppDomain.CurrentDomain.UnhandledException -= onWorkerError);
+        launch.Unhook = () => AppDomain.CurrentDomain.UnhandledException -= onWorkerError;
         StartupTrace.Mark("log and engine");
         if (folderProblem != null)
         {
@@ -59,39 +80,57 @@ internal static class GameLauncher
         {
             Debug.LogError($"The log '{logPath}' cannot be written ({logProblem}); logging to the console only.");
         }
+        if (windowed)
+        {
+            (engine.InputState.ScreenWidth, engine.InputState.ScreenHeight) = options.WindowSize ?? (RaylibHost.DefaultWidth, RaylibHost.DefaultHeight);
+            // preferences, settings and scenes are set up on a worker while the window opens; the first scene then
+            // builds on a worker of its own
+            launch.SetUp = Task.Run(() =>
+            {
+                var (settings, known) = SetUp(engine, options, folderProblem);
+                launch.FirstScene = engine.Scenes.BuildInBackground(known.Scene);
+                StartupTrace.Mark("first scene building");
+                return settings.displayName;
+            });
+        }
+        return launch;
+    }
+
+    /// <summary>Runs a prepared windowed launch on the main thread, in the window opened ahead if there is one; returns the exit code.</summary>
+    public static int Play(PreparedLaunch launch, WindowAhead? opened)
+    {
+        var engine = launch.Engine;
         try
         {
-            if (windowed)
+            try
             {
-                (engine.InputState.ScreenWidth, engine.InputState.ScreenHeight) = options.WindowSize ?? (RaylibHost.DefaultWidth, RaylibHost.DefaultHeight);
-                // preferences, settings and scenes are set up on a worker while the window opens; the first scene then
-                // builds on a worker of its own
-                AsyncOperation? first = null;
-                var setUp = Task.Run(() =>
-                {
-                    var (settings, known) = SetUp(engine, options, folderProblem);
-                    first = engine.Scenes.BuildInBackground(known.Scene);
-                    StartupTrace.Mark("first scene building");
-                    return settings.displayName;
-                });
-                try
-                {
-                    return new RaylibHost(engine, options, setUp, beforeFirstFrame: () => engine.Scenes.ActivateBuilt(first!), fontRaster: fontRaster).Run();
-                }
-                finally
-                {
-                    // the set-up works on the engine: it ends before the engine is shut down, however the window fared
-                    ((Task)setUp).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
-                }
+                return new RaylibHost(engine, launch.Options, launch.SetUp!, beforeFirstFrame: () => engine.Scenes.ActivateBuilt(launch.FirstScene!), fontRaster: launch.FontRaster, opened: opened).Run();
             }
-            var (_, headless) = SetUp(engine, options, folderProblem);
-            if (options.ScreenshotPath != null) Debug.LogWarning("--screenshot needs a window; it is ignored in a headless run.");
+            finally
+            {
+                // the set-up works on the engine: it ends before the engine is shut down, however the window fared
+                ((Task)launch.SetUp!).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
+            }
+        }
+        catch (Exception e)
+        {
+            return Stopped(engine, launch.FileLog, launch.LogPath, e);
+        }
+    }
+
+    private static int PlayHeadless(PreparedLaunch launch)
+    {
+        var engine = launch.Engine;
+        try
+        {
+            var (_, headless) = SetUp(engine, launch.Options, launch.FolderProblem);
+            if (headless.ScreenshotPath != null) Debug.LogWarning("--screenshot needs a window; it is ignored in a headless run.");
             engine.Scenes.LoadSceneImmediately(headless.Scene);
             return RunHeadless(engine, headless.Frames, BotLaunch.RunOver(headless));
         }
         catch (Exception e)
         {
-            return Stopped(engine, fileLog, logPath, e);
+            return Stopped(engine, launch.FileLog, launch.LogPath, e);
         }
     }
 
@@ -167,11 +206,6 @@ internal static class GameLauncher
         if (message.Length > 200) message = message[..200] + "…";
         Console.Error.WriteLine($"The game stopped on an unexpected error ({e.GetType().Name}: {message}){where}.");
         if (fileLog == null) Console.Error.WriteLine(e);
-    }
-
-    private sealed class Unsubscribe(Action undo) : IDisposable
-    {
-        public void Dispose() => undo();
     }
 
     private static int RunHeadless(GameEngine engine, int frames, Func<bool> done)

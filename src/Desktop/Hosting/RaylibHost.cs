@@ -26,6 +26,7 @@ internal sealed class RaylibHost
     private readonly bool _vsync;
     private readonly Action? _beforeFirstFrame;
     private Task<FontRaster?>? _fontRaster;
+    private readonly WindowAhead? _opened;
     private WorldRenderer? _world;
     private UiRenderer? _ui;
     private FontAtlas? _fonts;
@@ -38,8 +39,10 @@ internal sealed class RaylibHost
     /// <param name="vsync">Waits for the display between frames; the frame-time harness turns it off.</param>
     /// <param name="beforeFirstFrame">Runs once the window and renderers are up and the set-up is done, e.g. to activate a scene built meanwhile.</param>
     /// <param name="fontRaster">The interface font's glyphs, rasterising on a worker meanwhile; the host rasterises them itself without.</param>
-    public RaylibHost(GameEngine engine, HostOptions options, Task<string> setUp, bool vsync = true, Action? beforeFirstFrame = null, Task<FontRaster?>? fontRaster = null)
+    /// <param name="opened">The window opened hidden ahead of the launch, for these options; the host opens its own without.</param>
+    public RaylibHost(GameEngine engine, HostOptions options, Task<string> setUp, bool vsync = true, Action? beforeFirstFrame = null, Task<FontRaster?>? fontRaster = null, WindowAhead? opened = null)
     {
+        _opened = opened;
         _fontRaster = fontRaster;
         _engine = engine;
         _options = options;
@@ -53,19 +56,24 @@ internal sealed class RaylibHost
     /// <summary>Opens the window, multisampled when it smooths edges; false (with a log line) when there is no display to open it on.</summary>
     public static bool OpenWindow(string title, bool vsync, bool smoothEdges = true, (int Width, int Height)? size = null)
     {
+        if (TryOpenWindow(title, vsync, smoothEdges, size)) return true;
+        Debug.LogError("The window could not be opened: no display was found (on Linux, is DISPLAY set?).");
+        return false;
+    }
+
+    /// <summary>Opens the window as <see cref="OpenWindow"/> does, without a word when it cannot; a hidden one shows when the host is ready for it.</summary>
+    public static bool TryOpenWindow(string title, bool vsync, bool smoothEdges, (int Width, int Height)? size, bool hidden = false)
+    {
         var (width, height) = size ?? (DefaultWidth, DefaultHeight);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // sizes stay in logical pixels on a high-density screen while drawing uses every physical one
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (smoothEdges) flags |= ConfigFlags.Msaa4xHint;
         if (vsync) flags |= ConfigFlags.VSyncHint;
+        if (hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, title);
-        if (!Raylib.IsWindowReady())
-        {
-            Debug.LogError("The window could not be opened: no display was found (on Linux, is DISPLAY set?).");
-            return false;
-        }
+        if (!Raylib.IsWindowReady()) return false;
         // Escape belongs to the game (back), not to Raylib's quit
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(DefaultWidth / 3, DefaultHeight / 3);
@@ -76,7 +84,7 @@ internal sealed class RaylibHost
     public int Run()
     {
         // screenshots must not depend on how the player left the window, and a size asked for wins over the saved one
-        _window = new WindowKeeper(_options.ScreenshotPath == null ? _options.DataFolder : null, restore: _options.WindowSize == null);
+        _window = _opened?.Keeper ?? new WindowKeeper(_options.ScreenshotPath == null ? _options.DataFolder : null, restore: _options.WindowSize == null);
         StartupTrace.Mark("host made");
         if (!OpenForRenderer()) return 1;
         StartupTrace.Mark("window open");
@@ -149,10 +157,19 @@ internal sealed class RaylibHost
     /// </summary>
     private bool OpenForRenderer()
     {
-        var lastTime = _window.SmoothEdgesLastTime;
-        if (lastTime == null) _title = _setUp.GetAwaiter().GetResult();
-        _smoothEdges = lastTime ?? Settings.isSmoothEdges;
-        if (!OpenPlaced()) return false;
+        if (_opened != null)
+        {
+            _smoothEdges = _opened.SmoothEdges;
+            _window.Restore();
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        }
+        else
+        {
+            var lastTime = _window.SmoothEdgesLastTime;
+            if (lastTime == null) _title = _setUp.GetAwaiter().GetResult();
+            _smoothEdges = lastTime ?? Settings.isSmoothEdges;
+            if (!OpenPlaced()) return false;
+        }
         var renderer = GraphicsDriver.RendererName();
         var title = _setUp.GetAwaiter().GetResult();
         StartupTrace.Mark("set up");
