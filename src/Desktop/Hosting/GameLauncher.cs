@@ -87,6 +87,7 @@ internal static class GameLauncher
             // builds on a worker of its own
             launch.SetUp = Task.Run(() =>
             {
+                if (folderProblem == null) StartupJitProfile.Start(options.DataFolder);
                 var (settings, known) = SetUp(engine, options, folderProblem);
                 launch.FirstScene = engine.Scenes.BuildInBackground(known.Scene);
                 StartupTrace.Mark("first scene building");
