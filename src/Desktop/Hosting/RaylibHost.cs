@@ -153,7 +153,7 @@ internal sealed class RaylibHost
     /// Opens the window as the player's choice or the last start's finding says, then learns from the renderer what
     /// the default should be (off on a software renderer) and opens it again if that differs, which only a first start
     /// or a changed graphics driver does. The last window's multisampling, remembered with its placement, lets it open
-    /// before the preferences are read; without it the window waits for them.
+    /// before the preferences are read; without it the window waits for them. A window opened ahead is placed and shown.
     /// </summary>
     private bool OpenForRenderer()
     {

@@ -31,7 +31,10 @@ internal sealed class WindowAhead
     public bool IsOpen { get; private set; }
 
     /// <summary>What the window needs from arguments that ask for a plain windowed launch on a reachable display; none otherwise.</summary>
-    public static WindowAhead? Scan(IReadOnlyList<string> args)
+    public static WindowAhead? Scan(IReadOnlyList<string> args) => Guess(args) is { } ahead && DisplayCheck.Problem() == null ? ahead : null;
+
+    /// <summary>What the window needs, as far as the arguments tell without the parser; none when they ask for anything but a plain windowed launch.</summary>
+    internal static WindowAhead? Guess(IReadOnlyList<string> args)
     {
         string? dataDir = null;
         string? size = null;
@@ -51,7 +54,6 @@ internal sealed class WindowAhead
         if (dataDir is { Length: 0 }) return null;
         (int Width, int Height)? windowSize = null;
         if (size != null && (windowSize = LaunchCommand.ParseSize(size)) == null) return null;
-        if (DisplayCheck.Problem() != null) return null;
         return new WindowAhead(Path.GetFullPath(dataDir ?? DataFolder.Default), windowSize);
     }
 

@@ -36,6 +36,27 @@ public sealed class LaunchEnvironmentTests : IDisposable
         Assert.DoesNotContain("Exception", run.Output + run.Errors);
     }
 
+    [Theory]
+    [InlineData("--frames", "abc")]
+    [InlineData("--seed", "lots")]
+    [InlineData("--no-such-option", "1")]
+    [InlineData("--help", "")]
+    public void After_a_windowed_start_a_launch_that_opens_its_window_early_still_reports_and_exits_as_before(string option, string value)
+    {
+        // the first start leaves window.json, which lets later ones open their window before the command line is parsed
+        var first = GameProcess.Run("--frames", "1", "--data-dir", Data);
+        Assert.True(first.ExitCode == 0, first.ToString());
+        Assert.True(File.Exists(Path.Combine(Data, "window.json")), first.ToString());
+        string[] args = value == "" ? [option] : [option, value];
+
+        var windowed = GameProcess.Run(["--data-dir", Data, .. args]);
+        var headless = GameProcess.Run(["--headless", "--data-dir", Data, .. args]);
+
+        Assert.True(windowed.ExitCode == headless.ExitCode, windowed.ToString());
+        Assert.Equal(headless.Errors, windowed.Errors);
+        Assert.Equal(headless.Output, windowed.Output);
+    }
+
     [Fact]
     public void An_endless_settings_file_is_refused_by_its_size_and_the_built_in_settings_play()
     {
