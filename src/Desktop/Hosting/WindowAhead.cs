@@ -15,6 +15,7 @@ internal sealed class WindowAhead
 
     private readonly string _dataFolder;
     private readonly (int Width, int Height)? _size;
+    private Task<WindowKeeper>? _keeper;
 
     private WindowAhead(string dataFolder, (int Width, int Height)? size)
     {
@@ -31,7 +32,13 @@ internal sealed class WindowAhead
     public bool IsOpen { get; private set; }
 
     /// <summary>What the window needs from arguments that ask for a plain windowed launch on a reachable display; none otherwise.</summary>
-    public static WindowAhead? Scan(IReadOnlyList<string> args) => Guess(args) is { } ahead && DisplayCheck.Problem() == null ? ahead : null;
+    public static WindowAhead? Scan(IReadOnlyList<string> args)
+    {
+        if (Guess(args) is not { } ahead) return null;
+        // the placement is read beside the display check
+        ahead._keeper = Task.Run(() => new WindowKeeper(ahead._dataFolder, restore: ahead._size == null));
+        return DisplayCheck.Problem() == null ? ahead : null;
+    }
 
     /// <summary>What the window needs, as far as the arguments tell without the parser; none when they ask for anything but a plain windowed launch.</summary>
     internal static WindowAhead? Guess(IReadOnlyList<string> args)
@@ -60,7 +67,7 @@ internal sealed class WindowAhead
     /// <summary>Opens the window hidden as it was last time; false when nothing says how (a first start waits for the preferences) or it cannot open.</summary>
     public bool Open()
     {
-        Keeper = new WindowKeeper(_dataFolder, restore: _size == null);
+        Keeper = _keeper?.GetAwaiter().GetResult() ?? new WindowKeeper(_dataFolder, restore: _size == null);
         if (Keeper.SmoothEdgesLastTime is not { } smoothEdges) return false;
         if (!RaylibHost.TryOpenWindow(new GameSettings().displayName, vsync: true, smoothEdges, _size ?? Keeper.OpeningSize, hidden: true)) return false;
         SmoothEdges = Keeper.SmoothEdges = smoothEdges;
