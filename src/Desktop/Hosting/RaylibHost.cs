@@ -159,9 +159,10 @@ internal sealed class RaylibHost
     {
         if (_opened != null)
         {
+            // shown first, then placed, as a window that opens shown is
             _smoothEdges = _opened.SmoothEdges;
-            _window.Restore();
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+            _window.Restore();
         }
         else
         {
