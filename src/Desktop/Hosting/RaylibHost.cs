@@ -126,6 +126,7 @@ internal sealed class RaylibHost
                 {
                     StartupTrace.Mark("first frame drawn");
                     WindowIcon.Apply();
+                    StartupJitProfile.Stop();
                 }
                 trim.FrameEnded(scene);
                 frames++;
