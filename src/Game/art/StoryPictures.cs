@@ -53,7 +53,7 @@ public static class StoryPictures
     }
 
     /// <summary>Starts painting every picture in the background, so the cut scene finds them ready.</summary>
-    public static void WarmUp() => _ = Task.Run(All);
+    public static Task WarmUp() => Task.Run(All);
 
     private static Lazy<Sprite>[] CreateAll()
     {
