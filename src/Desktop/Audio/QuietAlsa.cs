@@ -31,12 +31,7 @@ internal static unsafe class QuietAlsa
     {
         if (_looked) return _setHandler;
         _looked = true;
-        if (OperatingSystem.IsLinux()
-            && NativeLibrary.TryLoad("libasound.so.2", out var lib)
-            && NativeLibrary.TryGetExport(lib, "snd_lib_error_set_handler", out var fn))
-        {
-            _setHandler = (delegate* unmanaged<nint, int>)fn;
-        }
+        if (OperatingSystem.IsLinux()) _setHandler = (delegate* unmanaged<nint, int>)NativeExport.Find("snd_lib_error_set_handler", "libasound.so.2");
         return _setHandler;
     }
 

@@ -25,8 +25,8 @@ internal static class DisplayCheck
     {
         if (_connection != IntPtr.Zero) return true;
         // the library stays loaded: the window code loads it again at once
-        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11)) return true;
-        if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open)) return true;
+        var open = NativeExport.Find("XOpenDisplay", "libX11.so.6");
+        if (open == 0) return true;
         _connection = OpenDisplay(open);
         return _connection != IntPtr.Zero;
     }

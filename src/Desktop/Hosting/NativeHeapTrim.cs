@@ -47,12 +47,7 @@ internal sealed unsafe class NativeHeapTrim
     {
         if (_looked) return _trim;
         _looked = true;
-        if (OperatingSystem.IsLinux()
-            && NativeLibrary.TryLoad("libc.so.6", out var lib)
-            && NativeLibrary.TryGetExport(lib, "malloc_trim", out var fn))
-        {
-            _trim = (delegate* unmanaged<nuint, int>)fn;
-        }
+        if (OperatingSystem.IsLinux()) _trim = (delegate* unmanaged<nuint, int>)NativeExport.Find("malloc_trim", "libc.so.6");
         return _trim;
     }
 }

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace FortuneStride.Desktop.Rendering;
 
 /// <summary>Clears only the depth buffer, so a second camera draws over the first; Raylib clears colour and depth together.</summary>
@@ -14,21 +12,9 @@ internal static unsafe class DepthClear
         if (!_looked)
         {
             _looked = true;
-            _glClear = (delegate* unmanaged<uint, void>)Find();
+            _glClear = (delegate* unmanaged<uint, void>)NativeExport.Find("glClear", NativeExport.OpenGl);
             if (_glClear == null) Debug.LogWarning("OpenGL's glClear was not found; later cameras draw without clearing depth.");
         }
         if (_glClear != null) _glClear(DepthBufferBit);
-    }
-
-    private static nint Find()
-    {
-        string[] names = OperatingSystem.IsWindows() ? ["opengl32.dll"]
-            : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
-            : ["libGL.so.1", "libGL.so", "libOpenGL.so.0"];
-        foreach (var name in names)
-        {
-            if (NativeLibrary.TryLoad(name, out var lib) && NativeLibrary.TryGetExport(lib, "glClear", out var fn)) return fn;
-        }
-        return 0;
     }
 }

@@ -12,10 +12,8 @@ internal static class GraphicsDriver
     /// <summary>The renderer's name, or null when it cannot be read.</summary>
     public static unsafe string? RendererName()
     {
-        var library = OperatingSystem.IsWindows() ? "opengl32.dll"
-            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
-            : "libGL.so.1";
-        if (!NativeLibrary.TryLoad(library, out var handle) || !NativeLibrary.TryGetExport(handle, "glGetString", out var export)) return null;
+        var export = NativeExport.Find("glGetString", NativeExport.OpenGl);
+        if (export == 0) return null;
         var name = ((delegate* unmanaged<uint, byte*>)export)(GlRenderer);
         return name == null ? null : Marshal.PtrToStringUTF8((nint)name);
     }
