@@ -10,7 +10,7 @@ namespace FortuneStride.Desktop.Ui;
 /// </summary>
 internal sealed unsafe class PictureCache : IDisposable
 {
-    public const int SweepEveryFrames = 120;
+    private const int SweepEveryFrames = 120;
     private const int RestlessFrames = 30;
     public const int MaxSide = 2048;
 
@@ -206,10 +206,10 @@ internal sealed unsafe class PictureCache : IDisposable
         FreePending(picture);
     }
 
-    /// <summary>Frees the pictures, and forgets the items, that nothing has drawn for a while; true when it looked.</summary>
-    public bool Sweep(int frame)
+    /// <summary>Frees the pictures, and forgets the items, that nothing has drawn for a while.</summary>
+    public void Sweep(int frame)
     {
-        if (frame - _lastSweep < SweepEveryFrames) return false;
+        if (frame - _lastSweep < SweepEveryFrames) return;
         _lastSweep = frame;
         _stale.Clear();
         foreach (var (graphic, picture) in _pictures)
@@ -231,7 +231,6 @@ internal sealed unsafe class PictureCache : IDisposable
         }
         foreach (var graphic in _stale) _seen.Remove(graphic);
         _stale.Clear();
-        return true;
     }
 
     public void Dispose()

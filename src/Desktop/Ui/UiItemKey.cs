@@ -10,7 +10,7 @@ internal readonly record struct UiItemKey(
     float Corner, float OutlineWidth, EngineColor Outline, EngineColor Shadow, Vector2 ShadowOffset,
     int TextVersion, float FontSize, TextAlignment Alignment, EngineColor? TextOutline, float TextOutlineWidth, bool Bold)
 {
-    /// <summary>The key of an image or a text (its characters numbered by <see cref="TextVersions"/>); none for any other graphic.</summary>
+    /// <summary>The key of an image or a text (its characters by <see cref="Text.Version"/>); none for any other graphic.</summary>
     public static UiItemKey? For(in UiDrawItem item, int textVersion)
     {
         var g = item.Graphic;

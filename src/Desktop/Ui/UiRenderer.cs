@@ -26,7 +26,6 @@ internal sealed unsafe class UiRenderer : IDisposable
     private readonly List<PictureCache.Picture?> _runs = new(256);
     private readonly TextureCache _textures = new();
     private readonly PictureCache _cache = new();
-    private readonly TextVersions _versions = new();
     private readonly TextPainter _painter;
     private readonly Action<int, int> _drawItems;
     private readonly uint _white;
@@ -101,7 +100,7 @@ internal sealed unsafe class UiRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         _textures.Sweep(_frame);
-        if (_cache.Sweep(_frame)) _versions.Sweep(_frame, PictureCache.SweepEveryFrames);
+        _cache.Sweep(_frame);
     }
 
     private void DrawItem(in UiDrawItem item)
@@ -132,7 +131,7 @@ internal sealed unsafe class UiRenderer : IDisposable
         for (var i = 0; i < _items.Count; i++)
         {
             var item = _items[i];
-            var key = UiItemKey.For(item, item.Graphic is Text text ? _versions.Of(text, _frame) : 0);
+            var key = UiItemKey.For(item, item.Graphic is Text text ? text.Version : 0);
             _keys.Add(key ?? default);
             _settled.Add(enabled && key is { } k && _cache.Settled(item.Graphic, k, _frame));
             _runs.Add(null);

@@ -28,13 +28,24 @@ public sealed class Text : Graphic
     /// <summary>Outline thickness in canvas units, used when an outline colour is set.</summary>
     public float OutlineWidth = 2;
 
+    // the last number handed out to a text's characters, shared by every text (scenes are built on workers too)
+    private static int _lastVersion;
+
+    /// <summary>
+    /// A number the characters get each time they change, never one another text or an earlier change had, so a
+    /// renderer can tell a text it drew before without comparing its characters.
+    /// </summary>
+    public int Version { get; private set; } = Interlocked.Increment(ref _lastVersion);
+
     /// <summary>The text as a string; one set with characters becomes a string the first time it is read after a change.</summary>
     public string Content
     {
         get => _content ??= new string(_buffer!, 0, _length);
         set
         {
-            _content = value ?? "";
+            value ??= "";
+            if (!value.AsSpan().SequenceEqual(Characters)) Version = Interlocked.Increment(ref _lastVersion);
+            _content = value;
             _length = 0;
         }
     }
@@ -50,6 +61,7 @@ public sealed class Text : Graphic
         characters.CopyTo(_buffer);
         _length = characters.Length;
         _content = null;
+        Version = Interlocked.Increment(ref _lastVersion);
     }
 
     /// <summary>

@@ -9,8 +9,6 @@ public sealed class UiItemKeyTests : IDisposable
 {
     private readonly GameEngine _engine = new(new ManualClock(), new ScriptedInput(), new MemoryPreferenceStore());
     private readonly IDisposable _current;
-    private readonly TextVersions _versions = new();
-    private int _frame;
 
     public UiItemKeyTests() => _current = _engine.UseOnThisThread();
 
@@ -56,16 +54,16 @@ public sealed class UiItemKeyTests : IDisposable
     {
         var text = GameObject.CreateUi("Label").AddComponent<Text>();
         text.Content = "130";
-        var first = _versions.Of(text, 1);
+        var first = text.Version;
 
         text.SetCharacters("130");
-        Assert.Equal(first, _versions.Of(text, 2));
+        Assert.Equal(first, text.Version);
         text.SetCharacters("131");
-        var second = _versions.Of(text, 3);
+        var second = text.Version;
         Assert.NotEqual(first, second);
         text.Content = "130";
-        Assert.NotEqual(first, _versions.Of(text, 4));
-        Assert.NotEqual(second, _versions.Of(text, 4));
+        Assert.NotEqual(first, text.Version);
+        Assert.NotEqual(second, text.Version);
     }
 
     [Theory]
@@ -103,7 +101,7 @@ public sealed class UiItemKeyTests : IDisposable
         Assert.NotEqual(before, UiItemKey.For(new UiDrawItem(image, null!, quad, color, clip), 0));
     }
 
-    private UiItemKey? Key(Text text) => UiItemKey.For(Item(text), _versions.Of(text, ++_frame));
+    private UiItemKey? Key(Text text) => UiItemKey.For(Item(text), text.Version);
 
     private static UiDrawItem Item(Graphic graphic) => new(graphic, null!, Quad, graphic.DrawColor, null);
 }
