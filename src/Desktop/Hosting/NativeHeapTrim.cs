@@ -5,7 +5,8 @@ namespace FortuneStride.Desktop.Hosting;
 /// <summary>
 /// Hands the C heap's free pages back to the system, where the C library can (glibc's malloc_trim). Uploads, the
 /// software renderer's shader builds and the meshes a run builds and frees leave the heap full of holes that would
-/// otherwise stay resident for the rest of the session. Called a little after each scene change and now and then.
+/// otherwise stay resident for the rest of the session. Called a little after each scene change, once what the scenes
+/// before left behind is freed (<see cref="SceneSettled"/>), and now and then.
 /// </summary>
 internal sealed unsafe class NativeHeapTrim
 {
@@ -18,20 +19,31 @@ internal sealed unsafe class NativeHeapTrim
     private static delegate* unmanaged<nuint, int> _trim;
     private static bool _looked;
 
-    private string _scene = "";
+    private object? _scene;
     private int _sinceChange;
     private int _sinceTrim;
 
-    /// <summary>Counts a finished frame of <paramref name="scene"/> and trims when it is time.</summary>
-    public void FrameEnded(string scene)
+    /// <summary>A scene other than the last one ended a frame: what it uses from now on is what it needs.</summary>
+    public event Action? SceneChanged;
+
+    /// <summary>The new scene has drawn for <see cref="AfterSceneFrames"/> frames: time to free what only the scenes before used.</summary>
+    public event Action? SceneSettled;
+
+    /// <summary>
+    /// Counts a finished frame of <paramref name="scene"/> (the scene object, so a scene loaded again counts as a
+    /// change) and trims when it is time.
+    /// </summary>
+    public void FrameEnded(object scene)
     {
         _sinceTrim++;
-        if (scene != _scene)
+        if (!ReferenceEquals(scene, _scene))
         {
             _scene = scene;
             _sinceChange = 0;
+            SceneChanged?.Invoke();
         }
         _sinceChange++;
+        if (_sinceChange == AfterSceneFrames) SceneSettled?.Invoke();
         if (_sinceChange == AfterSceneFrames || _sinceTrim >= EveryFrames) Now();
     }
 

@@ -108,6 +108,8 @@ internal sealed class RaylibHost
             var stats = _options.FrameStats ? new FrameStats() : null;
             stats?.Restart();
             var trim = new NativeHeapTrim();
+            trim.SceneChanged += () => { _ui?.SceneStarted(); _world?.SceneStarted(); };
+            trim.SceneSettled += () => { _ui?.FreeEarlierScenes(); _world?.FreeEarlierScenes(); };
             while (!Raylib.WindowShouldClose())
             {
                 var scene = _engine.Scenes.ActiveScene.Name;
@@ -128,7 +130,7 @@ internal sealed class RaylibHost
                     WindowIcon.Apply();
                     StartupJitProfile.Stop();
                 }
-                trim.FrameEnded(scene);
+                trim.FrameEnded(_engine.Scenes.ActiveScene);
                 frames++;
                 if (quitAfter > 0 && frames >= quitAfter) break;
             }

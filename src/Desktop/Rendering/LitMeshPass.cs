@@ -81,6 +81,9 @@ internal sealed unsafe class LitMeshPass : IDisposable
     /// <summary>Frees uploaded meshes nothing has drawn for a while.</summary>
     public void Sweep(int frame) => _meshes.Sweep(frame);
 
+    /// <summary>Frees uploaded meshes nothing has drawn since <paramref name="frame"/>.</summary>
+    public void FreeUnusedSince(int frame) => _meshes.FreeUnusedSince(frame);
+
     private void SetDrawUniforms(float emission, float unlit)
     {
         if (emission != _lastEmission)

@@ -49,10 +49,16 @@ internal sealed class MeshCache : IDisposable
     {
         if (frame - _lastSweep < SweepEveryFrames) return;
         _lastSweep = frame;
+        FreeUnusedSince(frame - SweepEveryFrames);
+    }
+
+    /// <summary>Frees the custom meshes nothing has drawn since <paramref name="frame"/>.</summary>
+    public void FreeUnusedSince(int frame)
+    {
         _stale.Clear();
         foreach (var (mesh, gpu) in _meshes)
         {
-            if (frame - gpu.LastUsedFrame > SweepEveryFrames) _stale.Add(mesh);
+            if (gpu.LastUsedFrame < frame) _stale.Add(mesh);
         }
         foreach (var mesh in _stale)
         {

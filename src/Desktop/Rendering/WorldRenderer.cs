@@ -13,6 +13,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly ParticlePass _particles = new();
     private readonly List<Camera> _cameras = [];
     private int _frame;
+    private int _sceneStart;
 
     public WorldRenderer(string shaderFolder)
     {
@@ -41,6 +42,12 @@ internal sealed class WorldRenderer : IDisposable
         _meshes.Sweep(_frame);
         return _cameras.Count > 0;
     }
+
+    /// <summary>The frames from the next one on are a new scene's.</summary>
+    public void SceneStarted() => _sceneStart = _frame + 1;
+
+    /// <summary>Frees the meshes the current scene has not drawn, which only the scenes before it used.</summary>
+    public void FreeEarlierScenes() => _meshes.FreeUnusedSince(_sceneStart);
 
     private void SortCameras(List<Camera> cameras)
     {

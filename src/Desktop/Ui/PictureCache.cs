@@ -211,10 +211,16 @@ internal sealed unsafe class PictureCache : IDisposable
     {
         if (frame - _lastSweep < SweepEveryFrames) return;
         _lastSweep = frame;
+        FreeUnusedSince(frame - SweepEveryFrames);
+    }
+
+    /// <summary>Frees the pictures, and forgets the items, that nothing has drawn since <paramref name="frame"/>.</summary>
+    public void FreeUnusedSince(int frame)
+    {
         _stale.Clear();
         foreach (var (graphic, picture) in _pictures)
         {
-            if (frame - picture.LastUsedFrame > SweepEveryFrames) _stale.Add(graphic);
+            if (picture.LastUsedFrame < frame) _stale.Add(graphic);
         }
         foreach (var graphic in _stale)
         {
@@ -227,7 +233,7 @@ internal sealed unsafe class PictureCache : IDisposable
         _stale.Clear();
         foreach (var (graphic, seen) in _seen)
         {
-            if (frame - seen.Frame > SweepEveryFrames) _stale.Add(graphic);
+            if (seen.Frame < frame) _stale.Add(graphic);
         }
         foreach (var graphic in _stale) _seen.Remove(graphic);
         _stale.Clear();

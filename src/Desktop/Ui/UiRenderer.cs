@@ -36,6 +36,7 @@ internal sealed unsafe class UiRenderer : IDisposable
     private int _lastWidth;
     private int _lastHeight;
     private int _frame;
+    private int _sceneStart;
 
     public UiRenderer(FontAtlas font)
     {
@@ -53,6 +54,16 @@ internal sealed unsafe class UiRenderer : IDisposable
 
     /// <summary>Whether still runs of items are put on the screen from pictures; off draws every item every frame.</summary>
     public bool PicturesEnabled { get; set; } = true;
+
+    /// <summary>The frames from the next one on are a new scene's.</summary>
+    public void SceneStarted() => _sceneStart = _frame + 1;
+
+    /// <summary>Frees the textures and pictures the current scene has not drawn, which only the scenes before it used.</summary>
+    public void FreeEarlierScenes()
+    {
+        _textures.FreeUnusedSince(_sceneStart);
+        _cache.FreeUnusedSince(_sceneStart);
+    }
 
     /// <summary>
     /// Collects this frame's items and draws or copies out the pictures of still runs. Called before the 3D view is
