@@ -7,7 +7,7 @@ namespace FortuneStride.Desktop.Ui;
 /// <summary>
 /// Uploads the game's interface textures lazily, once per texture instance, and again when their version changes.
 /// Interface pictures are drawn near their painted size, so they go up without mipmaps, which a software renderer
-/// would build on the frame thread.
+/// would build on the frame thread. A texture that can read its pixels again lets them go once they are up.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
@@ -25,6 +25,7 @@ internal sealed unsafe class TextureCache : IDisposable
         {
             entry = new Entry { Gpu = Upload(texture), Version = texture.Version };
             _entries[texture] = entry;
+            texture.ReleasePixels();
         }
         else if (entry.Version != texture.Version)
         {
@@ -61,10 +62,16 @@ internal sealed unsafe class TextureCache : IDisposable
     {
         if (frame - _lastSweep < SweepEveryFrames) return;
         _lastSweep = frame;
+        FreeUnusedSince(frame - SweepEveryFrames);
+    }
+
+    /// <summary>Frees the textures nothing has drawn since <paramref name="frame"/>.</summary>
+    public void FreeUnusedSince(int frame)
+    {
         _stale.Clear();
         foreach (var (texture, entry) in _entries)
         {
-            if (frame - entry.LastUsedFrame > SweepEveryFrames) _stale.Add(texture);
+            if (entry.LastUsedFrame < frame) _stale.Add(texture);
         }
         foreach (var texture in _stale)
         {

@@ -3,8 +3,9 @@ using System.Collections.Concurrent;
 namespace FortuneStride.Game;
 
 /// <summary>
-/// Paints every interface picture of the game in code. Each sprite is generated once per process, on first use,
-/// and shared; asking from several threads at once still paints it once.
+/// Paints every interface picture of the game in code. Each sprite is made once per process, on first use, and
+/// shared; asking from several threads at once still makes it once. Fixed sprites are painted once per build and kept
+/// between launches.
 /// </summary>
 public static partial class SpriteFactory
 {
@@ -90,7 +91,7 @@ public static partial class SpriteFactory
     public static Sprite VerticalGradient(Color top, Color bottom)
     {
         var key = $"Gradient{top.R8:X2}{top.G8:X2}{top.B8:X2}{top.A8:X2}-{bottom.R8:X2}{bottom.G8:X2}{bottom.B8:X2}{bottom.A8:X2}";
-        return Get(key, () =>
+        return Cached(key, () =>
         {
             const int h = 256;
             var texture = new Texture2D(4, h) { Name = key };
@@ -138,8 +139,11 @@ public static partial class SpriteFactory
         Parallel.ForEach(sprites, ArtParts.Background, paint => paint());
     });
 
-    private static Sprite Get(string key, Func<Sprite> paint) =>
-        Cache.GetOrAdd(key, _ => new Lazy<Sprite>(paint, LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+    /// <summary>A fixed sprite, kept between launches so it is painted once per build.</summary>
+    private static Sprite Get(string key, Func<Sprite> paint) => Cached(key, () => PaintedArtCache.Shared.GetOrPaintSprite(key, paint));
+
+    private static Sprite Cached(string key, Func<Sprite> make) =>
+        Cache.GetOrAdd(key, _ => new Lazy<Sprite>(make, LazyThreadSafetyMode.ExecutionAndPublication)).Value;
 
     private static Sprite Finish(Painter painter, string name, (int, int, int, int) border = default) =>
         new(painter.ToTexture(name), name) { Border = border };

@@ -2,7 +2,7 @@ namespace FortuneStride.Game;
 
 /// <summary>
 /// The fifteen story pictures of the cut scene, three chapters of five, from an empty-pocketed start to a life of
-/// bling. Each is painted once per process on first use, from any thread.
+/// bling. Each is painted on first use, from any thread, and kept between launches.
 /// </summary>
 public static class StoryPictures
 {
@@ -68,12 +68,12 @@ public static class StoryPictures
         {
             var paint = painters[i];
             var name = "Story" + i;
-            pictures[i] = new Lazy<Sprite>(() =>
+            pictures[i] = new Lazy<Sprite>(() => PaintedArtCache.Shared.GetOrPaintSprite(name, () =>
             {
                 var p = new Painter(Width, Height, Width);
                 paint(p);
                 return new Sprite(p.ToTexture(name), name);
-            }, LazyThreadSafetyMode.ExecutionAndPublication);
+            }), LazyThreadSafetyMode.ExecutionAndPublication);
         }
         return pictures;
     }

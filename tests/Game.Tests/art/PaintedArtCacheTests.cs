@@ -34,7 +34,7 @@ public sealed class PaintedArtCacheTests : IDisposable
     [Theory]
     [InlineData(0)]
     [InlineData(5)]
-    [InlineData(8 + 3 * 2 * 4 - 1)]
+    [InlineData(24 + 3 * 2 * 4 - 1)]
     public void A_short_or_cut_file_is_painted_again_and_written_whole(int keptBytes)
     {
         new PaintedArtCache(_folder).GetOrPaint("Logo", Paint);
@@ -45,7 +45,35 @@ public sealed class PaintedArtCacheTests : IDisposable
         new PaintedArtCache(_folder).GetOrPaint("Logo", Paint);
 
         Assert.Equal(2, _painted);
-        Assert.Equal(8 + 3 * 2 * 4, new FileInfo(path).Length);
+        Assert.Equal(24 + 3 * 2 * 4, new FileInfo(path).Length);
+    }
+
+    [Fact]
+    public void A_kept_or_freshly_painted_sprite_holds_its_pixels_only_while_asked_for_them_and_keeps_its_border()
+    {
+        var painted = new PaintedArtCache(_folder).GetOrPaintSprite("Panel", () => new Sprite(Paint(), "Panel") { Border = (1, 2, 0, 1) });
+        Assert.False(painted.Texture.PixelsHeld);
+        var expected = painted.Texture.Pixels;
+        Assert.True(painted.Texture.ReleasePixels());
+
+        var kept = new PaintedArtCache(_folder).GetOrPaintSprite("Panel", () => new Sprite(Paint(), "Panel"));
+
+        Assert.False(kept.Texture.PixelsHeld);
+        Assert.Equal((1, 2, 0, 1), kept.Border);
+        Assert.Equal(("Panel", 3, 2), (kept.Name, kept.Texture.Width, kept.Texture.Height));
+        Assert.Equal(expected, kept.Texture.Pixels);
+        Assert.Equal(1, _painted);
+    }
+
+    [Fact]
+    public void A_kept_picture_whose_file_went_away_is_painted_again_when_its_pixels_are_needed()
+    {
+        new PaintedArtCache(_folder).GetOrPaint("Logo", Paint);
+        var kept = new PaintedArtCache(_folder).GetOrPaint("Logo", Paint);
+        File.Delete(Path.Combine(_folder, Assert.Single(Files())));
+
+        Assert.Equal(Paint().Pixels, kept.Pixels);
+        Assert.Equal(3, _painted);
     }
 
     [Fact]
@@ -55,8 +83,9 @@ public sealed class PaintedArtCacheTests : IDisposable
         File.WriteAllText(_folder, "");
         new PaintedArtCache(_folder).GetOrPaint("Logo", Paint);
         new PaintedArtCache(_folder).GetOrPaint("Logo", Paint);
-        new PaintedArtCache(null).GetOrPaint("Logo", Paint);
+        var memoryOnly = new PaintedArtCache(null).GetOrPaint("Logo", Paint);
         Assert.Equal(3, _painted);
+        Assert.False(memoryOnly.ReleasePixels());
     }
 
     public void Dispose()
