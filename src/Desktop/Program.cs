@@ -8,6 +8,7 @@ public static class Program
     public static int Main(string[] args)
     {
         StartupTrace.Mark("main");
+        NativeHeapTrim.KeepLargeBlocksApart();
         if (WindowAhead.Scan(args) is { } ahead) return LaunchAhead(args, ahead);
         var command = new LaunchCommand();
         StartupTrace.Mark("command line built");

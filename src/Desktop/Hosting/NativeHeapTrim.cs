@@ -16,6 +16,20 @@ internal sealed unsafe class NativeHeapTrim
     /// <summary>Frames between trims while a scene runs.</summary>
     public const int EveryFrames = 1800;
 
+    /// <summary>Blocks from this size up get pages of their own, handed back when freed (glibc's starting value).</summary>
+    public const int OwnPagesFrom = 128 * 1024;
+
+    /// <summary>
+    /// Free space at the heap's top is handed back at once only past this; below it, by the trims (<see cref="Now"/>).
+    /// The software renderer frees and takes back megabytes there every frame, which handing back at once would turn
+    /// into page faults.
+    /// </summary>
+    public const int TrimTopPast = 64 * 1024 * 1024;
+
+    // the C library's names for the two settings
+    private const int TrimThreshold = -1;
+    private const int MmapThreshold = -3;
+
     private static delegate* unmanaged<nuint, int> _trim;
     private static bool _looked;
 
@@ -45,6 +59,21 @@ internal sealed unsafe class NativeHeapTrim
         _sinceChange++;
         if (_sinceChange == AfterSceneFrames) SceneSettled?.Invoke();
         if (_sinceChange == AfterSceneFrames || _sinceTrim >= EveryFrames) Now();
+    }
+
+    /// <summary>
+    /// Keeps large blocks out of the heap, where the C library can (glibc's mallopt). Left to itself, glibc raises the
+    /// size from which a block gets pages of its own to the largest such block freed so far, so after the first big
+    /// texture or read-back the renderer's megabyte buffers land in the heap and keep its pages resident. Called first
+    /// thing, before the window opens.
+    /// </summary>
+    public static void KeepLargeBlocksApart()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var set = (delegate* unmanaged<int, int, int>)NativeExport.Find("mallopt", "libc.so.6");
+        if (set == null) return;
+        set(MmapThreshold, OwnPagesFrom);
+        set(TrimThreshold, TrimTopPast);
     }
 
     /// <summary>Trims at once; nothing where the C library has no such call.</summary>
