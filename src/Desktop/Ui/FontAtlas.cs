@@ -63,6 +63,7 @@ internal sealed unsafe class FontAtlas : IFontMetrics, IDisposable
         if (raster != null)
         {
             var texture = Raylib.LoadTextureFromImage(raster.Atlas);
+            if (raster.Atlas.Format == PixelFormat.UncompressedGrayscale) CoverageTexture.ReadAsAlpha(texture.Id);
             Raylib.UnloadImage(raster.Atlas);
             // the worker made the levels; without them the driver makes them
             if (texture.Mipmaps <= 1) Raylib.GenTextureMipmaps(ref texture);

@@ -28,7 +28,11 @@ internal sealed unsafe class FontRaster
 
     public int Count { get; }
 
-    /// <summary>The packed glyphs, grey with alpha, with their mipmaps below them; freed once uploaded.</summary>
+    /// <summary>
+    /// The packed glyphs' coverage, one byte a pixel (Raylib's greyscale format, drawn as white with that alpha, see
+    /// <see cref="FontAtlas.Load(FontRaster)"/>), with their mipmaps below them; freed once uploaded. Where the driver
+    /// cannot be told to read it so, grey with alpha as Raylib makes it.
+    /// </summary>
     public Image Atlas { get; }
 
     /// <summary>Pixels left between glyphs in the atlas, as Raylib leaves them.</summary>
@@ -78,12 +82,14 @@ internal sealed unsafe class FontRaster
 
     /// <summary>
     /// The atlas with every mipmap level, each the 2 × 2 average of the one above as the graphics driver would make
-    /// it, here on the worker: a software renderer builds them on the window's thread far more slowly.
+    /// it, here on the worker: a software renderer builds them on the window's thread far more slowly. Raylib's
+    /// glyphs are white, so only their alpha is kept when the driver can read it as such: half the memory.
     /// </summary>
     private static Image WithMipmaps(Image atlas)
     {
         if (atlas.Format != PixelFormat.UncompressedGrayAlpha || atlas.Mipmaps != 1) return atlas;
-        const int channels = 2;
+        var coverageOnly = CoverageTexture.Supported;
+        var channels = coverageOnly ? 1 : 2;
         int w = atlas.Width, h = atlas.Height, levels = 1, total = w * h * channels;
         for (int lw = w, lh = h; lw > 1 || lh > 1; levels++)
         {
@@ -91,7 +97,15 @@ internal sealed unsafe class FontRaster
             total += lw * lh * channels;
         }
         var data = (byte*)Raylib.MemAlloc((uint)total);
-        Buffer.MemoryCopy(atlas.Data, data, total, w * h * channels);
+        var source = (byte*)atlas.Data;
+        if (coverageOnly)
+        {
+            for (var i = 0; i < w * h; i++) data[i] = source[i * 2 + 1];
+        }
+        else
+        {
+            Buffer.MemoryCopy(source, data, total, w * h * channels);
+        }
         var src = data;
         for (var level = 1; level < levels; level++)
         {
@@ -114,7 +128,7 @@ internal sealed unsafe class FontRaster
             src = dst;
             (w, h) = (dw, dh);
         }
-        var mipmapped = atlas with { Data = data, Mipmaps = levels };
+        var mipmapped = atlas with { Data = data, Mipmaps = levels, Format = coverageOnly ? PixelFormat.UncompressedGrayscale : atlas.Format };
         Raylib.UnloadImage(atlas);
         return mipmapped;
     }

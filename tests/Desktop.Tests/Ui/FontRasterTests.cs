@@ -18,7 +18,8 @@ public sealed class FontRasterTests
         var atlas = raster.Atlas;
         try
         {
-            Assert.Equal(PixelFormat.UncompressedGrayAlpha, atlas.Format);
+            // coverage only, a byte a pixel
+            Assert.Equal(PixelFormat.UncompressedGrayscale, atlas.Format);
             Assert.Equal(1 + (int)Math.Log2(Math.Max(atlas.Width, atlas.Height)), atlas.Mipmaps);
             var level = (byte*)atlas.Data;
             int w = atlas.Width, h = atlas.Height;
@@ -26,7 +27,7 @@ public sealed class FontRasterTests
             Assert.InRange(full, 1.0, 254.0);
             for (var i = 1; i < atlas.Mipmaps; i++)
             {
-                level += w * h * 2;
+                level += w * h;
                 (w, h) = (Math.Max(1, w / 2), Math.Max(1, h / 2));
                 Assert.InRange(MeanAlpha(level, w, h), full - 1.5, full + 1.5);
             }
@@ -48,7 +49,7 @@ public sealed class FontRasterTests
     private static unsafe double MeanAlpha(byte* pixels, int width, int height)
     {
         long sum = 0;
-        for (var i = 0; i < width * height; i++) sum += pixels[i * 2 + 1];
+        for (var i = 0; i < width * height; i++) sum += pixels[i];
         return sum / (double)(width * height);
     }
 }
