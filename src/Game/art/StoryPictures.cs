@@ -52,8 +52,8 @@ public static class StoryPictures
         return all;
     }
 
-    /// <summary>Starts painting every picture in the background, so the cut scene finds them ready.</summary>
-    public static Task WarmUp() => Task.Run(All);
+    /// <summary>Starts painting every picture in the background, two at a time, so the cut scene finds them ready.</summary>
+    public static Task WarmUp() => Task.Run(() => Parallel.For(0, Count, ArtParts.Background, i => _ = Pictures[i].Value));
 
     private static Lazy<Sprite>[] CreateAll()
     {
