@@ -53,7 +53,7 @@ public static class StoryPictures
     }
 
     /// <summary>Starts painting every picture in the background, two at a time, so the cut scene finds them ready.</summary>
-    public static Task WarmUp() => Task.Run(() => Parallel.For(0, Count, ArtParts.Background, i => _ = Pictures[i].Value));
+    public static Task WarmUp() => Task.Run(All);
 
     private static Lazy<Sprite>[] CreateAll()
     {
