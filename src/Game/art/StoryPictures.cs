@@ -52,7 +52,7 @@ public static class StoryPictures
         return all;
     }
 
-    /// <summary>Starts painting every picture in the background, two at a time, so the cut scene finds them ready.</summary>
+    /// <summary>Starts painting every picture in the background, so the cut scene finds them ready.</summary>
     public static Task WarmUp() => Task.Run(All);
 
     private static Lazy<Sprite>[] CreateAll()
