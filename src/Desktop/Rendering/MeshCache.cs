@@ -55,11 +55,7 @@ internal sealed class MeshCache : IDisposable
     /// <summary>Frees the custom meshes nothing has drawn since <paramref name="frame"/>.</summary>
     public void FreeUnusedSince(int frame)
     {
-        _stale.Clear();
-        foreach (var (mesh, gpu) in _meshes)
-        {
-            if (gpu.LastUsedFrame < frame) _stale.Add(mesh);
-        }
+        UnusedSince.Collect(_meshes, frame, _stale);
         foreach (var mesh in _stale)
         {
             var gpu = _meshes[mesh];

@@ -217,11 +217,7 @@ internal sealed unsafe class PictureCache : IDisposable
     /// <summary>Frees the pictures, and forgets the items, that nothing has drawn since <paramref name="frame"/>.</summary>
     public void FreeUnusedSince(int frame)
     {
-        _stale.Clear();
-        foreach (var (graphic, picture) in _pictures)
-        {
-            if (picture.LastUsedFrame < frame) _stale.Add(graphic);
-        }
+        UnusedSince.Collect(_pictures, frame, _stale);
         foreach (var graphic in _stale)
         {
             var picture = _pictures[graphic];
@@ -250,13 +246,13 @@ internal sealed unsafe class PictureCache : IDisposable
     private readonly record struct Seen(UiItemKey Key, int Frame, int ChangedAt, int Interval);
 
     /// <summary>A run's picture, the items it was drawn from and where it goes on the screen.</summary>
-    internal sealed class Picture
+    internal sealed class Picture : IFrameStamped
     {
         public readonly List<UiItemKey> Keys = [];
         public RlTexture Texture;
         public RlTexture Pending;
         public bool Ready;
-        public int LastUsedFrame;
+        public int LastUsedFrame { get; set; }
         public int ScreenWidth;
         public int ScreenHeight;
         public int X;

@@ -68,11 +68,7 @@ internal sealed unsafe class TextureCache : IDisposable
     /// <summary>Frees the textures nothing has drawn since <paramref name="frame"/>.</summary>
     public void FreeUnusedSince(int frame)
     {
-        _stale.Clear();
-        foreach (var (texture, entry) in _entries)
-        {
-            if (entry.LastUsedFrame < frame) _stale.Add(texture);
-        }
+        UnusedSince.Collect(_entries, frame, _stale);
         foreach (var texture in _stale)
         {
             Raylib.UnloadTexture(_entries[texture].Gpu);
@@ -86,10 +82,10 @@ internal sealed unsafe class TextureCache : IDisposable
         _entries.Clear();
     }
 
-    private sealed class Entry
+    private sealed class Entry : IFrameStamped
     {
         public RlTexture Gpu;
         public int Version;
-        public int LastUsedFrame;
+        public int LastUsedFrame { get; set; }
     }
 }
