@@ -30,8 +30,8 @@ internal sealed unsafe class NativeHeapTrim
     private const int TrimThreshold = -1;
     private const int MmapThreshold = -3;
 
-    private static delegate* unmanaged<nuint, int> _trim;
-    private static bool _looked;
+    private static readonly delegate* unmanaged<nuint, int> Trim =
+        OperatingSystem.IsLinux() ? (delegate* unmanaged<nuint, int>)NativeExport.Find("malloc_trim", "libc.so.6") : null;
 
     private object? _scene;
     private int _sinceChange;
@@ -80,15 +80,6 @@ internal sealed unsafe class NativeHeapTrim
     public void Now()
     {
         _sinceTrim = 0;
-        var trim = Find();
-        if (trim != null) trim(0);
-    }
-
-    private static delegate* unmanaged<nuint, int> Find()
-    {
-        if (_looked) return _trim;
-        _looked = true;
-        if (OperatingSystem.IsLinux()) _trim = (delegate* unmanaged<nuint, int>)NativeExport.Find("malloc_trim", "libc.so.6");
-        return _trim;
+        if (Trim != null) Trim(0);
     }
 }
