@@ -47,45 +47,40 @@ public sealed class PaintedArtCache(string? folder)
     private readonly record struct Kept(int Width, int Height, (int, int, int, int) Border);
 
     /// <summary>The file's size and border when it is whole, else none.</summary>
-    private static Kept? Header(string path)
+    private static Kept? Header(string path) => Read(path, pixels: false).Kept;
+
+    /// <summary>The file's pixels when it still holds a whole picture of this size, else none.</summary>
+    private static byte[]? Pixels(string path, int width, int height)
+    {
+        var (kept, pixels) = Read(path, pixels: true);
+        return kept is { } k && k.Width == width && k.Height == height ? pixels : null;
+    }
+
+    /// <summary>The header of a whole file, and its pixels when asked for; none when the file is missing, short or unreadable.</summary>
+    private static (Kept? Kept, byte[]? Pixels) Read(string path, bool pixels)
     {
         try
         {
-            if (!File.Exists(path)) return null;
+            if (!File.Exists(path)) return default;
             using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1);
             Span<byte> header = stackalloc byte[HeaderBytes];
-            if (file.ReadAtLeast(header, HeaderBytes, throwOnEndOfStream: false) < HeaderBytes) return null;
+            if (file.ReadAtLeast(header, HeaderBytes, throwOnEndOfStream: false) < HeaderBytes) return default;
             var width = BinaryPrimitives.ReadInt32LittleEndian(header);
             var height = BinaryPrimitives.ReadInt32LittleEndian(header[4..]);
-            if (width is <= 0 or > MaxSide || height is <= 0 or > MaxSide || file.Length != HeaderBytes + (long)width * height * 4) return null;
-            var border = (Int(header, 2), Int(header, 3), Int(header, 4), Int(header, 5));
-            return new Kept(width, height, border);
+            if (width is <= 0 or > MaxSide || height is <= 0 or > MaxSide || file.Length != HeaderBytes + (long)width * height * 4) return default;
+            var kept = new Kept(width, height, (Int(header, 2), Int(header, 3), Int(header, 4), Int(header, 5)));
+            if (!pixels) return (kept, null);
+            var rgba = new byte[width * height * 4];
+            file.ReadExactly(rgba);
+            return (kept, rgba);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return null;
+            return default;
         }
     }
 
     private static int Int(ReadOnlySpan<byte> header, int index) => BinaryPrimitives.ReadInt32LittleEndian(header[(index * 4)..]);
-
-    /// <summary>The file's pixels when it still holds a picture of this size, else none.</summary>
-    private static byte[]? Pixels(string path, int width, int height)
-    {
-        if (Header(path) is not { } kept || kept.Width != width || kept.Height != height) return null;
-        try
-        {
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1);
-            file.Position = HeaderBytes;
-            var pixels = new byte[width * height * 4];
-            file.ReadExactly(pixels);
-            return pixels;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-    }
 
     /// <summary>The picture painted again, for a file that went away after it was found; clear if the painter now paints another size.</summary>
     private static byte[] Repainted(Func<Sprite> paint, int width, int height)
