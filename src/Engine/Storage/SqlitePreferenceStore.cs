@@ -1,5 +1,4 @@
 using System.Globalization;
-using Microsoft.Data.Sqlite;
 using FortuneStride.Engine.Loop;
 
 namespace FortuneStride.Engine.Storage;
@@ -22,9 +21,12 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, int_value = excluded.int_value, real_value = excluded.real_value, text_value = excluded.text_value";
 
     private readonly PreferenceTable _table = new();
-    private SqliteConnection? _connection;
-    private SqliteCommand? _upsert;
-    private SqliteCommand? _delete;
+    // another writer on the file should fail a commit quickly (it is retried next frame) rather than stall the frame
+    private static readonly TimeSpan BusyTimeout = TimeSpan.FromSeconds(2);
+
+    private SqliteFile? _connection;
+    private SqliteStatement? _upsert;
+    private SqliteStatement? _delete;
     private bool _failing;
 
     /// <summary>Opens or creates the store file, moving aside one that cannot be read; throws only when no fresh file can be created either.</summary>
@@ -97,9 +99,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         if (changes == null || _connection == null) return;
         try
         {
-            using var transaction = _connection.BeginTransaction();
-            _upsert!.Transaction = transaction;
-            _delete!.Transaction = transaction;
+            using var transaction = _connection.Begin();
             for (var i = 0; i < changes.Count; i++)
             {
                 var (key, value) = changes[i];
@@ -130,37 +130,36 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         Close();
     }
 
+    /// <summary>Writes one value; the columns of the other kinds stay null.</summary>
     private void Upsert(string key, object value)
     {
-        var p = _upsert!.Parameters;
-        p["$key"].Value = key;
-        p["$int"].Value = DBNull.Value;
-        p["$real"].Value = DBNull.Value;
-        p["$text"].Value = DBNull.Value;
+        var upsert = _upsert!;
+        upsert.Bind("$key", key);
         switch (value)
         {
             case int i:
-                p["$kind"].Value = KindInt;
-                p["$int"].Value = i;
+                upsert.Bind("$kind", KindInt);
+                upsert.Bind("$int", i);
                 break;
             case float f:
-                p["$kind"].Value = KindFloat;
-                p["$real"].Value = (double)f;
+                upsert.Bind("$kind", KindFloat);
+                upsert.Bind("$real", (double)f);
                 break;
             case string s:
-                p["$kind"].Value = KindString;
-                p["$text"].Value = s;
+                upsert.Bind("$kind", KindString);
+                upsert.Bind("$text", s);
                 break;
             default:
+                upsert.Reset();
                 throw new InvalidOperationException($"A preference cannot hold a {value.GetType().Name}.");
         }
-        _upsert.ExecuteNonQuery();
+        upsert.Run();
     }
 
     private void Delete(string key)
     {
-        _delete!.Parameters["$key"].Value = key;
-        _delete.ExecuteNonQuery();
+        _delete!.Bind("$key", key);
+        _delete.Run();
     }
 
     /// <summary>Opens the file, checks it and loads every value; on any failure leaves nothing open and says why.</summary>
@@ -176,28 +175,18 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
                 return false;
             }
 
-            // No pooling, so closing really releases the file before it is moved aside.
-            var builder = new SqliteConnectionStringBuilder
-            {
-                DataSource = FilePath,
-                Mode = SqliteOpenMode.ReadWriteCreate,
-                Pooling = false,
-                // Another writer on the file should fail a commit quickly (it is retried next frame) rather than stall the frame.
-                DefaultTimeout = 2,
-            };
-            _connection = new SqliteConnection(builder.ToString());
-            _connection.Open();
+            _connection = SqliteFile.Open(FilePath, readOnly: false, BusyTimeout);
 
             // WAL with synchronous=NORMAL: a committed transaction is in the WAL file before Commit returns, so it survives the
             // process being killed; only a power cut or OS crash can lose the last few commits, and never corrupts the file.
-            var mode = Scalar("PRAGMA journal_mode=WAL");
+            var mode = _connection.Scalar("PRAGMA journal_mode=WAL");
             if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase)) throw new InvalidOperationException($"journal mode stays '{mode}'");
-            Execute("PRAGMA synchronous=NORMAL");
+            _connection.Execute("PRAGMA synchronous=NORMAL");
 
-            var check = Scalar("PRAGMA quick_check");
+            var check = _connection.Scalar("PRAGMA quick_check");
             if (check != "ok") throw new InvalidOperationException($"quick check says '{check}'");
 
-            Execute(Schema);
+            _connection.Execute(Schema);
             LoadAll();
             PrepareCommands();
             return true;
@@ -215,48 +204,45 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     /// <summary>Loads every row; a row whose value cannot be used is logged by key and left out, so only that key reads as its default.</summary>
     private void LoadAll()
     {
-        using var cmd = _connection!.CreateCommand();
-        cmd.CommandText = "SELECT key, kind, int_value, real_value, text_value FROM prefs";
-        using var reader = cmd.ExecuteReader();
-        while (reader.Read())
+        using var rows = _connection!.Prepare("SELECT key, kind, int_value, real_value, text_value FROM prefs");
+        while (rows.Step())
         {
-            if (reader.IsDBNull(0)) continue;
-            var key = reader.GetValue(0) is string text ? text : Convert.ToString(reader.GetValue(0), CultureInfo.InvariantCulture) ?? "";
-            var value = ReadValue(reader, out var problem);
+            if (rows.Text(0) is not { } key) continue;
+            var value = ReadValue(rows, out var problem);
             if (value != null) _table.Load(key, value);
             else if (problem != null) Debug.LogWarning($"Preference {LogText.Quote(key)} could not be read ({problem}); it reads as its default.");
         }
     }
 
     /// <summary>The row's value as its kind says; null with no problem for an empty value column (the key reads as its default), or null with what is wrong.</summary>
-    private static object? ReadValue(SqliteDataReader reader, out string? problem)
+    private static object? ReadValue(SqliteStatement row, out string? problem)
     {
         problem = null;
-        var kind = reader.GetValue(1);
+        var kind = row.Value(1);
         switch (kind is long k ? k : -1)
         {
             case KindInt:
-                switch (reader.GetValue(2))
+                switch (row.Value(2))
                 {
-                    case DBNull: return null;
+                    case null: return null;
                     case long n when n is >= int.MinValue and <= int.MaxValue: return (int)n;
                     case long n: problem = $"{n} does not fit in a 32-bit integer"; return null;
                     case var other: problem = $"{Describe(other)} where an integer belongs"; return null;
                 }
             case KindFloat:
-                switch (reader.GetValue(3))
+                switch (row.Value(3))
                 {
-                    case DBNull: return null;
+                    case null: return null;
                     case double d: return (float)d;
                     case long n: return (float)n;
                     case var other: problem = $"{Describe(other)} where a number belongs"; return null;
                 }
             case KindString:
-                switch (reader.GetValue(4))
+                switch (row.Value(4))
                 {
-                    case DBNull: return null;
+                    case null: return null;
                     case string t: return t;
-                    case long or double: return Convert.ToString(reader.GetValue(4), CultureInfo.InvariantCulture);
+                    case long or double: return row.Text(4);
                     case var other: problem = $"{Describe(other)} where text belongs"; return null;
                 }
             default:
@@ -278,9 +264,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     {
         try
         {
-            var builder = new SqliteConnectionStringBuilder { DataSource = FilePath, Mode = SqliteOpenMode.ReadOnly, Pooling = false, DefaultTimeout = 2 };
-            _connection = new SqliteConnection(builder.ToString());
-            _connection.Open();
+            _connection = SqliteFile.Open(FilePath, readOnly: true, BusyTimeout);
             LoadAll();
             Debug.LogError($"Preferences file '{FilePath}' is read-only; its values are loaded and changes are kept in memory only for this session.");
         }
@@ -297,28 +281,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
     private void PrepareCommands()
     {
-        _upsert = _connection!.CreateCommand();
-        _upsert.CommandText = UpsertSql;
-        foreach (var name in (string[])["$key", "$kind", "$int", "$real", "$text"]) _upsert.Parameters.Add(new SqliteParameter(name, DBNull.Value));
-        _upsert.Prepare();
-        _delete = _connection.CreateCommand();
-        _delete.CommandText = "DELETE FROM prefs WHERE key = $key";
-        _delete.Parameters.Add(new SqliteParameter("$key", DBNull.Value));
-        _delete.Prepare();
-    }
-
-    private string Scalar(string sql)
-    {
-        using var cmd = _connection!.CreateCommand();
-        cmd.CommandText = sql;
-        return Convert.ToString(cmd.ExecuteScalar(), CultureInfo.InvariantCulture) ?? "";
-    }
-
-    private void Execute(string sql)
-    {
-        using var cmd = _connection!.CreateCommand();
-        cmd.CommandText = sql;
-        cmd.ExecuteNonQuery();
+        _upsert = _connection!.Prepare(UpsertSql);
+        _delete = _connection.Prepare("DELETE FROM prefs WHERE key = $key");
     }
 
     private void Close()
