@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace FortuneStride.Engine.Web;
 
@@ -18,13 +19,24 @@ public static class JsonRecord
         NumberHandling = JsonNumberHandling.AllowReadingFromString | JsonNumberHandling.AllowNamedFloatingPointLiterals,
         AllowTrailingCommas = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver(),
     };
 
     private static readonly JsonSerializerOptions IndentedOptions = new(Options) { WriteIndented = true };
 
+    /// <summary>
+    /// A fresh copy of the reading rules, for a game's generated record metadata: a context made with it reads exactly
+    /// as <see cref="Fill{T}(string)"/> does, without building its readers by reflection at run time.
+    /// </summary>
+    public static JsonSerializerOptions NewOptions() => new(Options) { TypeInfoResolver = null };
+
     /// <summary>A new <typeparamref name="T"/> filled from a JSON object; throws <see cref="FormatException"/> when the text is not one, or a value does not fit its member.</summary>
     public static T Fill<T>(string json)
-        where T : new()
+        where T : new() =>
+        Fill(json, (JsonTypeInfo<T>)Options.GetTypeInfo(typeof(T)));
+
+    /// <summary>As <see cref="Fill{T}(string)"/>, read through generated metadata (made with <see cref="NewOptions"/>).</summary>
+    public static T Fill<T>(string json, JsonTypeInfo<T> info)
     {
         if (string.IsNullOrWhiteSpace(json)) throw new FormatException($"Empty text is not a JSON object for {typeof(T).Name}.");
         T? record;
@@ -33,7 +45,7 @@ public static class JsonRecord
             using var document = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
             if (document.RootElement.ValueKind != JsonValueKind.Object)
                 throw new FormatException($"Expected a JSON object for {typeof(T).Name}, found {Describe(document.RootElement.ValueKind)}.");
-            record = document.RootElement.Deserialize<T>(Options);
+            record = document.RootElement.Deserialize(info);
         }
         catch (JsonException e)
         {

@@ -68,7 +68,7 @@ public class AdFileDownloader : Component
     /// <summary>Applies a downloaded document; throws on text that is not a settings document, leaving the state as it was.</summary>
     public void Processjson(string jsonString)
     {
-        var document = JsonRecord.Fill<parseJSON_AdManager>(jsonString);
+        var document = JsonRecord.Fill(jsonString, GameJson.Records.parseJSON_AdManager);
         if (document.frequency < 0 || document.reviewAdfrequency < 0)
             throw new FormatException($"Ad settings ignored: a frequency below 0 ({document.frequency}, review {document.reviewAdfrequency}).");
         JsonData = document;

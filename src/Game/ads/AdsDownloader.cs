@@ -92,7 +92,7 @@ public class AdsDownloader : Component
     /// <summary>Applies a downloaded feed and starts the picture download; throws on text that is not a feed with games.</summary>
     public void Processjson(string jsonString)
     {
-        var feed = JsonRecord.Fill<parseJSON>(jsonString);
+        var feed = JsonRecord.Fill(jsonString, GameJson.Records.parseJSON);
         if (feed.games == null || feed.games.Length == 0) throw new FormatException("the feed lists no games");
         var source = FeedAddress;
         for (var i = 0; i < feed.games.Length; i++) feed.games[i].gameImageURL = ResolvePicture(source, feed.games[i].gameImageURL, i) ?? "";

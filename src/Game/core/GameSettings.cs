@@ -39,7 +39,7 @@ public sealed class GameSettings
         var folder = Path.GetDirectoryName(Path.GetDirectoryName(Path.GetFullPath(path))) ?? AppContext.BaseDirectory;
         try
         {
-            var settings = JsonRecord.Fill<GameSettings>(ReadCapped(path));
+            var settings = JsonRecord.Fill(ReadCapped(path), GameJson.Records.GameSettings);
             settings.BaseFolder = folder;
             return settings;
         }

@@ -7,12 +7,6 @@ internal sealed class ReminderFile
 {
     public const string FileName = "reminders.json";
 
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        WriteIndented = true,
-    };
-
     public List<ReminderChannel> Channels { get; set; } = [];
     public List<Reminder> Scheduled { get; set; } = [];
     public List<Reminder> Shown { get; set; } = [];
@@ -23,7 +17,7 @@ internal sealed class ReminderFile
     public static ReminderFile Read(string path)
     {
         if (!File.Exists(path)) return new ReminderFile();
-        var book = JsonSerializer.Deserialize<ReminderFile>(File.ReadAllText(path), Json) ?? throw new JsonException("The file holds no reminder book.");
+        var book = JsonSerializer.Deserialize(File.ReadAllText(path), ReminderJson.Default.ReminderFile) ?? throw new JsonException("The file holds no reminder book.");
         book.Channels = Clean(book.Channels, c => c with { Id = c.Id ?? "", Name = c.Name ?? "", Description = c.Description ?? "" });
         book.Scheduled = Clean(book.Scheduled, Clean);
         book.Shown = Clean(book.Shown, Clean);
@@ -36,7 +30,7 @@ internal sealed class ReminderFile
         var folder = Path.GetDirectoryName(path);
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         var temp = path + ".tmp";
-        File.WriteAllText(temp, JsonSerializer.Serialize(this, Json));
+        File.WriteAllText(temp, JsonSerializer.Serialize(this, ReminderJson.Default.ReminderFile));
         File.Move(temp, path, overwrite: true);
     }
 
