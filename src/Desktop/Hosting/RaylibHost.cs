@@ -99,6 +99,7 @@ internal sealed class RaylibHost
         StartupTrace.Mark("first scene active");
         var quitAfter = _options.Frames > 0 ? _options.Frames : _options.ScreenshotPath != null ? _options.ScreenshotFrame : 0;
         _engine.Draw += DrawFrame;
+        var profileWritten = Task.CompletedTask;
         try
         {
             (_engine.Clock as FrameClock)?.Restart();
@@ -127,8 +128,8 @@ internal sealed class RaylibHost
                 if (frames == 0)
                 {
                     StartupTrace.Mark("first frame drawn");
+                    profileWritten = StartupJitProfile.StopInBackground();
                     WindowIcon.Apply();
-                    StartupJitProfile.Stop();
                 }
                 trim.FrameEnded(_engine.Scenes.ActiveScene);
                 frames++;
@@ -149,6 +150,7 @@ internal sealed class RaylibHost
             UnloadRenderers();
             if (Raylib.IsWindowReady()) Raylib.CloseWindow();
             StartupTrace.Mark("window closed");
+            profileWritten.GetAwaiter().GetResult();
         }
     }
 

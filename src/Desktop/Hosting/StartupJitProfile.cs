@@ -28,4 +28,7 @@ internal static class StartupJitProfile
         _recording = false;
         ProfileOptimization.StartProfile(null);
     }
+
+    /// <summary>As <see cref="Stop"/>, on a worker, so the frame thread goes on at once; wait for it before the process ends.</summary>
+    public static Task StopInBackground() => _recording ? Task.Run(Stop) : Task.CompletedTask;
 }
