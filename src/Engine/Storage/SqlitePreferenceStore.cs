@@ -134,6 +134,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     private void Upsert(string key, object value)
     {
         var upsert = _upsert!;
+        // a clean start: nothing bound by an earlier value stays
+        upsert.Reset();
         upsert.Bind("$key", key);
         switch (value)
         {
@@ -150,7 +152,6 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
                 upsert.Bind("$text", s);
                 break;
             default:
-                upsert.Reset();
                 throw new InvalidOperationException($"A preference cannot hold a {value.GetType().Name}.");
         }
         upsert.Run();
