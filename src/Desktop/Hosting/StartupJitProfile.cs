@@ -22,7 +22,7 @@ internal static class StartupJitProfile
     }
 
     /// <summary>Ends the recording and writes the profile; nothing when none was started.</summary>
-    public static void Stop()
+    private static void Stop()
     {
         if (!_recording) return;
         _recording = false;
