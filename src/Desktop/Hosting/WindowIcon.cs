@@ -1,6 +1,7 @@
 using FortuneStride.Game;
 using FortuneStride.Desktop.Ui;
 using Raylib_cs;
+using EngineTexture = FortuneStride.Engine.Rendering.Texture2D;
 
 namespace FortuneStride.Desktop.Hosting;
 
@@ -17,54 +18,27 @@ internal static unsafe class WindowIcon
     public static void Apply()
     {
         var logo = SpriteFactory.Logo.Texture;
-        var icon = Shrink(logo.Pixels, logo.Width, logo.Height, Side);
+        var icon = Shrunk(logo);
         // the logo is on the GPU already: its pixels were read again only for this
         logo.ReleasePixels();
-        fixed (byte* pixels = icon)
+        fixed (byte* pixels = icon.Pixels)
         {
             // the window system copies the pixels
-            Raylib.SetWindowIcon(new Raylib_cs.Image { Data = pixels, Width = Side, Height = Side, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+            Raylib.SetWindowIcon(TextureCache.ImageOf(icon, pixels));
         }
     }
 
-    /// <summary>
-    /// RGBA pixels averaged down to <paramref name="side"/> square, each colour weighted by its alpha so transparent
-    /// pixels leave no dark fringe.
-    /// </summary>
-    public static byte[] Shrink(byte[] rgba, int width, int height, int side)
+    /// <summary>A picture resized to <see cref="Side"/> square by Raylib's resizer, which weights colour by alpha so clear pixels leave no dark fringe.</summary>
+    public static EngineTexture Shrunk(EngineTexture picture)
     {
-        var result = new byte[side * side * 4];
-        for (var y = 0; y < side; y++)
+        fixed (byte* pixels = picture.Pixels)
         {
-            int y0 = y * height / side, y1 = Math.Max(y0 + 1, (y + 1) * height / side);
-            for (var x = 0; x < side; x++)
-            {
-                int x0 = x * width / side, x1 = Math.Max(x0 + 1, (x + 1) * width / side);
-                long r = 0, g = 0, b = 0, a = 0;
-                for (var sy = y0; sy < y1; sy++)
-                {
-                    for (var sx = x0; sx < x1; sx++)
-                    {
-                        var i = (sy * width + sx) * 4;
-                        var alpha = rgba[i + 3];
-                        r += rgba[i] * alpha;
-                        g += rgba[i + 1] * alpha;
-                        b += rgba[i + 2] * alpha;
-                        a += alpha;
-                    }
-                }
-                var o = (y * side + x) * 4;
-                var count = (y1 - y0) * (x1 - x0);
-                if (a > 0)
-                {
-                    result[o] = (byte)((r + a / 2) / a);
-                    result[o + 1] = (byte)((g + a / 2) / a);
-                    result[o + 2] = (byte)((b + a / 2) / a);
-                }
-                result[o + 3] = (byte)((a + count / 2) / count);
-            }
+            var image = Raylib.ImageCopy(TextureCache.ImageOf(picture, pixels));
+            Raylib.ImageResize(ref image, Side, Side);
+            var shrunk = new EngineTexture(Side, Side, new ReadOnlySpan<byte>(image.Data, Side * Side * 4).ToArray());
+            Raylib.UnloadImage(image);
+            return shrunk;
         }
-        return result;
     }
 
     /// <summary>Writes the logo as a PNG file, for the desktop entry of an installed build.</summary>

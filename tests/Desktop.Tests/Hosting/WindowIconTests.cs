@@ -5,21 +5,25 @@ namespace FortuneStride.Desktop.Tests.Hosting;
 public class WindowIconTests
 {
     [Fact]
-    public void Shrinking_averages_each_block_weighting_colour_by_alpha_so_clear_pixels_leave_no_dark_fringe()
+    public void Shrinking_weights_colour_by_alpha_so_clear_pixels_leave_no_dark_fringe()
     {
-        // 4x2: the left block is clear black beside opaque red, the right block is opaque blue and green
-        byte[] rgba =
-        [
-            0, 0, 0, 0, 255, 0, 0, 255, 0, 0, 255, 255, 0, 255, 0, 255,
-            0, 0, 0, 0, 255, 0, 0, 255, 0, 0, 255, 255, 0, 255, 0, 255,
-        ];
+        // 256x256: clear black on the left half, opaque red on the right
+        var picture = new Texture2D(256, 256);
+        for (var y = 0; y < 256; y++)
+        {
+            for (var x = 128; x < 256; x++) picture.SetPixel(x, y, new Color(1f, 0f, 0f));
+        }
 
-        var icon = WindowIcon.Shrink(rgba, 4, 2, 2);
+        var icon = WindowIcon.Shrunk(picture);
 
-        // each 2x1 output pixel covers a 2x1 block of the 4x2 picture
-        Assert.Equal(16, icon.Length);
-        Assert.Equal([255, 0, 0, 128], icon[0..4]);
-        Assert.Equal([0, 128, 128, 255], icon[4..8]);
-        Assert.Equal(icon[0..8], icon[8..16]);
+        Assert.Equal((WindowIcon.Side, WindowIcon.Side), (icon.Width, icon.Height));
+        Assert.Equal(0, icon.GetPixel(0, 32).A8);
+        Assert.Equal(new Color(1f, 0f, 0f), icon.GetPixel(63, 32));
+        // at the seam the colour stays red however clear the pixel is
+        for (var x = 28; x < 36; x++)
+        {
+            var seam = icon.GetPixel(x, 32);
+            if (seam.A8 > 8) Assert.True(seam.R8 > 240 && seam.G8 < 16 && seam.B8 < 16, $"pixel {x} is {seam}");
+        }
     }
 }
