@@ -3,11 +3,8 @@ using SQLitePCL;
 
 namespace FortuneStride.Engine.Storage;
 
-/// <summary>An error SQLite reported, with its code and message.</summary>
-public sealed class SqliteFailure(int code, string message) : IOException($"SQLite error {code}: {message}")
-{
-    public int Code { get; } = code;
-}
+/// <summary>An error SQLite reported, its code and message in the text.</summary>
+public sealed class SqliteFailure(int code, string message) : IOException($"SQLite error {code}: {message}");
 
 /// <summary>
 /// One open SQLite database file, through the library's plain C interface: statements, and a transaction that rolls
