@@ -26,9 +26,6 @@ public sealed class EventSystem
     /// <summary>The running engine's event system.</summary>
     public static EventSystem Current => GameEngine.Require().Events;
 
-    /// <summary>While set, the interface gets no pointer events (the desktop host sets it while a full-screen ad covers the game).</summary>
-    public bool Blocked { get; set; }
-
     /// <summary>Distance in canvas units the pointer must move while pressed before a drag begins; moving that far also cancels the click.</summary>
     public float DragThreshold { get; set; } = 10f;
 
@@ -38,8 +35,8 @@ public sealed class EventSystem
     /// <summary>The object of the topmost raycast target under the pointer this frame, if any.</summary>
     public GameObject? Hovered => _data.Hit;
 
-    /// <summary>True when the pointer is over an interface element this frame (or the interface is blocked), so gameplay can ignore the press.</summary>
-    public bool IsPointerOverUi => Blocked || _data.Hit != null;
+    /// <summary>True when the pointer is over an interface element this frame, so gameplay can ignore the press.</summary>
+    public bool IsPointerOverUi => _data.Hit != null;
 
     /// <summary>The object of the topmost raycast target at a canvas point (top-left origin, y down), or none.</summary>
     public GameObject? Raycast(Vector2 canvasPoint)
@@ -64,13 +61,6 @@ public sealed class EventSystem
         _data.Position = position;
         _data.ScreenPosition = screen;
         _hasPosition = true;
-
-        if (Blocked)
-        {
-            CancelPointer();
-            _data.Hit = null;
-            return;
-        }
 
         _data.Hit = Raycast(position);
         UpdateHover();
@@ -145,27 +135,6 @@ public sealed class EventSystem
         if (click != null && FindTarget(_data.Hit, PointerEventKind.PointerClick) == click) Send(click, PointerEventKind.PointerClick);
         if (drag != null) Send(drag, PointerEventKind.EndDrag);
         _data.IsDragging = false;
-    }
-
-    /// <summary>Ends a press, a drag and the hover without a click, as when the interface becomes blocked.</summary>
-    private void CancelPointer()
-    {
-        if (_pressed)
-        {
-            var down = _downTarget;
-            var drag = _data.IsDragging ? _dragTarget : null;
-            _pressed = false;
-            _data.IsPressed = false;
-            _downTarget = null;
-            _clickTarget = null;
-            _dragTarget = null;
-            Send(down, PointerEventKind.PointerUp);
-            Send(drag, PointerEventKind.EndDrag);
-            _data.IsDragging = false;
-        }
-        var hover = _hoverTarget;
-        _hoverTarget = null;
-        Send(hover, PointerEventKind.PointerExit);
     }
 
     /// <summary>Calls every live component of the object that takes events of the kind.</summary>

@@ -73,7 +73,6 @@ public sealed class FocusNavigator
             _focused = null;
             FocusVisible = false;
         }
-        if (_engine.Events.Blocked) return;
 
         if (Pressed(input, KeyCode.Escape, GamepadButton.B))
         {

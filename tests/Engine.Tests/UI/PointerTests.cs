@@ -159,36 +159,6 @@ public class PointerTests
     }
 
     [Fact]
-    public void Blocked_interface_takes_no_presses_and_reports_the_pointer_as_over_it()
-    {
-        var journal = new List<string>();
-        Button button = null!;
-        using var host = UiFixture.Start(() => button = UiFixture.Button("A", UiFixture.Canvas(), 100, 100, 100, 100, journal));
-        var events = host.Engine.Events;
-
-        // blocked in the middle of a press: the button is let go and the release clicks nothing
-        host.Input.Press(new Vector2(150, 150));
-        host.Step();
-        Assert.True(button.IsPressed);
-        events.Blocked = true;
-        host.Step();
-        Assert.False(button.IsPressed);
-        host.Input.Release();
-        host.Step();
-        host.ClickScreen(new Vector2(150, 150));
-        Assert.Empty(journal);
-        host.Input.Move(new Vector2(900, 1500));
-        host.Step();
-        Assert.True(events.IsPointerOverUi);
-
-        events.Blocked = false;
-        host.Step();
-        Assert.False(events.IsPointerOverUi);
-        host.ClickScreen(new Vector2(150, 150));
-        Assert.Equal(["A"], journal);
-    }
-
-    [Fact]
     public void Dispatch_allocates_nothing_when_idle_or_when_the_pointer_moves_over_widgets()
     {
         using var host = UiFixture.Start(() =>
