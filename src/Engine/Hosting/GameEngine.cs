@@ -66,6 +66,9 @@ public sealed class GameEngine : IDisposable
     public LogHub Log { get; } = new();
     public ServiceRegistry Services { get; } = new();
 
+    /// <summary>This engine's web requests: their settings, their worker thread and client, the finished ones its frames publish.</summary>
+    public WebRequests Web { get; } = new();
+
     public IInputSource InputSource
     {
         get => InputState.Source;
@@ -102,7 +105,7 @@ public sealed class GameEngine : IDisposable
         // 2. input
         InputState.Read();
         // web requests that finished in the background report here, on the frame thread
-        WebRequest.PumpCompleted();
+        Web.PumpCompleted();
         // 3. interface pointer events
         Events.Dispatch();
         // keys and gamepad over the interface: focus moves, main and back presses
@@ -151,6 +154,7 @@ public sealed class GameEngine : IDisposable
     {
         Shutdown();
         (Preferences as IDisposable)?.Dispose();
+        Web.Dispose();
         if (_current == this) _current = null;
     }
 

@@ -1,10 +1,9 @@
 using System.Buffers;
-using System.Collections.Concurrent;
-using System.Net;
 using System.Net.Http;
 using System.Net.Sockets;
 using System.Text;
 using StbImageSharp;
+using FortuneStride.Engine.Hosting;
 using FortuneStride.Engine.Loop;
 using FortuneStride.Engine.Rendering;
 using FortuneStride.Engine.Scenes;
@@ -13,7 +12,7 @@ namespace FortuneStride.Engine.Web;
 
 /// <summary>
 /// A GET of text, a picture, or only a success check, from http(s), a file:// address or a plain file path.
-/// The work runs in the background; results become visible, and <see cref="Completed"/> fires, on the frame thread when the engine pumps finished requests.
+/// The work runs in the background; results become visible, and <see cref="Completed"/> fires, on the frame thread when the engine that started it pumps finished requests.
 /// A timed routine can yield it to wait until it is done; one that asks the same address again and again (a connection
 /// check) can <see cref="Restart"/> it, which allocates nothing on the frame thread.
 /// </summary>
@@ -22,26 +21,7 @@ public sealed class WebRequest : IAwaitable
     /// <summary>Largest picture accepted, in pixels, so a small compressed file cannot demand a huge decode.</summary>
     private const long MaxPicturePixels = 4096L * 4096L;
 
-    /// <summary>The one client, made on the first request that needs it: the frame's pump must not pay for it.</summary>
-    private static class Shared
-    {
-        public static readonly HttpClient Client = new(new SocketsHttpHandler
-        {
-            AutomaticDecompression = DecompressionMethods.All,
-            PooledConnectionLifetime = TimeSpan.FromMinutes(5),
-            MaxAutomaticRedirections = 5,
-        })
-        {
-            // Each request carries its own timeout through a cancellation token.
-            Timeout = Timeout.InfiniteTimeSpan,
-        };
-    }
-
-    private static readonly ConcurrentQueue<WebRequest> Finished = new();
-    private static TimeSpan _defaultTimeout = TimeSpan.FromSeconds(10);
-    private static long _maxBodyBytes = 4L * 1024 * 1024;
-    private static long _maxTextBytes = 64L * 1024;
-
+    private readonly WebRequests _owner;
     private readonly Kind _kind;
     private readonly TimeSpan _timeout;
     private readonly long _maxBody;
@@ -58,54 +38,22 @@ public sealed class WebRequest : IAwaitable
     /// <summary>The next request waiting for the background thread to start it.</summary>
     internal WebRequest? NextToStart;
 
-    private WebRequest(Kind kind, string address, TimeSpan? timeout)
+    internal WebRequest(WebRequests owner, Kind kind, string address, TimeSpan? timeout)
     {
+        _owner = owner;
         _kind = kind;
         Address = address;
-        _timeout = timeout ?? DefaultTimeout;
+        _timeout = timeout ?? owner.DefaultTimeout;
         if (_timeout <= TimeSpan.Zero && _timeout != Timeout.InfiniteTimeSpan) throw new ArgumentOutOfRangeException(nameof(timeout), "A timeout must be positive.");
         // a text document (settings, a feed) is a few kilobytes; only pictures get the larger body cap
-        _maxBody = kind == Kind.Text ? Math.Min(MaxTextBytes, MaxBodyBytes) : MaxBodyBytes;
+        _maxBody = kind == Kind.Text ? Math.Min(owner.MaxTextBytes, owner.MaxBodyBytes) : owner.MaxBodyBytes;
     }
 
-    private enum Kind
+    internal enum Kind
     {
         Text,
         Picture,
         Probe,
-    }
-
-    /// <summary>How long a request may take from start to last byte when none is given; 10 s unless set.</summary>
-    public static TimeSpan DefaultTimeout
-    {
-        get => _defaultTimeout;
-        set
-        {
-            if (value <= TimeSpan.Zero && value != Timeout.InfiniteTimeSpan) throw new ArgumentOutOfRangeException(nameof(value), "A timeout must be positive.");
-            _defaultTimeout = value;
-        }
-    }
-
-    /// <summary>The largest body, in bytes, a picture request reads before failing with "body too large"; 4 MiB unless set.</summary>
-    public static long MaxBodyBytes
-    {
-        get => Interlocked.Read(ref _maxBodyBytes);
-        set
-        {
-            ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
-            Interlocked.Exchange(ref _maxBodyBytes, value);
-        }
-    }
-
-    /// <summary>The largest text body, in bytes, a <see cref="GetText"/> reads (and never more than <see cref="MaxBodyBytes"/>); 64 KiB unless set.</summary>
-    public static long MaxTextBytes
-    {
-        get => Interlocked.Read(ref _maxTextBytes);
-        set
-        {
-            ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
-            Interlocked.Exchange(ref _maxTextBytes, value);
-        }
     }
 
     public string Address { get; }
@@ -140,20 +88,14 @@ public sealed class WebRequest : IAwaitable
         remove => _completed -= value;
     }
 
-    /// <summary>Reads the body as text (UTF-8 unless the response names another charset).</summary>
-    public static WebRequest GetText(string address, TimeSpan? timeout = null) => Start(Kind.Text, address, timeout);
+    /// <summary>Reads the body as text (UTF-8 unless the response names another charset), on the running engine.</summary>
+    public static WebRequest GetText(string address, TimeSpan? timeout = null) => GameEngine.Require().Web.GetText(address, timeout);
 
-    /// <summary>Reads a PNG or JPEG and decodes it into an RGBA texture, rows from the top.</summary>
-    public static WebRequest GetPicture(string address, TimeSpan? timeout = null) => Start(Kind.Picture, address, timeout);
+    /// <summary>Reads a PNG or JPEG and decodes it into an RGBA texture, rows from the top, on the running engine.</summary>
+    public static WebRequest GetPicture(string address, TimeSpan? timeout = null) => GameEngine.Require().Web.GetPicture(address, timeout);
 
-    /// <summary>Only checks that the address answers with success; the body is not read.</summary>
-    public static WebRequest Probe(string address, TimeSpan? timeout = null) => Start(Kind.Probe, address, timeout);
-
-    /// <summary>Publishes every request finished since the last call; the engine calls it once a frame on the frame thread.</summary>
-    public static void PumpCompleted()
-    {
-        while (Finished.TryDequeue(out var request)) request.Publish();
-    }
+    /// <summary>Only checks that the address answers with success, on the running engine; the body is not read.</summary>
+    public static WebRequest Probe(string address, TimeSpan? timeout = null) => GameEngine.Require().Web.Probe(address, timeout);
 
     /// <summary>Asks again with the same kind, address and timeout, reusing this request; only once it is done.</summary>
     public void Restart()
@@ -171,20 +113,14 @@ public sealed class WebRequest : IAwaitable
         Texture = null;
         Succeeded = false;
         IsDone = false;
-        WebWorker.Start(this);
+        _owner.Begin(this);
     }
 
     /// <summary>Starts the work; the background thread calls it.</summary>
     internal void BeginInBackground() => _ = RunAsync();
 
-    private static WebRequest Start(Kind kind, string address, TimeSpan? timeout)
-    {
-        var request = new WebRequest(kind, address ?? "", timeout);
-        WebWorker.Start(request);
-        return request;
-    }
-
-    private void Publish()
+    /// <summary>Makes the result visible and tells the listeners; the owner's pump calls it on the frame thread.</summary>
+    internal void Publish()
     {
         Error = _error;
         StatusCode = _statusCode;
@@ -224,7 +160,7 @@ public sealed class WebRequest : IAwaitable
             _error = $"request failed: {e.Message}";
         }
         _finishedInBackground = true;
-        Finished.Enqueue(this);
+        _owner.Finished(this);
     }
 
     /// <summary>The body bytes, or null when there is no body to interpret (a probe, or a failure already recorded).</summary>
@@ -248,7 +184,7 @@ public sealed class WebRequest : IAwaitable
         }
 
         using var message = new HttpRequestMessage(HttpMethod.Get, uri);
-        using var response = await Shared.Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+        using var response = await _owner.Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
         _statusCode = (int)response.StatusCode;
         if (!response.IsSuccessStatusCode)
         {

@@ -8,25 +8,26 @@ public sealed class WebRequestTests : IDisposable
 {
     private readonly LoopbackServer _server = new();
     private readonly string _dir = Directory.CreateTempSubdirectory("web-").FullName;
-    private readonly long _savedCap = WebRequest.MaxBodyBytes;
-    private readonly TimeSpan _savedTimeout = WebRequest.DefaultTimeout;
+    private readonly HeadlessHost _host = new();
+
+    /// <summary>This test's own engine's requests, so settings changed here end with the test.</summary>
+    private WebRequests Web => _host.Engine.Web;
 
     public void Dispose()
     {
-        WebRequest.MaxBodyBytes = _savedCap;
-        WebRequest.DefaultTimeout = _savedTimeout;
+        _host.Dispose();
         _server.Dispose();
         Directory.Delete(_dir, recursive: true);
     }
 
     /// <summary>Pumps finished requests, as the frame loop does, until this one is done.</summary>
-    private static WebRequest Finish(WebRequest request)
+    private WebRequest Finish(WebRequest request)
     {
         var watch = Stopwatch.StartNew();
         while (!request.IsDone)
         {
             if (watch.Elapsed > TimeSpan.FromSeconds(30)) throw new TimeoutException($"{request.Address} never finished");
-            WebRequest.PumpCompleted();
+            Web.PumpCompleted();
             Thread.Sleep(5);
         }
         return request;
@@ -38,14 +39,14 @@ public sealed class WebRequestTests : IDisposable
         _server.Reply("/hello", "Hello, runner ✓");
         var heard = new List<(WebRequest Request, int Thread)>();
 
-        var request = WebRequest.GetText(_server.Url("/hello"));
+        var request = Web.GetText(_server.Url("/hello"));
         request.Completed += r => heard.Add((r, Environment.CurrentManagedThreadId));
         Assert.True(SpinWait.SpinUntil(() => request.FinishedInBackground, TimeSpan.FromSeconds(30)));
         Assert.False(request.IsDone);
         Assert.Null(request.Text);
         Assert.Empty(heard);
 
-        WebRequest.PumpCompleted();
+        Web.PumpCompleted();
         Assert.True(request.IsDone);
         Assert.True(request.Succeeded);
         Assert.Null(request.Error);
@@ -57,7 +58,7 @@ public sealed class WebRequestTests : IDisposable
         var late = false;
         request.Completed += _ => late = true;
         Assert.True(late);
-        WebRequest.PumpCompleted();
+        Web.PumpCompleted();
         Assert.Single(heard);
     }
 
@@ -78,12 +79,12 @@ public sealed class WebRequestTests : IDisposable
         _server.Hang("/silent");
         var request = situation switch
         {
-            "missing page" => WebRequest.GetText(_server.Url("/nowhere")),
-            "closed port" => WebRequest.GetText($"http://127.0.0.1:{LoopbackServer.ClosedPort()}/x"),
-            "silent server" => WebRequest.GetText(_server.Url("/silent"), TimeSpan.FromMilliseconds(300)),
-            "ftp address" => WebRequest.GetText($"ftp://127.0.0.1:{_server.Port}/file.txt"),
-            "empty address" => WebRequest.GetText(""),
-            _ => WebRequest.GetText(Path.Combine(_dir, "absent.json")),
+            "missing page" => Web.GetText(_server.Url("/nowhere")),
+            "closed port" => Web.GetText($"http://127.0.0.1:{LoopbackServer.ClosedPort()}/x"),
+            "silent server" => Web.GetText(_server.Url("/silent"), TimeSpan.FromMilliseconds(300)),
+            "ftp address" => Web.GetText($"ftp://127.0.0.1:{_server.Port}/file.txt"),
+            "empty address" => Web.GetText(""),
+            _ => Web.GetText(Path.Combine(_dir, "absent.json")),
         };
 
         Finish(request);
@@ -97,8 +98,8 @@ public sealed class WebRequestTests : IDisposable
     public void DefaultTimeout_applies_to_requests_that_set_none()
     {
         _server.Hang("/silent");
-        WebRequest.DefaultTimeout = TimeSpan.FromMilliseconds(300);
-        Assert.Equal("timed out", Finish(WebRequest.Probe(_server.Url("/silent"))).Error);
+        Web.DefaultTimeout = TimeSpan.FromMilliseconds(300);
+        Assert.Equal("timed out", Finish(Web.Probe(_server.Url("/silent"))).Error);
     }
 
     public static TheoryData<string, int, string?> Bodies => new()
@@ -115,7 +116,7 @@ public sealed class WebRequestTests : IDisposable
     [MemberData(nameof(Bodies))]
     public void A_body_past_the_cap_fails_however_it_is_framed(string source, int size, string? error)
     {
-        WebRequest.MaxBodyBytes = 1024;
+        Web.MaxBodyBytes = 1024;
         var body = Encoding.ASCII.GetBytes(new string('a', size));
         string address;
         if (source == "file")
@@ -135,7 +136,7 @@ public sealed class WebRequestTests : IDisposable
             address = _server.Url("/big");
         }
 
-        var request = Finish(WebRequest.GetText(address));
+        var request = Finish(Web.GetText(address));
         Assert.Equal(error, request.Error);
         Assert.Equal(error == null, request.Succeeded);
         Assert.Equal(error == null ? size : 0, request.Text?.Length ?? 0);
@@ -156,7 +157,7 @@ public sealed class WebRequestTests : IDisposable
             _ => new Uri(file).AbsoluteUri,
         };
 
-        var request = Finish(WebRequest.GetText(address));
+        var request = Finish(Web.GetText(address));
         Assert.True(request.Succeeded, request.Error);
         Assert.Equal("{\"ads\": []}", request.Text);
         Assert.Equal(0, request.StatusCode);
@@ -172,7 +173,7 @@ public sealed class WebRequestTests : IDisposable
         ];
         _server.Reply("/coin.png", 200, PngWriter.Encode(new Texture2D(3, 2, pixels)), "image/png");
 
-        var request = Finish(WebRequest.GetPicture(_server.Url("/coin.png")));
+        var request = Finish(Web.GetPicture(_server.Url("/coin.png")));
         Assert.True(request.Succeeded, request.Error);
         var texture = request.Texture!;
         Assert.Equal((3, 2), (texture.Width, texture.Height));
@@ -190,7 +191,7 @@ public sealed class WebRequestTests : IDisposable
             : PngWriter.Encode(new Texture2D(4, 4))[..40];
         _server.Reply("/picture", 200, bytes, "image/png");
 
-        var request = Finish(WebRequest.GetPicture(_server.Url("/picture")));
+        var request = Finish(Web.GetPicture(_server.Url("/picture")));
         Assert.False(request.Succeeded);
         Assert.Equal("not an image", request.Error);
         Assert.Null(request.Texture);
@@ -199,12 +200,12 @@ public sealed class WebRequestTests : IDisposable
     [Fact]
     public void A_text_document_gets_a_small_cap_and_a_picture_the_large_one()
     {
-        var body = new byte[WebRequest.MaxTextBytes + 1];
+        var body = new byte[Web.MaxTextBytes + 1];
         body.AsSpan().Fill((byte)'a');
         _server.Reply("/big", 200, body);
 
-        var text = Finish(WebRequest.GetText(_server.Url("/big")));
-        var picture = Finish(WebRequest.GetPicture(_server.Url("/big")));
+        var text = Finish(Web.GetText(_server.Url("/big")));
+        var picture = Finish(Web.GetPicture(_server.Url("/big")));
 
         Assert.Equal("body too large", text.Error);
         Assert.Equal("not an image", picture.Error);
@@ -213,15 +214,15 @@ public sealed class WebRequestTests : IDisposable
     [Fact]
     public void Probe_checks_only_for_success_and_does_not_read_the_body()
     {
-        WebRequest.MaxBodyBytes = 16;
+        Web.MaxBodyBytes = 16;
         _server.Reply("/alive", 200, new byte[100_000]);
 
-        var alive = Finish(WebRequest.Probe(_server.Url("/alive")));
+        var alive = Finish(Web.Probe(_server.Url("/alive")));
         Assert.True(alive.Succeeded, alive.Error);
         Assert.Equal(200, alive.StatusCode);
         Assert.Null(alive.Text);
 
-        var missing = Finish(WebRequest.Probe(_server.Url("/gone")));
+        var missing = Finish(Web.Probe(_server.Url("/gone")));
         Assert.Equal("HTTP 404", missing.Error);
     }
 
@@ -229,7 +230,7 @@ public sealed class WebRequestTests : IDisposable
     public void A_restarted_probe_asks_again_with_a_fresh_result_and_is_handed_over_without_allocating()
     {
         var file = Path.Combine(_dir, "probe.txt");
-        var probe = Finish(WebRequest.Probe(file));
+        var probe = Finish(Web.Probe(file));
         Assert.Equal("not found", probe.Error);
 
         File.WriteAllText(file, "ok");
@@ -252,16 +253,11 @@ public sealed class WebRequestTests : IDisposable
     public void A_routine_that_yields_a_request_resumes_once_it_is_done()
     {
         _server.Reply("/settings.json", "{\"fill\": 0.5}");
-        using var host = new HeadlessHost();
         Fetcher fetcher = null!;
-        host.Register("Home", _ => fetcher = new GameObject("fetcher").AddComponent(new Fetcher { Address = _server.Url("/settings.json") }));
-        host.Start("Home");
+        _host.Register("Home", _ => fetcher = new GameObject("fetcher").AddComponent(new Fetcher { Address = _server.Url("/settings.json") }));
+        _host.Start("Home");
 
-        host.StepUntil(() =>
-        {
-            WebRequest.PumpCompleted();
-            return fetcher.Received != null;
-        }, TimeSpan.FromSeconds(30));
+        _host.StepUntil(() => fetcher.Received != null, TimeSpan.FromSeconds(30));
         Assert.Equal("{\"fill\": 0.5}", fetcher.Received);
     }
 

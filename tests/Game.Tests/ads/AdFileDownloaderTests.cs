@@ -53,19 +53,11 @@ public class AdFileDownloaderTests : AdTestBase
     [Fact]
     public void A_server_that_never_answers_times_out_and_the_defaults_stay()
     {
-        var timeout = WebRequest.DefaultTimeout;
-        WebRequest.DefaultTimeout = TimeSpan.FromMilliseconds(300);
-        try
-        {
-            Server.Hang("/ad-settings.json");
-            StartAds(null);
-            WaitForLog("timed out");
-            AssertDefaults();
-        }
-        finally
-        {
-            WebRequest.DefaultTimeout = timeout;
-        }
+        Host.Engine.Web.DefaultTimeout = TimeSpan.FromMilliseconds(300);
+        Server.Hang("/ad-settings.json");
+        StartAds(null);
+        WaitForLog("timed out");
+        AssertDefaults();
     }
 
     [Fact]
