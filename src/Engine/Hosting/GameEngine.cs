@@ -99,34 +99,35 @@ public sealed class GameEngine : IDisposable
     public void Frame()
     {
         _current = this;
+        // 1. sound requests the host did not take last frame are dropped
         Audio.BeginFrame();
-        // 1. time, capped by the largest frame time
+        // 2. time, capped by the largest frame time
         TimeState.Advance(Clock.NextFrameSeconds());
-        // 2. input
+        // 3. input
         InputState.Read();
-        // web requests that finished in the background report here, on the frame thread
+        // 4. web requests that finished in the background report here, on the frame thread
         Web.PumpCompleted();
-        // 3. interface pointer events
+        // 5. interface pointer events
         Events.Dispatch();
-        // keys and gamepad over the interface: focus moves, main and back presses
+        // 6. keys and gamepad over the interface: focus moves, main and back presses
         Navigation.Dispatch();
-        // 4. Start for components that became active since the last frame
+        // 7. Start for components that became active since the last frame
         Lifecycle.RunStarts();
-        // 5. Update
+        // 8. Update
         Lifecycle.RunUpdates();
-        // 6. timed routines
+        // 9. timed routines
         Routines.ResumeAll();
-        // 7. delayed calls by name
+        // 10. delayed calls by name
         Invokes.FireDue();
-        // 8. tweens, with their update and completion callbacks
+        // 11. tweens, with their update and completion callbacks
         Tweens.Advance();
-        // 9. physics contacts, after everything moved
+        // 12. physics contacts, after everything moved
         Physics.Step();
-        // 10. LateUpdate
+        // 13. LateUpdate
         Lifecycle.RunLateUpdates();
-        // 11. draw (desktop only)
+        // 14. draw (desktop only)
         Draw?.Invoke();
-        // 12. end of frame: destroy, commit preferences, swap scenes
+        // 15. end of frame: destroy, commit preferences, swap scenes, then the frame-ended listeners
         Lifecycle.ProcessDestroyQueue();
         CommitPreferences();
         Scenes.ApplyPendingSwap();

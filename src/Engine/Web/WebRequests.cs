@@ -52,6 +52,9 @@ public sealed class WebRequests : IDisposable
         }
     }
 
+    /// <summary>Whether a request finished in the background and waits for the next frame to publish it.</summary>
+    internal bool HasFinishedWaiting => !_finished.IsEmpty;
+
     /// <summary>True while the thread that starts requests runs: from the first request until <see cref="Dispose"/>.</summary>
     internal bool WorkerRunning => _worker.Running;
 

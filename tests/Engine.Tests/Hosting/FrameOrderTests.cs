@@ -66,11 +66,22 @@ public class FrameOrderTests
         Tween.Value(moments.GameObject, 0f, 1f, 10f, _ => journal.Note("tween"));
         input.PressAt = new Vector2(100, 100);
         input.Key = KeyCode.Return;
-        engine.Frame();
+        var document = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllText(document, "{}");
+            engine.Web.GetText(document).Completed += _ => journal.Note("web request published");
+            Assert.True(SpinWait.SpinUntil(() => engine.Web.HasFinishedWaiting, TimeSpan.FromSeconds(30)), "the bundled document was never read");
+            engine.Frame();
+        }
+        finally
+        {
+            File.Delete(document);
+        }
 
         Assert.Equal(
         [
-            "time", "input", "pointer down", "navigation: main button", "start", "update", "routine", "delayed call",
+            "time", "input", "web request published", "pointer down", "navigation: main button", "start", "update", "routine", "delayed call",
             "tween", "contact", "late update", "draw, hearing: tick", "destroy", "commit", "swap: B loaded", "frame ended",
         ], journal.Steps);
     }
