@@ -9,8 +9,9 @@ internal sealed class MeshCache : IDisposable
 
     private readonly Dictionary<FortuneStride.Engine.Rendering.Mesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
     private readonly GpuMesh?[,] _primitives = new GpuMesh?[Enum.GetValues<PrimitiveShape>().Length, PrimitiveGeometry.LevelCount];
-    private readonly List<FortuneStride.Engine.Rendering.Mesh> _stale = [];
-    private int _lastSweep;
+    private readonly UnusedSweep<FortuneStride.Engine.Rendering.Mesh, GpuMesh> _sweep;
+
+    public MeshCache() => _sweep = new(_meshes, SweepEveryFrames, Free);
 
     public int Count => _meshes.Count;
 
@@ -45,24 +46,15 @@ internal sealed class MeshCache : IDisposable
     }
 
     /// <summary>Frees custom meshes nothing has drawn for a while, so scenes that build meshes do not pile them up.</summary>
-    public void Sweep(int frame)
-    {
-        if (frame - _lastSweep < SweepEveryFrames) return;
-        _lastSweep = frame;
-        FreeUnusedSince(frame - SweepEveryFrames);
-    }
+    public void Sweep(int frame) => _sweep.Sweep(frame);
 
     /// <summary>Frees the custom meshes nothing has drawn since <paramref name="frame"/>.</summary>
-    public void FreeUnusedSince(int frame)
+    public void FreeUnusedSince(int frame) => _sweep.FreeUnusedSince(frame);
+
+    private static void Free(GpuMesh gpu)
     {
-        UnusedSince.Collect(_meshes, frame, _stale);
-        foreach (var mesh in _stale)
-        {
-            var gpu = _meshes[mesh];
-            Unload(gpu);
-            gpu.Coarse = null;
-            _meshes.Remove(mesh);
-        }
+        Unload(gpu);
+        gpu.Coarse = null;
     }
 
     private static GpuMesh Upload(FortuneStride.Engine.Rendering.Mesh mesh)

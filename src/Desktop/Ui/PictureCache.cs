@@ -1,3 +1,4 @@
+using FortuneStride.Desktop.Rendering;
 using Raylib_cs;
 using RlTexture = Raylib_cs.Texture2D;
 
@@ -22,10 +23,12 @@ internal sealed unsafe class PictureCache : IDisposable
 
     private readonly Dictionary<Graphic, Seen> _seen = new(256, ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Graphic, Picture> _pictures = new(64, ReferenceEqualityComparer.Instance);
-    private readonly List<Graphic> _stale = [];
+    private readonly List<Graphic> _unseen = [];
     private readonly Stack<Picture> _spare = new();
     private readonly Target _target = new();
-    private int _lastSweep;
+    private readonly UnusedSweep<Graphic, Picture> _sweep;
+
+    public PictureCache() => _sweep = new(_pictures, SweepEveryFrames, Recycle, ForgetUnseenSince);
 
     /// <summary>Pictures held.</summary>
     public int Count => _pictures.Count;
@@ -207,32 +210,26 @@ internal sealed unsafe class PictureCache : IDisposable
     }
 
     /// <summary>Frees the pictures, and forgets the items, that nothing has drawn for a while.</summary>
-    public void Sweep(int frame)
-    {
-        if (frame - _lastSweep < SweepEveryFrames) return;
-        _lastSweep = frame;
-        FreeUnusedSince(frame - SweepEveryFrames);
-    }
+    public void Sweep(int frame) => _sweep.Sweep(frame);
 
     /// <summary>Frees the pictures, and forgets the items, that nothing has drawn since <paramref name="frame"/>.</summary>
-    public void FreeUnusedSince(int frame)
+    public void FreeUnusedSince(int frame) => _sweep.FreeUnusedSince(frame);
+
+    private void Recycle(Picture picture)
     {
-        UnusedSince.Collect(_pictures, frame, _stale);
-        foreach (var graphic in _stale)
-        {
-            var picture = _pictures[graphic];
-            Free(picture);
-            picture.Keys.Clear();
-            _pictures.Remove(graphic);
-            _spare.Push(picture);
-        }
-        _stale.Clear();
+        Free(picture);
+        picture.Keys.Clear();
+        _spare.Push(picture);
+    }
+
+    private void ForgetUnseenSince(int frame)
+    {
         foreach (var (graphic, seen) in _seen)
         {
-            if (seen.Frame < frame) _stale.Add(graphic);
+            if (seen.Frame < frame) _unseen.Add(graphic);
         }
-        foreach (var graphic in _stale) _seen.Remove(graphic);
-        _stale.Clear();
+        foreach (var graphic in _unseen) _seen.Remove(graphic);
+        _unseen.Clear();
     }
 
     public void Dispose()

@@ -1,3 +1,4 @@
+using FortuneStride.Desktop.Rendering;
 using Raylib_cs;
 using EngineTexture = FortuneStride.Engine.Rendering.Texture2D;
 using RlTexture = Raylib_cs.Texture2D;
@@ -14,8 +15,9 @@ internal sealed unsafe class TextureCache : IDisposable
     private const int SweepEveryFrames = 600;
 
     private readonly Dictionary<EngineTexture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<EngineTexture> _stale = [];
-    private int _lastSweep;
+    private readonly UnusedSweep<EngineTexture, Entry> _sweep;
+
+    public TextureCache() => _sweep = new(_entries, SweepEveryFrames, static entry => Raylib.UnloadTexture(entry.Gpu));
 
     public int Count => _entries.Count;
 
@@ -58,23 +60,10 @@ internal sealed unsafe class TextureCache : IDisposable
     };
 
     /// <summary>Frees textures nothing has drawn for a while.</summary>
-    public void Sweep(int frame)
-    {
-        if (frame - _lastSweep < SweepEveryFrames) return;
-        _lastSweep = frame;
-        FreeUnusedSince(frame - SweepEveryFrames);
-    }
+    public void Sweep(int frame) => _sweep.Sweep(frame);
 
     /// <summary>Frees the textures nothing has drawn since <paramref name="frame"/>.</summary>
-    public void FreeUnusedSince(int frame)
-    {
-        UnusedSince.Collect(_entries, frame, _stale);
-        foreach (var texture in _stale)
-        {
-            Raylib.UnloadTexture(_entries[texture].Gpu);
-            _entries.Remove(texture);
-        }
-    }
+    public void FreeUnusedSince(int frame) => _sweep.FreeUnusedSince(frame);
 
     public void Dispose()
     {

@@ -20,7 +20,7 @@ public class AdFileDownloader : Component
 
     // a failed address waits a growing interval before the next read of Frequency asks again, and one download runs at a time
     private readonly RetryBackoff _retry = new();
-    private WebRequest? _pending;
+    private readonly RemoteFetch _fetch = new();
 
     /// <summary>The frequency in force; before a document has been read it answers 0 and starts another download.</summary>
     public int Frequency
@@ -30,7 +30,7 @@ public class AdFileDownloader : Component
             if (!checkFreq)
             {
                 var settings = GameSettings.Current;
-                if (_pending is not { IsDone: false } && _retry.MayTry(settings.Resolve(settings.adSettingsAddress), Time.UnscaledTime)) StartCoroutine(GetText());
+                if (!_fetch.IsFetching && _retry.MayTry(settings.Resolve(settings.adSettingsAddress), Time.UnscaledTime)) StartCoroutine(GetText());
                 return 0;
             }
             var document = JsonData!;
@@ -44,25 +44,7 @@ public class AdFileDownloader : Component
     public IEnumerator GetText()
     {
         var settings = GameSettings.Current;
-        var address = settings.Resolve(settings.adSettingsAddress);
-        var request = _pending = WebRequest.GetText(address);
-        yield return request;
-        if (!request.Succeeded)
-        {
-            _retry.Failed(address, Time.UnscaledTime);
-            Debug.Log(request.Error);
-            yield break;
-        }
-        try
-        {
-            Processjson(request.Text ?? "");
-            _retry.Succeeded(address);
-        }
-        catch (Exception e)
-        {
-            _retry.Failed(address, Time.UnscaledTime);
-            Debug.Log(e.Message);
-        }
+        yield return _fetch.Text(settings.Resolve(settings.adSettingsAddress), _retry, Processjson);
     }
 
     /// <summary>Applies a downloaded document; throws on text that is not a settings document, leaving the state as it was.</summary>

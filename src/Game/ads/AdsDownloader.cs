@@ -47,9 +47,9 @@ public class AdsDownloader : Component
     }
 
     /// <summary>A feed or picture download is under way.</summary>
-    public bool IsFetching => _pending is { IsDone: false };
+    public bool IsFetching => _fetch.IsFetching;
 
-    private WebRequest? _pending;
+    private readonly RemoteFetch _fetch = new();
 
     private static parseJSON? Feed => GameManager.JsonData as parseJSON;
 
@@ -132,25 +132,9 @@ public class AdsDownloader : Component
     private IEnumerator DownloadFeed()
     {
         var address = FeedAddress;
-        if (!Retry.MayTry(address, Time.UnscaledTime)) yield break;
-        var request = _pending = WebRequest.GetText(address);
-        yield return request;
-        if (!request.Succeeded)
-        {
-            Retry.Failed(address, Time.UnscaledTime);
-            Debug.Log(request.Error);
-            yield break;
-        }
-        try
-        {
-            Processjson(request.Text ?? "");
-            Retry.Succeeded(address);
-        }
-        catch (Exception e)
-        {
-            Retry.Failed(address, Time.UnscaledTime);
-            Debug.Log("House-ad feed ignored: " + e.Message);
-        }
+        var retry = Retry;
+        if (!retry.MayTry(address, Time.UnscaledTime)) yield break;
+        yield return _fetch.Text(address, retry, Processjson, "House-ad feed ignored: ");
     }
 
     private IEnumerator DownloadPicture()
@@ -158,17 +142,14 @@ public class AdsDownloader : Component
         var feed = Feed;
         if (feed == null || feed.games.Length == 0) yield break;
         var address = feed.games[currentAdIndex].gameImageURL ?? "";
-        if (!Retry.MayTry(address, Time.UnscaledTime)) yield break;
-        var request = _pending = WebRequest.GetPicture(address);
-        yield return request;
-        if (!request.Succeeded)
-        {
-            Retry.Failed(address, Time.UnscaledTime);
-            Debug.Log(request.Error);
-            yield break;
-        }
-        Retry.Succeeded(address);
-        var picture = request.Texture!;
+        var retry = Retry;
+        if (!retry.MayTry(address, Time.UnscaledTime)) yield break;
+        yield return _fetch.Picture(address, retry, picture => Ready(feed, picture));
+    }
+
+    /// <summary>The picture of the game in turn is in: the panel can show it, at once when it shows by itself.</summary>
+    private void Ready(parseJSON feed, Texture2D picture)
+    {
         AdSprite = new Sprite(picture, "HouseAd") { Rect = (0, 0, picture.Width, picture.Height) };
         currentURL = feed.games[currentAdIndex].gameURL ?? "";
         isHouseAdready = true;

@@ -1,23 +1,10 @@
-using System.Collections;
-
 namespace FortuneStride.Game;
 
 /// <summary>Fades every image and text on an element and below it together, in the blend colours, and can keep them glowing.</summary>
-public class FadeEffectForSelfPlusChild : Component
+public class FadeEffectForSelfPlusChild : AlphaFadeEffect
 {
-    private static readonly WaitForSeconds Hold = new(1f);
-
     /// <summary>Fade in on activation.</summary>
     public bool isSIsAudtoFadeInFadeOut;
-
-    /// <summary>Alpha change per frame.</summary>
-    public float IncreseSpeed = 0.005f;
-
-    /// <summary>Start the glow loop when a fade-in completes.</summary>
-    public bool continueGlowing;
-
-    /// <summary>A fade is in progress.</summary>
-    public bool isCorotineRunning;
 
     /// <summary>Top alpha of fades and glow.</summary>
     public float maxAlpha = 0.9f;
@@ -29,23 +16,16 @@ public class FadeEffectForSelfPlusChild : Component
 
     public Color colorToBlend = new(0, 1, 0, 1);
     public Color textColorToBlend = new(0, 1, 0, 1);
-    public Button? button;
     public Image[] img = [];
     public Text[] texts = [];
     public Color[] imageInitialColors = [];
     public Color[] textsInitialColors = [];
-    public Coroutine? glowingCorotine;
 
     private float _currentApha = 1f;
-    private readonly Func<float> _alpha;
-    private readonly Action<float> _setAlpha;
 
-    public FadeEffectForSelfPlusChild()
-    {
-        _alpha = () => _currentApha;
-        _setAlpha = SetAlpha;
-    }
-    private Coroutine? _fade;
+    protected override float TopAlpha => maxAlpha;
+
+    protected override object? GlowHold => OneSecond;
 
     protected override void OnEnable()
     {
@@ -75,32 +55,29 @@ public class FadeEffectForSelfPlusChild : Component
             Invoke(nameof(CheckForActive), 2f);
             return;
         }
-        _fade = StartCoroutine(Toggle(true));
+        StartFade(true);
     }
 
     public void ColorDown()
     {
-        if (glowingCorotine != null) StopCoroutine(glowingCorotine);
-        glowingCorotine = null;
+        StopGlow();
         // a fade-in still running would cancel the fade-out step for step
-        if (_fade != null) StopCoroutine(_fade);
+        StopFade();
         ApplyColor(false);
-        _fade = StartCoroutine(Toggle(false));
+        StartFade(false);
     }
 
     /// <summary>Stops every fade and glow and gives every graphic back its recorded colour.</summary>
     public void MakeColorDefult()
     {
         StopAllCoroutines();
-        glowingCorotine = null;
-        _fade = null;
-        isCorotineRunning = false;
+        ForgetRoutines();
         ApplyColor(false);
     }
 
     private void CheckForActive()
     {
-        if (GameObject.ActiveInHierarchy) _fade = StartCoroutine(Toggle(true));
+        if (GameObject.ActiveInHierarchy) StartFade(true);
     }
 
     /// <summary>With the effect on, every graphic takes its blend colour at the current alpha; off, its recorded colour.</summary>
@@ -118,28 +95,11 @@ public class FadeEffectForSelfPlusChild : Component
         }
     }
 
-    private void SetAlpha(float alpha)
+    protected override float CurrentAlpha() => _currentApha;
+
+    protected override void SetAlpha(float alpha)
     {
         _currentApha = alpha;
         ApplyColor(true);
     }
-
-    private IEnumerator Toggle(bool isUp)
-    {
-        isCorotineRunning = true;
-        if (isUp)
-        {
-            yield return AlphaSteps.Up(_alpha, _setAlpha, maxAlpha, IncreseSpeed);
-            if (button != null) button.Interactable = true;
-            if (continueGlowing) glowingCorotine = StartCoroutine(StartGlow());
-        }
-        else
-        {
-            if (button != null) button.Interactable = false;
-            yield return AlphaSteps.Down(_alpha, _setAlpha, IncreseSpeed);
-        }
-        isCorotineRunning = false;
-    }
-
-    private IEnumerator StartGlow() => AlphaSteps.Glow(_alpha, _setAlpha, maxAlpha, IncreseSpeed, Hold);
 }

@@ -1,21 +1,10 @@
-using System.Collections;
-
 namespace FortuneStride.Game;
 
 /// <summary>Fades one image in or out a fixed alpha step per frame, and can keep it glowing after a fade-in.</summary>
-public class FadeOutFadeInEffect : Component
+public class FadeOutFadeInEffect : AlphaFadeEffect
 {
     /// <summary>Fade in on activation.</summary>
     public bool isSIsAudtoFadeInFadeOut;
-
-    /// <summary>Alpha change per frame.</summary>
-    public float IncreseSpeed = 0.005f;
-
-    /// <summary>Start the glow loop when a fade-in completes.</summary>
-    public bool continueGlowing;
-
-    /// <summary>A fade is in progress.</summary>
-    public bool isCorotineRunning;
 
     /// <summary>Top alpha of fades and glow.</summary>
     public float maxAlpha = 0.9f;
@@ -31,23 +20,14 @@ public class FadeOutFadeInEffect : Component
     /// <summary>Fade out again as soon as a fade-in completes.</summary>
     public bool isAutoFadeOut;
 
-    public Button? button;
     public Image img = null!;
     public Color imageInitialColor;
-    public Coroutine? glowingCorotine;
     public Action? CallOnColorUpComplete;
     public Action? CallOnColorDownComplete;
 
-    private Coroutine? _fade;
+    protected override float TopAlpha => maxAlpha;
 
-    private readonly Func<float> _alpha;
-    private readonly Action<float> _setAlpha;
-
-    public FadeOutFadeInEffect()
-    {
-        _alpha = () => img.Color.A;
-        _setAlpha = SetAlpha;
-    }
+    protected override object? GlowHold => null;
 
     protected override void OnEnable()
     {
@@ -72,7 +52,7 @@ public class FadeOutFadeInEffect : Component
         }
         try
         {
-            _fade = StartCoroutine(Toggle(true));
+            StartFade(true);
         }
         catch (Exception e)
         {
@@ -86,54 +66,29 @@ public class FadeOutFadeInEffect : Component
         // a fade-in still running would cancel the fade-out step for step and hold the image where it is
         StopFade();
         img.Color = imageInitialColor;
-        _fade = StartCoroutine(Toggle(false));
+        StartFade(false);
     }
 
     private void CheckForActive()
     {
-        if (GameObject.ActiveInHierarchy) _fade = StartCoroutine(Toggle(true));
+        if (GameObject.ActiveInHierarchy) StartFade(true);
     }
 
-    private void SetAlpha(float alpha)
+    protected override float CurrentAlpha() => img.Color.A;
+
+    protected override void SetAlpha(float alpha)
     {
         colorToBlend = colorToBlend.WithAlpha(alpha);
         img.Color = colorToBlend;
     }
 
-    private IEnumerator Toggle(bool isUp)
+    protected override void OnFadedIn()
     {
-        isCorotineRunning = true;
-        if (isUp)
-        {
-            yield return AlphaSteps.Up(_alpha, _setAlpha, maxAlpha, IncreseSpeed);
-            if (button != null) button.Interactable = true;
-            CallOnColorUpComplete?.Invoke();
-            if (isAutoFadeOut) _fade = StartCoroutine(Toggle(false));
-            if (continueGlowing) glowingCorotine = StartCoroutine(StartGlow());
-        }
-        else
-        {
-            if (button != null) button.Interactable = false;
-            yield return AlphaSteps.Down(_alpha, _setAlpha, IncreseSpeed);
-            CallOnColorDownComplete?.Invoke();
-        }
-        isCorotineRunning = false;
+        CallOnColorUpComplete?.Invoke();
+        if (isAutoFadeOut) StartFade(false);
     }
 
-    private IEnumerator StartGlow() => AlphaSteps.Glow(_alpha, _setAlpha, maxAlpha, IncreseSpeed, null);
-
-    private void StopGlow()
-    {
-        if (glowingCorotine != null) StopCoroutine(glowingCorotine);
-        glowingCorotine = null;
-    }
-
-    private void StopFade()
-    {
-        if (_fade != null) StopCoroutine(_fade);
-        _fade = null;
-        isCorotineRunning = false;
-    }
+    protected override void OnFadedOut() => CallOnColorDownComplete?.Invoke();
 
     private void Close()
     {
@@ -143,9 +98,6 @@ public class FadeOutFadeInEffect : Component
             img.Color = imageInitialColor;
         }
         StopAllCoroutines();
-        glowingCorotine = null;
-        _fade = null;
-        // the engine ends the routines with the element; a fade cut short must not block the next one
-        isCorotineRunning = false;
+        ForgetRoutines();
     }
 }

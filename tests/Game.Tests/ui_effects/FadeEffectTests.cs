@@ -163,6 +163,60 @@ public class FadeEffectTests : GameTestBase
         Assert.False(fade.isCorotineRunning);
     }
 
+    [Theory]
+    // the image fade turns at the top within a frame; the group and text fades hold there for a second
+    [InlineData(nameof(FadeOutFadeInEffect), 0, 2)]
+    [InlineData(nameof(FadeEffectForSelfPlusChild), 55, 65)]
+    [InlineData(nameof(FadeOutFadeInTextEffect), 55, 65)]
+    public void A_glow_pauses_at_its_top_as_long_as_its_effect_holds(string effect, int fewestFrames, int mostFrames)
+    {
+        Func<float> alpha = null!;
+        AlphaFadeEffect fade = null!;
+        StartScene("Glow", _ =>
+        {
+            var canvas = UiKit.Canvas("Canvas");
+            var label = UiKit.Label(canvas, "Label", "hi", 40, new Color(0, 0, 1, 0), UiKit.Center, Vector2.Zero, new Vector2(100, 50));
+            var image = label.GameObject.AddComponent<Image>();
+            image.Color = new Color(1, 0, 0, 0);
+            switch (effect)
+            {
+                case nameof(FadeOutFadeInEffect):
+                    var one = label.GameObject.AddComponent<FadeOutFadeInEffect>();
+                    one.isSIsAudtoFadeInFadeOut = true;
+                    fade = one;
+                    alpha = () => image.Color.A;
+                    break;
+                case nameof(FadeEffectForSelfPlusChild):
+                    var group = label.GameObject.AddComponent<FadeEffectForSelfPlusChild>();
+                    group.isSIsAudtoFadeInFadeOut = true;
+                    fade = group;
+                    alpha = () => image.Color.A;
+                    break;
+                default:
+                    var text = label.GameObject.AddComponent<FadeOutFadeInTextEffect>();
+                    text.isAudtoFadeInFadeOut = true;
+                    fade = text;
+                    alpha = () => label.Color.A;
+                    break;
+            }
+            fade.continueGlowing = true;
+            fade.IncreseSpeed = 0.1f;
+        });
+        Host.StepUntil(() => fade.glowingCorotine != null, 100);
+        // the glow's first climb and pause: the longest run of frames whose alpha did not move
+        var still = 0;
+        var longest = 0;
+        var last = alpha();
+        for (var i = 0; i < 90; i++)
+        {
+            Host.Step();
+            still = alpha() == last ? still + 1 : 0;
+            longest = Math.Max(longest, still);
+            last = alpha();
+        }
+        Assert.InRange(longest, fewestFrames, mostFrames);
+    }
+
     [Fact]
     public void The_single_flash_shows_its_image_for_about_180_frames_then_hides_its_element()
     {

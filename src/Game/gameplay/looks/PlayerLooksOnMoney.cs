@@ -7,22 +7,8 @@ namespace FortuneStride.Game;
 /// the ratio of the coins to <see cref="pointTheshold"/>. Outside the skin house (which shows them itself) it also
 /// shows every bought decoration, through the frame job queue.
 /// </summary>
-public class PlayerLooksOnMoney : Component
+public class PlayerLooksOnMoney : WealthOutfits
 {
-    public GameObject[] PoorOutFit = [];
-    public GameObject[] belowNormalOutFit = [];
-    public GameObject[] normalOutFit = [];
-    public GameObject[] belowRichOutFit = [];
-    public GameObject[] richOutFit = [];
-    public GameObject[] busniessOutFit = [];
-    public GameObject[] billingOutFit = [];
-
-    /// <summary>Pieces shown with every outfit.</summary>
-    public GameObject[] mustOnObjects = [];
-
-    /// <summary>The outfit chosen last.</summary>
-    public GameObject[] currentObjects = [];
-
     /// <summary>Coins that count as a full wallet (ratio 1).</summary>
     public int pointTheshold;
 
@@ -47,19 +33,9 @@ public class PlayerLooksOnMoney : Component
     /// <summary>Dresses the character for the wallet ratio <paramref name="rich"/>: 0.25 steps up to 1, then 1.5 and 2.</summary>
     public void SetRich(float rich)
     {
-        currentObjects = rich switch
-        {
-            < 0.25f => PoorOutFit,
-            < 0.5f => belowNormalOutFit,
-            < 0.75f => normalOutFit,
-            < 1f => belowRichOutFit,
-            < 1.5f => richOutFit,
-            < 2f => busniessOutFit,
-            _ => billingOutFit,
-        };
-        foreach (var child in Transform.Children) child.GameObject.SetActive(false);
-        foreach (var piece in mustOnObjects) piece.SetActive(true);
-        foreach (var piece in currentObjects) piece.SetActive(true);
+        WealthTiers.TryChoose(rich, UpperTierSplit.ByRatio, 0, 0, out var tier);
+        currentObjects = OutfitOf(tier);
+        Dress(Transform);
     }
 
     /// <summary>Shows the buyable object named by <paramref name="key"/>; <paramref name="isNewBuy"/> changes nothing here.</summary>

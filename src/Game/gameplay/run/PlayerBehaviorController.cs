@@ -3,7 +3,7 @@ using System.Collections;
 namespace FortuneStride.Game;
 
 /// <summary>The run's scoring state: wealth points, the meter, the tier and its outfit, and the two ways a run ends.</summary>
-public class PlayerBehaviorController : Component
+public class PlayerBehaviorController : WealthOutfits
 {
     public Animator anim = null!;
 
@@ -21,15 +21,6 @@ public class PlayerBehaviorController : Component
     public Text statusTxt = null!;
     public int pointTheshold;
     public int currentPoint;
-    public GameObject[] PoorOutFit = [];
-    public GameObject[] belowNormalOutFit = [];
-    public GameObject[] normalOutFit = [];
-    public GameObject[] belowRichOutFit = [];
-    public GameObject[] richOutFit = [];
-    public GameObject[] busniessOutFit = [];
-    public GameObject[] billingOutFit = [];
-    public GameObject[] mustOnObjects = [];
-    public GameObject[] currentObjects = [];
     public int childCount;
     public Transform ClothsParent = null!;
     public Haptics haptics = null!;
@@ -76,19 +67,10 @@ public class PlayerBehaviorController : Component
     {
         lastStatus = (int)welthStatus;
         anim.SetFloat("Rich", rich);
-        if (rich < 0.25f) Choose(welthStatus.Poor, PoorOutFit);
-        else if (rich < 0.5f) Choose(welthStatus.BelowNormal, belowNormalOutFit);
-        else if (rich < 0.75f) Choose(welthStatus.Normal, normalOutFit);
-        else if (rich < 1f) Choose(welthStatus.BelewRich, belowRichOutFit);
-
-        // in 64 bits: one and a half or twice a threshold near the top of the range must not wrap
-        long t = pointTheshold;
-        long p = currentPoint;
-        if (p >= t)
+        if (WealthTiers.TryChoose(rich, UpperTierSplit.ByWholePoints, currentPoint, pointTheshold, out var tier))
         {
-            if (p < t + t / 2) Choose(welthStatus.Rich, richOutFit);
-            else if (p < 2 * t) Choose(welthStatus.Business, busniessOutFit);
-            else Choose(welthStatus.Bling, billingOutFit);
+            welthStatus = tier;
+            currentObjects = OutfitOf(tier);
         }
 
         if (!isFirst && (int)welthStatus == lastStatus)
@@ -98,16 +80,8 @@ public class PlayerBehaviorController : Component
         }
         isFirst = false;
         anim.SetBool("Good", true);
-        for (var i = 0; i < ClothsParent.ChildCount; i++) ClothsParent.GetChild(i).GameObject.SetActive(false);
-        foreach (var piece in mustOnObjects) piece.SetActive(true);
-        foreach (var piece in currentObjects) piece.SetActive(true);
+        Dress(ClothsParent);
         GameManager.welthStatus = welthStatus;
-    }
-
-    private void Choose(welthStatus tier, GameObject[] outfit)
-    {
-        welthStatus = tier;
-        currentObjects = outfit;
     }
 
     protected override void OnTriggerEnter(Collider other)

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 
 namespace FortuneStride.Game;
@@ -74,7 +73,7 @@ public partial class DailyRewardScene : Component
         _panelText = InsuficientPanel.Transform.GetChild(0).GetChild(0).GetComponent<Text>()!;
         reward = Math.Clamp(GameManager.currentReward, MinReward, MaxReward);
         rvtxt.Content = reward.ToString(CultureInfo.InvariantCulture);
-        StartCoroutine(DailyCheker());
+        StartCoroutine(RewardCountdown.EverySecond(ApplyUi));
         LogEvent("Enter_Daily_Scene");
         var ads = AdManager.Instance;
         if (ads == null) return;
@@ -124,23 +123,10 @@ public partial class DailyRewardScene : Component
 
     private void addHapics() => haptics = GetComponent<Haptics>() ?? GameObject.AddComponent<Haptics>();
 
-    private IEnumerator DailyCheker()
-    {
-        var second = new WaitForSeconds(1f);
-        yield return null;
-        while (true)
-        {
-            ApplyUi();
-            yield return second;
-        }
-    }
-
     private void ApplyUi()
     {
-        var due = false;
-        var periods = 0;
-        var remaining = TimeManager.TimeLeft(ref due, ref periods, GameConstants.DailyRewardTimeKey, PeriodMinutes);
-        if (due && periods > 0) PlayerData.AvilableDailyReward = Math.Clamp(periods, 0, 1);
+        var remaining = RewardCountdown.Check(GameConstants.DailyRewardTimeKey, PeriodMinutes, out var periods);
+        if (periods > 0) PlayerData.AvilableDailyReward = Math.Clamp(periods, 0, 1);
         coinTxt.ShowCoins(PlayerData.Coins);
         if (PlayerData.AvilableDailyReward > 0)
         {

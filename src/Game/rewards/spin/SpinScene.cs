@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 
 namespace FortuneStride.Game;
@@ -55,7 +54,7 @@ public partial class SpinScene : Component
         _spinLabel = spinButton.Transform.GetChild(0).GetComponent<Text>()!;
         _spinsText = spinsParent.GetChild(0).GetComponent<Text>()!;
         _coinsText = coinsParent.GetChild(0).GetComponent<Text>()!;
-        StartCoroutine(SpinCheker());
+        StartCoroutine(RewardCountdown.EverySecond(CheckSpins));
         LogEvent("Enter_Spin_Scene");
         AdManager.Instance?.ShowBannerAdTop();
     }
@@ -100,30 +99,21 @@ public partial class SpinScene : Component
     /// <summary>Closes the out-of-spins dialog.</summary>
     public void OnCloseButtonClick() => InsuficientPanel.GameObject.SetActive(false);
 
-    private IEnumerator SpinCheker()
+    /// <summary>The countdown's refresh, then the spin a watched video earned.</summary>
+    private void CheckSpins()
     {
-        var second = new WaitForSeconds(1f);
-        yield return null;
-        while (true)
-        {
-            ApplyUi();
-            var ads = AdManager.Instance;
-            if (ads != null && ads.canGiveReward())
-            {
-                ads.ReportRewardIsGiven();
-                PlayerData.Spins = Saturating.Add(PlayerData.Spins, 1);
-                ApplyUi();
-            }
-            yield return second;
-        }
+        ApplyUi();
+        var ads = AdManager.Instance;
+        if (ads == null || !ads.canGiveReward()) return;
+        ads.ReportRewardIsGiven();
+        PlayerData.Spins = Saturating.Add(PlayerData.Spins, 1);
+        ApplyUi();
     }
 
     private void ApplyUi()
     {
-        var due = false;
-        var periods = 0;
-        var remaining = TimeManager.TimeLeft(ref due, ref periods, GameConstants.spinTimeKey, RefillMinutes);
-        if (due && periods > 0) PlayerData.Spins = Math.Clamp(Saturating.Add(PlayerData.Spins, periods), 0, GameConstants.totalSpins);
+        var remaining = RewardCountdown.Check(GameConstants.spinTimeKey, RefillMinutes, out var periods);
+        if (periods > 0) PlayerData.Spins = Math.Clamp(Saturating.Add(PlayerData.Spins, periods), 0, GameConstants.totalSpins);
         var spins = PlayerData.Spins;
         _spinsText.SetFormatted(spins);
         _coinsText.ShowCoins(PlayerData.Coins);

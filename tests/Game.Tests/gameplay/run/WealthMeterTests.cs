@@ -66,6 +66,21 @@ public class WealthMeterTests : RunFixture
         Assert.Equal(welthStatus.Rich, GameManager.welthStatus);
     }
 
+    [Theory]
+    // an odd threshold's half is rounded down, and below a huge one a ratio that rounds up to full keeps the tier
+    [InlineData(3, 4, welthStatus.Business)]
+    [InlineData(int.MaxValue, int.MaxValue - 10, welthStatus.BelowNormal)]
+    public void Above_the_meter_the_runner_counts_whole_points(int threshold, int points, welthStatus tier)
+    {
+        StartRun();
+        Host.Step(1);
+        Behavior.pointTheshold = threshold;
+        Behavior.currentPoint = points;
+        Behavior.ChangeStatus();
+        Assert.Equal(tier, GameManager.welthStatus);
+        Assert.Equal((int)tier, ActiveOutfit());
+    }
+
     [Fact]
     public void Pickups_add_fifty_and_play_their_feedback()
     {
