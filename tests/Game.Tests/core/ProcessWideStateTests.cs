@@ -1,6 +1,6 @@
 namespace FortuneStride.Game.Tests.Core;
 
-public class GameStateTests : GameTestBase
+public class ProcessWideStateTests : GameTestBase
 {
     private sealed class Solo : Singlton<Solo>;
 
@@ -30,7 +30,7 @@ public class GameStateTests : GameTestBase
         GameManager.WinningThreshHold = 1500;
         GameManager.isInfoPanelSeen = true;
 
-        GameState.ResetForTests();
+        ProcessWideState.ResetForTests();
 
         Assert.Equal(
             (0, false, 0, (object?)null, false, 0, 50, welthStatus.Poor, 0, false),
