@@ -7,6 +7,7 @@ public static class GameBuilder
     private const float BannerGap = UiKit.BannerSpace;
 
     /// <summary>Step length per wealth tier, poorest first: the richer, the longer the stride.</summary>
+    [FixedData("the step length of each wealth tier")]
     private static readonly float[] StepLengths = [1.15f, 1.3f, 1.45f, 1.6f, 1.75f, 1.9f, 2.1f];
 
     public static void Build(Scene scene)
