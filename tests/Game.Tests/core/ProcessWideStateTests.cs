@@ -1,3 +1,6 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
 namespace FortuneStride.Game.Tests.Core;
 
 public class ProcessWideStateTests : GameTestBase
@@ -49,4 +52,91 @@ public class ProcessWideStateTests : GameTestBase
         Host.Step();
         Assert.NotSame(Host.Scenes.PersistentScene, found.GameObject.Scene);
     }
+
+    [Fact]
+    public void Every_static_field_of_the_game_is_reset_or_declared_fixed_or_a_cache()
+    {
+        var fields = StaticFields.All();
+        // each type registers its reset as it starts: start them all, so the reset knows every one
+        foreach (var type in fields.Select(f => f.DeclaringType!).Distinct().Where(t => !t.ContainsGenericParameters))
+            RuntimeHelpers.RunClassConstructor(type.TypeHandle);
+        ProcessWideState.ResetForTests();
+
+        var problems = new List<string>();
+        var changed = new List<Changed>();
+        foreach (var field in fields)
+        {
+            try
+            {
+                if (Change(field) is { } change) changed.Add(change);
+            }
+            catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException or TargetInvocationException)
+            {
+                problems.Add($"{StaticFields.Name(field)}: {e.Message}");
+            }
+        }
+        try
+        {
+            ProcessWideState.ResetForTests();
+            problems.AddRange(changed.Select(c => c.Problem()).OfType<string>());
+        }
+        finally
+        {
+            // a field the reset missed must not carry its changed value into the next test
+            foreach (var change in changed) change.Restore();
+        }
+        Assert.True(problems.Count == 0, string.Join('\n', problems));
+    }
+
+    private const string Advice = "register its reset with ProcessWideState.Register in its type's static constructor, or declare it [FixedData] or [ProcessCache] with a reason";
+
+    /// <summary>Changes what a reset must put back, or throws what is wrong with the field; null for a field that holds no state.</summary>
+    private static Changed? Change(FieldInfo field)
+    {
+        var cache = field.GetCustomAttribute<ProcessCacheAttribute>();
+        var fixedData = field.GetCustomAttribute<FixedDataAttribute>();
+        if (field.DeclaringType!.ContainsGenericParameters) throw new InvalidOperationException("its generic type is closed by no type of the game, so nothing shows it is reset");
+        if (cache != null || fixedData != null)
+        {
+            if (string.IsNullOrWhiteSpace(cache?.Reason ?? fixedData!.Reason)) throw new InvalidOperationException("declared without a reason");
+            if (fixedData != null && !field.IsInitOnly) throw new InvalidOperationException("declared fixed but settable");
+            return null;
+        }
+        var launch = field.GetValue(null);
+        if (!field.IsInitOnly)
+        {
+            var other = StaticFields.Other(field.FieldType, launch);
+            field.SetValue(null, other);
+            return new Changed(field, launch, other, null);
+        }
+        if (StaticFields.IsImmutable(launch)) return null;
+        // a readonly collection may be state too, when the reset clears it
+        var count = StaticFields.AddOne(launch) ?? throw new InvalidOperationException($"a readonly {field.FieldType.Name} whose contents can change; clear it in its type's reset, or declare it [FixedData] or [ProcessCache] with a reason");
+        return new Changed(field, launch, null, count);
+    }
+
+    /// <summary>A field changed away from its launch value: a settable field written, or a readonly collection given one more entry.</summary>
+    private sealed record Changed(FieldInfo Field, object? Launch, object? Other, int? LaunchCount)
+    {
+        public string? Problem()
+        {
+            var now = Field.GetValue(null);
+            if (LaunchCount is { } count)
+                return StaticFields.Count(now) == count ? null : $"{StaticFields.Name(Field)}: a readonly {Field.FieldType.Name} that a reset does not clear; {Advice}";
+            if (StaticFields.SameValue(Launch, now) && (Other == null || !ReferenceEquals(now, Other))) return null;
+            return $"{StaticFields.Name(Field)}: {Show(Launch)} at launch, {Show(now)} after a reset; {Advice}";
+        }
+
+        public void Restore()
+        {
+            if (LaunchCount == null) Field.SetValue(null, Launch);
+        }
+    }
+
+    private static string Show(object? value) => value switch
+    {
+        null => "null",
+        string s => $"\"{s}\"",
+        _ => value.ToString() ?? value.GetType().Name,
+    };
 }
