@@ -7,7 +7,7 @@ public sealed class RunCsvTests : IDisposable
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "balance-lab-tests-" + Guid.NewGuid().ToString("N"));
 
     [Fact]
-    public void Real_runs_of_the_game_land_in_the_csv_one_row_each_under_the_named_columns()
+    public async Task Real_runs_of_the_game_land_in_the_csv_one_row_each_under_the_named_columns()
     {
         // the game built with these tests, not an older build of another configuration
         var game = GameBuild.Find(typeof(RunCsvTests).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration);
@@ -15,7 +15,7 @@ public sealed class RunCsvTests : IDisposable
         var settings = new LabSettings { FromLevel = 0, ToLevel = 1, Seeds = 1, Bots = ["greedy", "careless"], Jobs = 2, OutputFolder = _folder };
         var plan = PlannedRun.Plan(settings.FromLevel, settings.ToLevel, settings.Seeds, settings.Bots);
 
-        var (runs, failed) = LabRunner.PlayAllAsync(plan, new GameProcessRunner(game!, settings), settings.Jobs).GetAwaiter().GetResult();
+        var (runs, failed) = await LabRunner.PlayAllAsync(plan, new GameProcessRunner(game!, settings), settings.Jobs);
         Directory.CreateDirectory(_folder);
         var path = Path.Combine(_folder, "runs.csv");
         RunCsv.Write(path, runs);

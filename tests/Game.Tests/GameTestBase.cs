@@ -5,7 +5,7 @@ public abstract class GameTestBase : IDisposable
 {
     protected GameTestBase()
     {
-        GameState.ResetForTests();
+        ProcessWideState.ResetForTests();
         Host = new HeadlessHost();
     }
 
@@ -28,7 +28,7 @@ public abstract class GameTestBase : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        GameState.ResetForTests();
+        ProcessWideState.ResetForTests();
         GC.SuppressFinalize(this);
     }
 }

@@ -10,17 +10,17 @@ public class AnalyticsHandler : Component
     public static volatile bool isInitialize;
 
     // each start-up check knows which start it belongs to, so a check left over from an earlier start changes nothing
-    private static int _generation;
+    private static object _start = null!;
 
     /// <summary>Result of the client's start-up check.</summary>
     public AnalyticsDependencyStatus dependencyStatus = AnalyticsDependencyStatus.UnavailableOther;
 
     private IAnalyticsClient? _client;
 
-    static AnalyticsHandler() => GameState.AddReset(() =>
+    static AnalyticsHandler() => ProcessWideState.Register(() =>
     {
         isInitialize = false;
-        Interlocked.Increment(ref _generation);
+        Volatile.Write(ref _start, new object());
     });
 
     /// <summary>Logs a game event, without parameters, while analytics is initialised; otherwise, or if the client fails, it is dropped.</summary>
@@ -40,7 +40,8 @@ public class AnalyticsHandler : Component
     protected override void Start()
     {
         isInitialize = false;
-        var generation = Interlocked.Increment(ref _generation);
+        var start = new object();
+        Volatile.Write(ref _start, start);
         var client = _client = AdServices.Analytics;
         Task<AnalyticsDependencyStatus> check;
         try
@@ -53,7 +54,7 @@ public class AnalyticsHandler : Component
         }
         check.ContinueWith(task =>
         {
-            if (Volatile.Read(ref _generation) != generation) return;
+            if (Volatile.Read(ref _start) != start) return;
             var status = task.IsCompletedSuccessfully ? task.Result : AnalyticsDependencyStatus.UnavailableOther;
             dependencyStatus = status;
             if (status == AnalyticsDependencyStatus.Available) InitializeAnalytics();

@@ -6,6 +6,7 @@ public static class HouseAdArt
     public const int Size = 512;
 
     /// <summary>File name (in content/remote/house-ads/) and painter of each picture.</summary>
+    [field: FixedData("the bundled pictures' file names and painters")]
     public static IReadOnlyList<(string FileName, Func<Texture2D> Paint)> Pictures { get; } =
     [
         ("fortune-stride.png", FortuneStride),

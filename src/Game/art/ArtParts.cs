@@ -4,6 +4,7 @@ namespace FortuneStride.Game;
 internal static class ArtParts
 {
     /// <summary>How art painted ahead of need runs: two at a time, leaving the machine to the window and the frames.</summary>
+    [FixedData("how many workers the art painters use; nothing changes it")]
     public static readonly ParallelOptions Background = new() { MaxDegreeOfParallelism = 2 };
 
     /// <summary>An empty child object at a local position.</summary>

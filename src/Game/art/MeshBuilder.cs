@@ -112,6 +112,7 @@ internal sealed class MeshBuilder
     }
 
     // the corners of each face of BoxCorners, in order round it
+    [FixedData("the corner indices of a box's six faces")]
     private static readonly (int, int, int, int)[] BoxFaces = [(0, 1, 2, 3), (4, 5, 6, 7), (0, 1, 5, 4), (1, 2, 6, 5), (2, 3, 7, 6), (3, 0, 4, 7)];
 
     public static Vector3[] BoxCorners(Vector3 center, Vector3 size)

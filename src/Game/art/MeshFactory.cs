@@ -8,6 +8,7 @@ namespace FortuneStride.Game;
 /// </summary>
 public static class MeshFactory
 {
+    [ProcessCache("meshes keyed by the name of the shape they are built from")]
     private static readonly ConcurrentDictionary<string, Lazy<Mesh>> Cache = new();
 
     /// <summary>

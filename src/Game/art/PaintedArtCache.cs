@@ -19,7 +19,9 @@ public sealed class PaintedArtCache(string? folder)
     private static readonly string Build = typeof(PaintedArtCache).Assembly.ManifestModule.ModuleVersionId.ToString("N");
 
     /// <summary>The cache the art kit paints through; the desktop host gives it a folder in the data folder before painting starts.</summary>
-    public static PaintedArtCache Shared { get; set; } = new(null);
+    public static PaintedArtCache Shared { get; set; } = null!;
+
+    static PaintedArtCache() => ProcessWideState.Register(() => Shared = new(null));
 
     /// <summary>The picture kept for this build, else <paramref name="paint"/>'s, kept for the next launch.</summary>
     public Texture2D GetOrPaint(string name, Func<Texture2D> paint) => GetOrPaintSprite(name, () => new Sprite(paint(), name)).Texture;

@@ -67,11 +67,13 @@ public static class Palette
     public static readonly Color TierBusiness = Color.FromHex("#FF8A3D");
     public static readonly Color TierBling = Color.FromHex("#FFC83D");
 
+    [FixedData("the wealth tiers' colours")]
     private static readonly Color[] Tiers =
     [
         TierPoor, TierBelowNormal, TierNormal, TierBelowRich, TierRich, TierBusiness, TierBling,
     ];
 
+    [FixedData("the confetti colours")]
     private static readonly Color[] Confetti =
     [
         Gold, MoneyGreen, TrapRed, Sky, Pink, Purple, TrapOrange,

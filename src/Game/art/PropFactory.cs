@@ -4,6 +4,7 @@ namespace FortuneStride.Game;
 public static class PropFactory
 {
     /// <summary>Every trap variant, for a slot's list of trap objects.</summary>
+    [FixedData("every trap kind, in declaration order")]
     public static readonly TrapKind[] TrapKinds = Enum.GetValues<TrapKind>();
 
     /// <summary>

@@ -8,11 +8,13 @@ namespace FortuneStride.Game;
 public static class RunnerFactory
 {
     /// <summary>The outfit subtrees' names, poorest first, matching the wealth tiers.</summary>
+    [FixedData("the outfit of each wealth tier")]
     public static readonly string[] OutfitNames = ["Rags", "Casual", "SmartCasual", "BusinessSuit", "Rich", "Millionaire", "Billionaire"];
 
     /// <summary>Height of the runner from the soles to the top of the head, in world units.</summary>
     public const float Height = 1.75f;
 
+    [FixedData("the rig's joints and where they sit")]
     private static readonly (string Name, string? Parent, Vector3 Position)[] Joints =
     [
         (RunnerRig.Hips, null, new(0, 0.78f, 0)),
@@ -28,10 +30,15 @@ public static class RunnerFactory
         (RunnerRig.KneeR, RunnerRig.LegR, new(0, -0.36f, 0)),
     ];
 
+    [ProcessCache("a body part the runners share, built from fixed sizes")]
     private static readonly Mesh Torso = MeshFactory.RoundedBox(new Vector3(0.46f, 0.5f, 0.3f), 0.13f);
+    [ProcessCache("a body part the runners share, built from fixed sizes")]
     private static readonly Mesh Jacket = MeshFactory.RoundedBox(new Vector3(0.5f, 0.54f, 0.33f), 0.13f);
+    [ProcessCache("a body part the runners share, built from fixed sizes")]
     private static readonly Mesh Pelvis = MeshFactory.RoundedBox(new Vector3(0.42f, 0.2f, 0.27f), 0.08f);
+    [ProcessCache("a body part the runners share, built from fixed sizes")]
     private static readonly Mesh Shoe = MeshFactory.RoundedBox(new Vector3(0.17f, 0.1f, 0.3f), 0.05f);
+    [ProcessCache("a body part the runners share, built from fixed sizes")]
     private static readonly Mesh Patch = MeshFactory.RoundedBox(new Vector3(0.11f, 0.1f, 0.03f), 0.015f);
 
     /// <summary>

@@ -13,6 +13,7 @@ public sealed class RunnerRig : Component
     public const string LegL = "LegL", KneeL = "KneeL", LegR = "LegR", KneeR = "KneeR";
 
     /// <summary>Every joint name, parents before children.</summary>
+    [FixedData("the rig's joint names")]
     public static readonly string[] JointNames = [Hips, Spine, Head, ArmL, ElbowL, ArmR, ElbowR, LegL, KneeL, LegR, KneeR];
 
     private const int JHips = 0, JSpine = 1, JHead = 2, JArmL = 3, JElbowL = 4, JArmR = 5, JElbowR = 6, JLegL = 7, JKneeL = 8, JLegR = 9, JKneeR = 10;

@@ -7,6 +7,7 @@ namespace FortuneStride.Game;
 /// </summary>
 public static class SoundFactory
 {
+    [ProcessCache("clips keyed by the name of the sound they synthesise")]
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> Cache = new();
 
     /// <summary>Samples per second of every clip.</summary>

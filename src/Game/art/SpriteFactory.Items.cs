@@ -3,6 +3,7 @@ namespace FortuneStride.Game;
 // The coloured items: coin, stars, lock, gear, chest, cash, heart, sparkle, wheel.
 public static partial class SpriteFactory
 {
+    [FixedData("the prize wheel's slice colours")]
     private static readonly Color[] WheelColors =
     [
         Palette.TrapRed, Palette.Gold, Palette.MoneyGreen, Palette.ButtonBlue, Palette.Purple, Palette.TrapOrange,

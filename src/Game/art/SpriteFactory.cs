@@ -9,6 +9,7 @@ namespace FortuneStride.Game;
 /// </summary>
 public static partial class SpriteFactory
 {
+    [ProcessCache("sprites keyed by the name of what they paint")]
     private static readonly ConcurrentDictionary<string, Lazy<Sprite>> Cache = new();
 
     /// <summary>Side in pixels of icons and small items.</summary>

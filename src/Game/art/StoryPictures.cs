@@ -16,9 +16,11 @@ public static class StoryPictures
     public const int Width = 400, Height = 300;
 
     /// <summary>The chapters' names, first chapter first.</summary>
+    [FixedData("the story's chapter titles")]
     public static readonly string[] ChapterNames = ["Empty Pockets", "Making It", "Pure Bling"];
 
     /// <summary>One line of story per picture.</summary>
+    [FixedData("the story's captions")]
     public static readonly string[] Captions =
     [
         "It all starts in a leaky little shack.",
@@ -38,6 +40,7 @@ public static class StoryPictures
         "Top of the world, crown and all!",
     ];
 
+    [ProcessCache("the story pictures, painted from fixed numbers")]
     private static readonly Lazy<Sprite>[] Pictures = CreateAll();
 
     /// <summary>Picture <paramref name="index"/> (0 to 14).</summary>

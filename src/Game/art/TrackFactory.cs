@@ -20,6 +20,7 @@ public static class TrackFactory
     public const float FinishLineZ = 6f;
 
     // rows every three units with two or three lanes taken, so a quick runner can grab money on every row
+    [FixedData("where each item row's slots sit")]
     private static readonly Vector3[][] Slots =
     [
         [new(-1.4f, 0, 2.5f), new(1.4f, 0, 2.5f), new(0, 0, 5.5f), new(-1.4f, 0, 8.5f), new(0, 0, 8.5f), new(1.4f, 0, 11.5f), new(0, 0, 14f), new(-1.4f, 0, 14f)],
@@ -142,6 +143,7 @@ public static class TrackFactory
     }, SceneryCoarseBelow);
 
     // patches beyond about 29, 43 and 67 units
+    [FixedData("the scenery's level-of-detail steps")]
     private static readonly float[] SceneryCoarseBelow = [30f, 20f, 13f];
 
     /// <summary>A ball in the scenery with as many rings and segments as its size on screen needs.</summary>
@@ -154,7 +156,9 @@ public static class TrackFactory
 
     private const float Outline = MeshFactory.SceneryOutlinePixels;
 
+    [FixedData("the scenery's leaf colours")]
     private static readonly Color[] Leaves = [Palette.GrassDark, Color.FromHex("#4FA83A"), Color.FromHex("#6CC24A")];
+    [FixedData("the scenery's blossom colours")]
     private static readonly Color[] Blossoms = [Palette.Pink, Palette.White, Palette.Gold, Palette.Purple];
 
     private static void RoundTree(MeshBuilder b, Vector3 at, float size, int shade, float ppu)

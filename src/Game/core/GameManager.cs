@@ -22,10 +22,10 @@ public static class GameManager
     public static int probablity;
 
     /// <summary>Wealth points one money pickup adds and one trap removes.</summary>
-    public static int amountPerItem = 50;
+    public static int amountPerItem;
 
     /// <summary>The runner's current wealth tier; kept between runs until the next run's first evaluation.</summary>
-    public static welthStatus welthStatus = welthStatus.Poor;
+    public static welthStatus welthStatus;
 
     /// <summary>Raised once when a lost run's ending delay has passed.</summary>
     public static event Action? OnGameOver;
@@ -38,6 +38,8 @@ public static class GameManager
 
     /// <summary>The skin house's information panel has been shown in this process.</summary>
     public static bool isInfoPanelSeen;
+
+    static GameManager() => ProcessWideState.Register(SetLaunchValues);
 
     public static void RegisterOnGameOver(Action onPress) => OnGameOver += onPress;
 
@@ -55,7 +57,7 @@ public static class GameManager
     /// <summary>Runs the win handlers in subscription order.</summary>
     public static void CallOnGameWin() => OnGameWin?.Invoke();
 
-    internal static void ResetForTests()
+    private static void SetLaunchValues()
     {
         currentReward = 0;
         isControllerOn = false;

@@ -28,6 +28,7 @@ public sealed class GameSettings
     /// <summary>The settings of the running game, or the defaults.</summary>
     public static GameSettings Current => Services.TryGet<GameSettings>() ?? Defaults;
 
+    [FixedData("the settings of a launch without a settings file")]
     private static readonly GameSettings Defaults = new();
 
     /// <summary>Largest settings file read: a few names and addresses fit many times over.</summary>

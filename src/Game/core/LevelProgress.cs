@@ -30,5 +30,6 @@ public static class LevelProgress
         }
     }
 
+    [ProcessCache("stored key names made from the level number")]
     private static readonly Dictionary<int, string> StarsKeys = new();
 }

@@ -6,6 +6,8 @@ public class MainThreadQueue : Component
     /// <summary>The queue component created or activated last; callers enqueue through it.</summary>
     public static MainThreadQueue? wkr;
 
+    static MainThreadQueue() => ProcessWideState.Register(() => wkr = null);
+
     /// <summary>The pending jobs, oldest first; created on first creation or activation.</summary>
     public Queue<Action?>? myQueue { get; private set; }
 
@@ -32,6 +34,4 @@ public class MainThreadQueue : Component
         wkr = this;
         myQueue ??= new Queue<Action?>();
     }
-
-    internal static void ResetForTests() => wkr = null;
 }

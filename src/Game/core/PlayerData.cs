@@ -12,6 +12,8 @@ public static class PlayerData
     private static Action<int>? OnSpinsChange;
     private static Action? OnSelectedBallChange;
 
+    static PlayerData() => ProcessWideState.Register(SetLaunchValues);
+
     /// <summary>Coin balance; every write raises the coin change event, even with an unchanged value.</summary>
     public static int Coins
     {
@@ -125,6 +127,7 @@ public static class PlayerData
     }
 
     // the six keys of a stored moment, made once per base key: the countdowns read them every second
+    [ProcessCache("stored key names made from the base key")]
     private static readonly Dictionary<string, string[]> MomentKeys = new(StringComparer.Ordinal);
 
     private static string[] TimeKeys(string key)
@@ -160,7 +163,7 @@ public static class PlayerData
     private static void SetFloat(string key, float str) => Preferences.SetFloat(key, str);
     private static float GetFloat(string key) => Preferences.GetFloat(key, 0f);
 
-    internal static void ResetForTests()
+    private static void SetLaunchValues()
     {
         OnCoinsChange = null;
         OnSpinsChange = null;

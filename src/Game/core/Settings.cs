@@ -79,6 +79,8 @@ public static class Settings
     /// <summary>Raised when the player switches smooth edges; the desktop host follows it.</summary>
     public static event Action? smoothEdgesChanged;
 
+    static Settings() => ProcessWideState.Register(() => smoothEdgesChanged = null);
+
     /// <summary>The default for smooth edges the host chose from the renderer (off on a software one); off until a host has said.</summary>
     public static bool smoothEdgesByDefault
     {

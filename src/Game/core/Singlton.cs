@@ -5,7 +5,7 @@ public abstract class Singlton<T> : Component where T : Component
 {
     protected static T? instance;
 
-    static Singlton() => GameState.AddReset(() => instance = null);
+    static Singlton() => ProcessWideState.Register(() => instance = null);
 
     /// <summary>Keeps this component as the one instance for the whole run, or destroys its object when another holds it; true when kept.</summary>
     protected bool KeepAsOnlyInstance()

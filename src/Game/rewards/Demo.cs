@@ -7,6 +7,7 @@ namespace FortuneStride.Game;
 public class Demo : Component
 {
     /// <summary>The chain, ids 0 to 4: delay in hours, badge, payload and coins.</summary>
+    [FixedData("the coins-earned reminder chain")]
     private static readonly (int Hours, int Badge, string Payload, int Coins)[] Chain =
     [
         (20, 1, "GiveCoin_200", 200),

@@ -14,7 +14,7 @@ public class NotificationReciveChecking : Singlton<NotificationReciveChecking>
     /// <summary>Called once per launch with the payload of the reminder whose tap opened the game.</summary>
     public static event NotificationRecive? NotificationReciveCheckingCallBack;
 
-    static NotificationReciveChecking() => GameState.AddReset(() => NotificationReciveCheckingCallBack = null);
+    static NotificationReciveChecking() => ProcessWideState.Register(() => NotificationReciveCheckingCallBack = null);
 
     /// <summary>The scheduler on this object, taken on the first frame; other screens schedule through it.</summary>
     public NotificationSchedule NotificationSchedule = null!;

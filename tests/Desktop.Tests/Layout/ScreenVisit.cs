@@ -13,7 +13,7 @@ internal sealed class ScreenVisit : IDisposable
 
     public ScreenVisit(string scene)
     {
-        GameState.ResetForTests();
+        ProcessWideState.ResetForTests();
         Directory.CreateDirectory(_data);
         _scene = scene;
         _host = new HeadlessHost(seed: 1, date: new DateTime(2026, 6, 1, 12, 0, 0));
@@ -88,7 +88,7 @@ internal sealed class ScreenVisit : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        GameState.ResetForTests();
+        ProcessWideState.ResetForTests();
         try
         {
             Directory.Delete(_data, true);

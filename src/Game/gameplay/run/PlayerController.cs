@@ -8,6 +8,12 @@ public class PlayerController : Component
     private static event Action<bool>? onPressedChange;
     private static event Action<bool, float>? onPressedChangeSpeed;
 
+    static PlayerController() => ProcessWideState.Register(() =>
+    {
+        onPressedChange = null;
+        onPressedChangeSpeed = null;
+    });
+
     /// <summary>The runner's root, the object that moves.</summary>
     public Transform playerParent = null!;
 
@@ -41,12 +47,6 @@ public class PlayerController : Component
     public static void DeFRegisterOnPressedChange(Action<bool> onPress) => onPressedChange -= onPress;
     public static void RegisterOnPressedChange(Action<bool, float> onPress) => onPressedChangeSpeed += onPress;
     public static void DeRegisterOnPressedChange(Action<bool, float> onPress) => onPressedChangeSpeed -= onPress;
-
-    internal static void ResetForTests()
-    {
-        onPressedChange = null;
-        onPressedChangeSpeed = null;
-    }
 
     protected override void Awake()
     {

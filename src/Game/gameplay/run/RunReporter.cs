@@ -11,8 +11,8 @@ public class RunReporter : Component
 {
     public PlayerBehaviorController behavior = null!;
 
-    /// <summary>Where the line goes; standard output unless a test swaps it.</summary>
-    public static TextWriter Output = Console.Out;
+    /// <summary>Where the line goes; standard output (from the launch values below) unless a test swaps it.</summary>
+    public static TextWriter Output = null!;
 
     /// <summary>Raised with the line once a run has ended; a host that plays one run per launch stops on it.</summary>
     public static event Action<string>? Reported;
@@ -20,7 +20,11 @@ public class RunReporter : Component
     private bool _reported;
     private double _startedAt;
 
-    internal static void ResetForTests() => Reported = null;
+    static RunReporter() => ProcessWideState.Register(() =>
+    {
+        Output = Console.Out;
+        Reported = null;
+    });
 
     protected override void Awake() => _startedAt = Time.CurrentTimeAsDouble;
 

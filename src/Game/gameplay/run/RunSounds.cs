@@ -7,6 +7,7 @@ namespace FortuneStride.Game;
 public class RunSounds : Component
 {
     /// <summary>Semitones above the clip for each pickup of a streak: up a major scale, then staying at the top.</summary>
+    [FixedData("the semitones a pickup streak climbs")]
     public static readonly int[] StreakSteps = [0, 2, 4, 5, 7, 9, 11, 12];
 
     public AudioSource sfx = null!;

@@ -5,6 +5,7 @@ public class TierLabel : Component
 {
     public Text label = null!;
 
+    [FixedData("the wealth tiers' names")]
     private static readonly string[] Names = ["Broke", "Getting By", "Comfortable", "Well Off", "Rich", "Tycoon", "Bling"];
     private int _shown = -1;
 

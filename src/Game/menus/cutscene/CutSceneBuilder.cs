@@ -9,6 +9,7 @@ public static class CutSceneBuilder
     private const float FrameWidth = 440f, FrameHeight = 330f;
 
     /// <summary>Frame centres from the screen's centre, in reading order: two rows of two, then one.</summary>
+    [FixedData("where the story's frames sit")]
     private static readonly Vector2[] FramePlaces = [new(-235, 430), new(235, 430), new(-235, 80), new(235, 80), new(0, -270)];
 
     public static void Build(Scene scene)

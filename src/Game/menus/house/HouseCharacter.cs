@@ -14,6 +14,7 @@ public static class HouseCharacter
     /// </summary>
     public const int FullWallet = 250000;
 
+    [FixedData("the lanterns' places, speeds and colours")]
     private static readonly (float X, float Speed, Color Color)[] LanternLine =
     [
         (-2.6f, 1.3f, Palette.TrapOrange),

@@ -16,6 +16,7 @@ public static class HouseRoom
     public readonly record struct Decoration(string Name, Vector3 Position, float Turn, Action<Transform> Build);
 
     /// <summary>Every decoration, in child order: the number before "_" is the index under the decorations parent.</summary>
+    [FixedData("the room's decorations and where they sit")]
     public static readonly Decoration[] Decorations =
     [
         new("0_rug", new(0, 0, 0.2f), 0, Rug),

@@ -10,6 +10,7 @@ public static class PlayerHouseBuilder
     private const float OverviewLift = 280f;
 
     /// <summary>The groups on sale: name, icon, price and the decorations (by name) bought one after the other.</summary>
+    [FixedData("the decoration groups on sale")]
     private static readonly (string Name, Sprite Icon, int Price, string[] Objects)[] Groups =
     [
         ("Cosy Rug", SpriteFactory.Icon(IconKind.Rug), 100, ["0_rug"]),

@@ -17,6 +17,7 @@ public partial class DailyRewardScene : Component
     private const string ReminderText = "🎁 Your reward is available get it now\nCollect Now";
 
     /// <summary>The reminders after a claim: id, delay in hours, badge, payload.</summary>
+    [FixedData("the reminders the screen schedules")]
     private static readonly (int Id, int Hours, int Badge, string Payload)[] Reminders =
     [
         (5, 4, 1, "DailyReward_4H"),

@@ -4,6 +4,7 @@ namespace FortuneStride.Game;
 public static class SpinBuilder
 {
     /// <summary>Coins of each sector, clockwise from the top.</summary>
+    [FixedData("the wheel's prizes, slice by slice")]
     public static readonly int[] Prizes = [100, 250, 50, 500, 150, 1000, 75, 300];
 
     private const float WheelSide = 840f;

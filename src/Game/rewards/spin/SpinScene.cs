@@ -14,6 +14,7 @@ public partial class SpinScene : Component
     private const string ReminderText = "🎁 Get exciting prizes\nSpin Now";
 
     /// <summary>The reminders after the last spin: id, delay in minutes, payload.</summary>
+    [FixedData("the reminders the screen schedules")]
     private static readonly (int Id, int Minutes, string Payload)[] Reminders =
     [
         (9, 30, "SpinReward_30m"),

@@ -3,10 +3,15 @@ namespace FortuneStride.Game;
 /// <summary>The pictures of the desktop test ads and the review dialog, painted once per engine run and kept.</summary>
 internal static class TestAdArt
 {
+    [ProcessCache("a picture painted from fixed numbers")]
     private static Sprite? _star;
+    [ProcessCache("a picture painted from fixed numbers")]
     private static Sprite? _cross;
+    [ProcessCache("a picture painted from fixed numbers")]
     private static Sprite? _play;
+    [ProcessCache("a picture painted from fixed numbers")]
     private static Sprite? _advert;
+    [ProcessCache("a picture painted from fixed numbers")]
     private static Sprite? _disc;
 
     /// <summary>A white five-pointed star, tinted by the image colour.</summary>

@@ -13,7 +13,7 @@ internal static class BotRun
 
     public static Outcome Play(BotKind bot, int level, int seed)
     {
-        GameState.ResetForTests();
+        ProcessWideState.ResetForTests();
         RunReporter.Output = TextWriter.Null;
         try
         {
@@ -32,7 +32,7 @@ internal static class BotRun
         }
         finally
         {
-            GameState.ResetForTests();
+            ProcessWideState.ResetForTests();
         }
     }
 

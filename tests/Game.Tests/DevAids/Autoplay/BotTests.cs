@@ -26,7 +26,7 @@ public class BotTests
         var host = new HeadlessHost();
         try
         {
-            GameState.ResetForTests();
+            ProcessWideState.ResetForTests();
             GameScenes.RegisterAll(host.Scenes);
             host.Services.Set<IVibration>(new FakeVibration());
             host.Start(SceneNames.Game);
@@ -51,7 +51,7 @@ public class BotTests
         finally
         {
             host.Dispose();
-            GameState.ResetForTests();
+            ProcessWideState.ResetForTests();
         }
     }
 }
