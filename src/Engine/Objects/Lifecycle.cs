@@ -148,6 +148,7 @@ public sealed class Lifecycle
 
     internal void Destroy(GameObject? target, float delaySeconds)
     {
+        WorkerBuild.Refuse("Destroy");
         if (target == null || target.IsDestroyed || target.DestroyPending) return;
         if (delaySeconds > 0)
         {
@@ -160,6 +161,7 @@ public sealed class Lifecycle
 
     internal void Destroy(Component? target)
     {
+        WorkerBuild.Refuse("Destroy");
         if (target == null || target.IsDestroyed || target.DestroyQueued) return;
         target.DestroyQueued = true;
         _destroyQueue.Add(target);
