@@ -56,6 +56,32 @@ public class SceneBuildersOnWorkersTests : MenuTestBase
         Assert.DoesNotContain(Host.LogCapture.Lines, l => l.Level == LogLevel.Error);
     }
 
+    [Fact]
+    public void A_first_scene_built_before_any_frame_draws_the_numbers_the_frame_thread_would_have()
+    {
+        // the daily reward's builder scatters its balls at random; a seeded launch must show them where it always has
+        using var onFrameThread = new HeadlessHost();
+        onFrameThread.Services.Set(new LaunchOptions { DataFolder = Build.BaseFolder });
+        onFrameThread.Services.Set<IMediationSdk>(Mediation);
+        onFrameThread.Services.Set<IDirectAdNetwork>(Direct);
+        onFrameThread.Services.Set<IAnalyticsClient>(Analytics);
+        onFrameThread.Services.Set<IReminderService>(Reminders);
+        GameScenes.RegisterAll(onFrameThread.Scenes);
+        onFrameThread.Start(SceneNames.DailyReward);
+        var expected = Balls(onFrameThread.ActiveScene);
+
+        using (Host.Engine.UseOnThisThread())
+        {
+            var load = Host.Scenes.BuildInBackground(SceneNames.DailyReward);
+            Host.Scenes.ActivateBuilt(load);
+            Assert.NotEmpty(expected);
+            Assert.Equal(expected, Balls(Host.ActiveScene));
+        }
+    }
+
+    private static List<(Vector3 At, Vector2 Velocity)> Balls(Scene scene) =>
+        scene.RootObjects.SelectMany(r => r.GetComponentsInChildren<Rigidbody2D>(true)).Select(b => (b.Transform.Position, b.Velocity)).ToList();
+
     /// <summary>The scene's roots in order, each with its components (below them, what Awake placed by chance may differ).</summary>
     private static List<string> Roots(Scene scene) =>
         scene.RootObjects.Select(root => root.Name + " " + string.Join(",", root.Components.Select(c => c.GetType().Name))).ToList();
