@@ -16,7 +16,8 @@ public sealed class Lifecycle
     private readonly List<object> _destroyQueue = new();
     private readonly List<(GameObject Target, double At)> _delayedDestroys = new();
     private bool _listsDirty;
-    private bool _suppressWake;
+    // per thread, so a template a builder instantiates on a worker holds back no wake on the frame thread
+    [ThreadStatic] private static bool _suppressWake;
 
     internal Lifecycle(GameEngine engine) => _engine = engine;
 
@@ -231,6 +232,8 @@ public sealed class Lifecycle
 
     internal GameObject Instantiate(Template template, Transform? parent, Vector3? position, Quaternion? rotation)
     {
+        // without a parent the copy would join the live active scene
+        if (parent == null) WorkerBuild.Refuse("the active scene");
         var staging = new Scene("(template)", false);
         GameObject root = null!;
         BuildContext.Run(_engine, staging, () => root = template());

@@ -20,6 +20,7 @@ public class WorkerBuildTests
         ["finding a component"] = ("the loaded scenes", _ => Component.FindObjectOfType<Probe>()),
         ["finding an object"] = ("the loaded scenes", _ => GameObject.Find("home")),
         ["loading a scene"] = ("scene loading", _ => SceneManager.LoadScene("Home")),
+        ["instantiating into the active scene"] = ("the active scene", _ => Component.Instantiate(() => new GameObject("loose"))),
     };
 
     public static TheoryData<string> FrameThreadOnlyCases() => new(FrameThreadOnly.Keys);
