@@ -14,7 +14,9 @@ public static class AdsPreviewBuilder
 
     public static void Build(Scene scene)
     {
-        var manager = AdObjects.CreatePersistent();
+        AdManager manager = null!;
+        // it looks for the ad object in the loaded scenes first
+        SceneManager.OnFrameThread(() => manager = AdObjects.CreatePersistent());
         var canvas = StandInWidgets.Canvas("Canvas", 0);
         var root = canvas.Transform;
         StandInWidgets.Layer("Background", root).AddComponent(new Image { Color = Color.FromHex("#243B55"), RaycastTarget = false });
@@ -46,9 +48,8 @@ public static class AdsPreviewBuilder
         }
 
         houseAds = HouseAdPanel.Create(root, GameSettings.Current.displayName, autoShow: false);
-        canvas.GameObject.AddComponent(new AdsPreviewStatus
+        var status = canvas.GameObject.AddComponent(new AdsPreviewStatus
         {
-            manager = manager,
             houseAds = houseAds,
             frequencyText = frequency,
             readinessText = readiness,
@@ -56,6 +57,7 @@ public static class AdsPreviewBuilder
             // the preview tours its ads by itself when the autoplay driver plays
             tour = GameEngine.Current?.InputSource is AutoplayDriver,
         });
+        SceneManager.OnFrameThread(() => status.manager = manager);
     }
 
     /// <summary>Shows the ad state on the preview screen, keeps ads loading, and runs the tour.</summary>

@@ -1,4 +1,3 @@
-using FortuneStride.Engine.Loop;
 using FortuneStride.Engine.Objects;
 
 namespace FortuneStride.Engine.Animation;
@@ -8,7 +7,7 @@ public sealed class Animator : Component
 {
     private readonly Dictionary<string, float> _floats = [];
     private readonly Dictionary<string, bool> _bools = [];
-    private readonly Dictionary<string, float> _triggers = [];
+    private readonly HashSet<string> _triggers = [];
 
     /// <summary>Playback speed multiplier for the rig.</summary>
     public float Speed = 1f;
@@ -18,11 +17,11 @@ public sealed class Animator : Component
     public void SetBool(string name, bool value) => _bools[name] = value;
     public bool GetBool(string name) => _bools.GetValueOrDefault(name);
 
-    /// <summary>Raises a trigger; it stays raised until a rig consumes it or it is reset.</summary>
-    public void SetTrigger(string name) => _triggers[name] = Time.CurrentTime;
+    /// <summary>Raises a trigger; it stays raised until a rig consumes it or it is reset. It needs no frame time, so a builder on a worker may raise one.</summary>
+    public void SetTrigger(string name) => _triggers.Add(name);
 
     public void ResetTrigger(string name) => _triggers.Remove(name);
-    public bool IsTriggerSet(string name) => _triggers.ContainsKey(name);
+    public bool IsTriggerSet(string name) => _triggers.Contains(name);
 
     /// <summary>True once for a raised trigger, which it lowers; the rig calls it to start the matching motion.</summary>
     public bool ConsumeTrigger(string name) => _triggers.Remove(name);

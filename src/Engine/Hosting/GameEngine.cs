@@ -18,12 +18,15 @@ public sealed class GameEngine : IDisposable
 {
     [ThreadStatic] private static GameEngine? _threadCurrent;
     private static GameEngine? _current;
+    private volatile int _frameThread;
+    private volatile string? _randomLentTo;
 
     public GameEngine(IClock clock, IInputSource input, IPreferenceStore preferences, int seed = 0)
     {
         Clock = clock;
         Preferences = preferences;
         Rng = new System.Random(seed);
+        RandomSeed = seed;
         TimeState = new TimeState();
         InputState = new InputState(input);
         Lifecycle = new Lifecycle(this);
@@ -41,6 +44,45 @@ public sealed class GameEngine : IDisposable
     public static GameEngine? Current => _threadCurrent ?? _current;
 
     internal static GameEngine Require() => Current ?? throw new InvalidOperationException("No engine is running.");
+
+    /// <summary>The running engine, for state only the frame thread may touch: a scene builder running on a worker is refused.</summary>
+    internal static GameEngine RequireOnFrameThread(string state)
+    {
+        WorkerBuild.Refuse(state);
+        return Require();
+    }
+
+    /// <summary>True once a frame has run; the frame thread is then the one that runs them.</summary>
+    internal bool FramesRunning => _frameThread != 0;
+
+    /// <summary>The seed <see cref="Rng"/> last started from; builds on workers seed their own generators from it.</summary>
+    internal int RandomSeed { get; set; }
+
+    /// <summary>The frame thread's generator, refused elsewhere and while a build before the first frame borrows it.</summary>
+    internal System.Random FrameRandom()
+    {
+        WorkerBuild.Refuse("the engine's random generator");
+        if (_randomLentTo is { } scene)
+        {
+            throw new InvalidOperationException($"The random generator is lent to the build of scene '{scene}' until it is done; nothing else may draw from it meanwhile.");
+        }
+        var frame = _frameThread;
+        if (frame != 0 && frame != Environment.CurrentManagedThreadId)
+        {
+            throw new InvalidOperationException("The random generator belongs to the frame thread; draw from it only there.");
+        }
+        return Rng;
+    }
+
+    /// <summary>Lends the generator to a build started before the first frame, so a seeded launch draws as it would on the frame thread; null when it cannot be lent.</summary>
+    internal System.Random? LendRandom(string scene)
+    {
+        if (FramesRunning || _randomLentTo != null) return null;
+        _randomLentTo = scene;
+        return Rng;
+    }
+
+    internal void ReturnRandom() => _randomLentTo = null;
 
     public IClock Clock { get; set; }
     public IPreferenceStore Preferences { get; set; }
@@ -99,6 +141,7 @@ public sealed class GameEngine : IDisposable
     public void Frame()
     {
         _current = this;
+        _frameThread = Environment.CurrentManagedThreadId;
         // 1. sound requests the host did not take last frame are dropped
         Audio.BeginFrame();
         // 2. time, capped by the largest frame time

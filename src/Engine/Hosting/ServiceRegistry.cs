@@ -1,11 +1,21 @@
 namespace FortuneStride.Engine.Hosting;
 
-/// <summary>Outside services by interface type: the desktop stand-ins, or fakes in tests.</summary>
+/// <summary>
+/// Outside services by interface type: the desktop stand-ins, or fakes in tests. Reads go to a table that is never
+/// changed once published (a change publishes a new one), so a scene builder on a worker reads them safely.
+/// </summary>
 public sealed class ServiceRegistry
 {
-    private readonly Dictionary<Type, object> _services = new();
+    private readonly Lock _writing = new();
+    private volatile Dictionary<Type, object> _services = new();
 
-    public void Set<T>(T service) where T : class => _services[typeof(T)] = service;
+    public void Set<T>(T service) where T : class
+    {
+        lock (_writing)
+        {
+            _services = new Dictionary<Type, object>(_services) { [typeof(T)] = service };
+        }
+    }
 
     public T Get<T>() where T : class =>
         _services.TryGetValue(typeof(T), out var s) ? (T)s : throw new InvalidOperationException($"No {typeof(T).Name} service is set up.");

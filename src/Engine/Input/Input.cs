@@ -5,7 +5,7 @@ namespace FortuneStride.Engine.Input;
 /// <summary>Reads the running engine's input: pointer (mouse button 0 or the first touch), touches and keys.</summary>
 public static class Input
 {
-    private static InputState State => GameEngine.Require().InputState;
+    private static InputState State => GameEngine.RequireOnFrameThread("Input").InputState;
 
     /// <summary>Pointer position in screen pixels, origin at the top-left corner.</summary>
     public static Vector2 MousePosition => State.Current.PointerPosition;

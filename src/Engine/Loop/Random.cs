@@ -1,14 +1,29 @@
 using FortuneStride.Engine.Hosting;
+using FortuneStride.Engine.Scenes;
 
 namespace FortuneStride.Engine.Loop;
 
-/// <summary>Draws from the running engine's one seedable generator.</summary>
+/// <summary>Draws from the running engine's one seedable generator, on the frame thread; a scene builder on a worker draws from its build's.</summary>
 public static class Random
 {
-    private static System.Random Generator => GameEngine.Require().Rng;
+    private static System.Random Generator
+    {
+        get
+        {
+            var engine = GameEngine.Require();
+            return WorkerBuild.Current is { } build && build.Engine == engine ? build.Random : engine.FrameRandom();
+        }
+    }
 
-    /// <summary>Restarts the generator with a seed, so a run can be replayed.</summary>
-    public static void InitState(int seed) => GameEngine.Require().Rng = new System.Random(seed);
+    /// <summary>Restarts the generator with a seed, so a run can be replayed; on the frame thread only.</summary>
+    public static void InitState(int seed)
+    {
+        var engine = GameEngine.RequireOnFrameThread("Random.InitState");
+        // only where it may be drawn from may it be restarted
+        _ = engine.FrameRandom();
+        engine.Rng = new System.Random(seed);
+        engine.RandomSeed = seed;
+    }
 
     /// <summary>An integer from <paramref name="min"/> up to but not including <paramref name="maxExclusive"/>; min when the range is empty.</summary>
     public static int Range(int min, int maxExclusive) => maxExclusive <= min ? min : Generator.Next(min, maxExclusive);

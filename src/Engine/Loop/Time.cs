@@ -5,7 +5,7 @@ namespace FortuneStride.Engine.Loop;
 /// <summary>Reads the running engine's time.</summary>
 public static class Time
 {
-    private static TimeState State => GameEngine.Require().TimeState;
+    private static TimeState State => GameEngine.RequireOnFrameThread("Time").TimeState;
 
     /// <summary>Scaled seconds of this frame.</summary>
     public static float DeltaTime => State.DeltaTime;

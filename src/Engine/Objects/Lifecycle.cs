@@ -16,7 +16,8 @@ public sealed class Lifecycle
     private readonly List<object> _destroyQueue = new();
     private readonly List<(GameObject Target, double At)> _delayedDestroys = new();
     private bool _listsDirty;
-    private bool _suppressWake;
+    // per thread, so a template a builder instantiates on a worker holds back no wake on the frame thread
+    [ThreadStatic] private static bool _suppressWake;
 
     internal Lifecycle(GameEngine engine) => _engine = engine;
 
@@ -148,6 +149,7 @@ public sealed class Lifecycle
 
     internal void Destroy(GameObject? target, float delaySeconds)
     {
+        WorkerBuild.Refuse("Destroy");
         if (target == null || target.IsDestroyed || target.DestroyPending) return;
         if (delaySeconds > 0)
         {
@@ -160,6 +162,7 @@ public sealed class Lifecycle
 
     internal void Destroy(Component? target)
     {
+        WorkerBuild.Refuse("Destroy");
         if (target == null || target.IsDestroyed || target.DestroyQueued) return;
         target.DestroyQueued = true;
         _destroyQueue.Add(target);
@@ -229,6 +232,8 @@ public sealed class Lifecycle
 
     internal GameObject Instantiate(Template template, Transform? parent, Vector3? position, Quaternion? rotation)
     {
+        // without a parent the copy would join the live active scene
+        if (parent == null) WorkerBuild.Refuse("the active scene");
         var staging = new Scene("(template)", false);
         GameObject root = null!;
         BuildContext.Run(_engine, staging, () => root = template());

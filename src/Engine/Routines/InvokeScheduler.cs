@@ -2,6 +2,7 @@ using System.Reflection;
 using FortuneStride.Engine.Hosting;
 using FortuneStride.Engine.Loop;
 using FortuneStride.Engine.Objects;
+using FortuneStride.Engine.Scenes;
 
 namespace FortuneStride.Engine.Routines;
 
@@ -30,6 +31,7 @@ public sealed class InvokeScheduler
 
     internal void Schedule(Component owner, string name, float delay, float repeat)
     {
+        WorkerBuild.Refuse("delayed calls (Invoke)");
         var method = Resolve(owner.GetType(), name);
         if (method == null)
         {

@@ -19,6 +19,7 @@ public sealed class RoutineRunner
 
     internal Coroutine Start(Component owner, IEnumerator routine)
     {
+        WorkerBuild.Refuse("routines");
         var co = new Coroutine(owner, routine);
         if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy)
         {

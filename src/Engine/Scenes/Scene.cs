@@ -27,6 +27,15 @@ public sealed class Scene
     }
 
     internal void RemoveRoot(GameObject go) => _roots.Remove(go);
+
+    /// <summary>Moves the last <paramref name="count"/> roots, in their order, to <paramref name="index"/>.</summary>
+    internal void MoveLastRoots(int count, int index)
+    {
+        if (count <= 0 || index >= _roots.Count - count) return;
+        var moving = _roots.GetRange(_roots.Count - count, count);
+        _roots.RemoveRange(_roots.Count - count, count);
+        _roots.InsertRange(index, moving);
+    }
     internal int RootIndex(GameObject go) => _roots.IndexOf(go);
 
     public override string ToString() => Name;

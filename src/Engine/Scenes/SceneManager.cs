@@ -14,4 +14,7 @@ public static class SceneManager
     public static Scene GetActiveScene() => GameEngine.Require().Scenes.ActiveScene;
 
     public static bool IsRegistered(string name) => GameEngine.Require().Scenes.IsRegistered(name);
+
+    /// <summary>Runs work that needs the loaded scenes on the frame thread: at once, or as the scene a builder on a worker fills activates.</summary>
+    public static void OnFrameThread(Action work) => GameEngine.Require().Scenes.OnFrameThread(work);
 }

@@ -11,8 +11,9 @@ public sealed class SceneSystem
     private readonly GameEngine _engine;
     private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _lastObjectCount = new(StringComparer.Ordinal);
-    private readonly List<(AsyncOperation Op, Scene Staged, Task Build)> _asyncLoads = new();
+    private readonly List<(AsyncOperation Op, WorkerBuild Build, Task Task)> _asyncLoads = new();
     private string? _pendingLoad;
+    private int _workerBuilds;
 
     internal SceneSystem(GameEngine engine)
     {
@@ -35,6 +36,7 @@ public sealed class SceneSystem
 
     public void LoadScene(string name)
     {
+        WorkerBuild.Refuse("scene loading");
         if (!CheckRegistered(name)) return;
         _pendingLoad = name;
     }
@@ -44,8 +46,8 @@ public sealed class SceneSystem
     {
         if (!CheckRegistered(name)) return;
         var staged = new Scene(name, false);
-        Build(staged, null);
-        Activate(staged);
+        Build(staged);
+        Activate(staged, null);
     }
 
     /// <summary>
@@ -64,42 +66,74 @@ public sealed class SceneSystem
     {
         var i = _asyncLoads.FindIndex(load => load.Op == op);
         if (i < 0) return;
-        var (_, staged, build) = _asyncLoads[i];
+        var (_, build, task) = _asyncLoads[i];
         _asyncLoads.RemoveAt(i);
         try
         {
-            build.Wait();
+            task.Wait();
         }
         catch (AggregateException e) when (e.InnerException != null)
         {
             System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
         }
-        Activate(staged);
+        Activate(build.Scene, build);
         op.Complete();
     }
 
     public AsyncOperation LoadSceneAsync(string name)
     {
+        WorkerBuild.Refuse("scene loading");
         var op = new AsyncOperation(name);
         if (!CheckRegistered(name))
         {
             op.Error = new KeyNotFoundException(name);
             return op;
         }
+        // everything the worker needs is taken here, on the requesting thread
+        var builder = _builders[name];
         var staged = new Scene(name, false);
         var expected = _lastObjectCount.GetValueOrDefault(name, DefaultObjectEstimate);
+        var lent = _engine.LendRandom(name);
+        var build = new WorkerBuild(_engine, staged, lent ?? new System.Random(BuildSeed(_engine.RandomSeed, ++_workerBuilds)));
         var task = Task.Run(() =>
         {
-            var created = 0;
-            Build(staged, () =>
+            try
             {
-                created++;
-                op.Progress = MathF.Min(0.9f * created / Math.Max(expected, created + 1), 0.89f);
-            });
-            op.Progress = 0.9f;
+                var created = 0;
+                build.Run(() => BuildContext.Run(_engine, staged, () => builder(staged), () =>
+                {
+                    created++;
+                    op.Progress = MathF.Min(0.9f * created / Math.Max(expected, created + 1), 0.89f);
+                }));
+                op.Progress = 0.9f;
+            }
+            finally
+            {
+                if (lent != null) _engine.ReturnRandom();
+            }
         });
-        _asyncLoads.Add((op, staged, task));
+        _asyncLoads.Add((op, build, task));
         return op;
+    }
+
+    /// <summary>
+    /// Runs <paramref name="work"/> that needs the loaded scenes (finding or making a persistent object) on the frame
+    /// thread: at once, or, from a builder on a worker, as its scene activates, before its objects wake, with what it
+    /// makes taking the place in the scene it would have had.
+    /// </summary>
+    public void OnFrameThread(Action work)
+    {
+        if (WorkerBuild.Current is { } build && build.Engine == _engine) build.Defer(work);
+        else work();
+    }
+
+    /// <summary>A seed for a worker build's own generator from the engine's seed, drawing nothing from the engine's generator.</summary>
+    private static int BuildSeed(int seed, int build)
+    {
+        var x = ((ulong)(uint)seed << 32 | (uint)build) + 0x9E3779B97F4A7C15UL;
+        x = (x ^ (x >> 30)) * 0xBF58476D1CE4E5B9UL;
+        x = (x ^ (x >> 27)) * 0x94D049BB133111EBUL;
+        return (int)(x ^ (x >> 31));
     }
 
     private bool CheckRegistered(string name)
@@ -109,29 +143,25 @@ public sealed class SceneSystem
         return false;
     }
 
-    private void Build(Scene staged, Action? onObject)
-    {
-        BuildContext.Run(_engine, staged, () => _builders[staged.Name](staged), onObject);
-        _lastObjectCount[staged.Name] = staged.ObjectCount;
-    }
+    private void Build(Scene staged) => BuildContext.Run(_engine, staged, () => _builders[staged.Name](staged));
 
     /// <summary>End-of-frame step: finish background loads that may activate, then any plain load.</summary>
     internal void ApplyPendingSwap()
     {
         for (var i = 0; i < _asyncLoads.Count; i++)
         {
-            var (op, staged, build) = _asyncLoads[i];
-            if (!build.IsCompleted) continue;
-            if (build.IsFaulted)
+            var (op, build, task) = _asyncLoads[i];
+            if (!task.IsCompleted) continue;
+            if (task.IsFaulted)
             {
                 _asyncLoads.RemoveAt(i--);
-                op.Error = build.Exception?.GetBaseException();
+                op.Error = task.Exception?.GetBaseException();
                 Debug.LogError($"Scene '{LogText.Clean(op.SceneName)}' failed to build: {op.Error?.Message}");
                 continue;
             }
             if (!op.AllowSceneActivation || _pendingLoad != null) continue;
             _asyncLoads.RemoveAt(i--);
-            Activate(staged);
+            Activate(build.Scene, build);
             op.Complete();
             return;
         }
@@ -140,12 +170,15 @@ public sealed class SceneSystem
         var name = _pendingLoad;
         _pendingLoad = null;
         var next = new Scene(name, false);
-        Build(next, null);
-        Activate(next);
+        Build(next);
+        Activate(next, null);
     }
 
-    private void Activate(Scene next)
+    /// <summary>On the frame thread: a worker build's deferred work, the count the next load's progress is measured by, then the swap.</summary>
+    private void Activate(Scene next, WorkerBuild? built)
     {
+        built?.RunDeferred();
+        _lastObjectCount[next.Name] = next.ObjectCount;
         var old = ActiveScene;
         old.IsLive = true;
         foreach (var root in old.RootObjects.ToArray()) _engine.Lifecycle.DestroyImmediate(root);
@@ -159,6 +192,7 @@ public sealed class SceneSystem
 
     internal void MakePersistent(GameObject target)
     {
+        WorkerBuild.Refuse("DontDestroyOnLoad");
         var root = target.Transform;
         while (root.Parent != null) root = root.Parent;
         var go = root.GameObject;
@@ -176,7 +210,11 @@ public sealed class SceneSystem
     }
 
     /// <summary>The first active component of a type, searching the active scene and then the persistent one; allocates nothing.</summary>
-    public T? FindObjectOfType<T>() where T : class => FindIn<T>(ActiveScene) ?? FindIn<T>(PersistentScene);
+    public T? FindObjectOfType<T>() where T : class
+    {
+        WorkerBuild.Refuse("the loaded scenes");
+        return FindIn<T>(ActiveScene) ?? FindIn<T>(PersistentScene);
+    }
 
     private static T? FindIn<T>(Scene scene) where T : class
     {
@@ -209,6 +247,7 @@ public sealed class SceneSystem
 
     public T[] FindObjectsOfType<T>() where T : class
     {
+        WorkerBuild.Refuse("the loaded scenes");
         var list = new List<T>();
         foreach (var scene in Loaded())
         {
@@ -219,6 +258,7 @@ public sealed class SceneSystem
 
     public GameObject? FindObject(string name)
     {
+        WorkerBuild.Refuse("the loaded scenes");
         foreach (var scene in Loaded())
         {
             foreach (var root in scene.RootObjects)
@@ -245,6 +285,7 @@ public sealed class SceneSystem
     /// <summary>Visits every object of the loaded scenes, depth first; used by renderers and tools.</summary>
     public void ForEachObject(Action<GameObject> visit)
     {
+        WorkerBuild.Refuse("the loaded scenes");
         foreach (var scene in Loaded())
         {
             foreach (var root in scene.RootObjects) Visit(root, visit);

@@ -5,7 +5,7 @@ namespace FortuneStride.Engine.Storage;
 /// <summary>Reads and writes the running engine's preference store.</summary>
 public static class Preferences
 {
-    private static IPreferenceStore Store => GameEngine.Require().Preferences;
+    private static IPreferenceStore Store => GameEngine.RequireOnFrameThread("the preferences").Preferences;
 
     public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
     public static void SetInt(string key, int value) => Store.SetInt(key, value);

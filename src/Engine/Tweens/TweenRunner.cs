@@ -1,6 +1,7 @@
 using FortuneStride.Engine.Hosting;
 using FortuneStride.Engine.Loop;
 using FortuneStride.Engine.Objects;
+using FortuneStride.Engine.Scenes;
 using FortuneStride.Engine.UI;
 
 namespace FortuneStride.Engine.Tweens;
@@ -25,6 +26,7 @@ public sealed class TweenRunner
 
     internal TweenHandle Start(TweenProperty property, GameObject? target, Vector3 from, Vector3 to, float seconds, bool captured)
     {
+        WorkerBuild.Refuse("tweens");
         var id = NextId();
         if (target != null && target.IsDestroyed) return new TweenHandle(null, id);
         var r = _pool.Count > 0 ? _pool.Pop() : new TweenRecord();

@@ -25,7 +25,7 @@ public sealed class GameSettings
     [System.Text.Json.Serialization.JsonIgnore]
     public string BaseFolder = AppContext.BaseDirectory;
 
-    /// <summary>The settings of the running game, or the defaults.</summary>
+    /// <summary>The settings of the running game, or the defaults; a builder on a worker reads them too, so they are not changed once registered.</summary>
     public static GameSettings Current => Services.TryGet<GameSettings>() ?? Defaults;
 
     [FixedData("the settings of a launch without a settings file")]

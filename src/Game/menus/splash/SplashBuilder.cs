@@ -39,11 +39,12 @@ public static class SplashBuilder
         // the pause before home is the tracking checker's, the place for a tracking prompt; it alone loads the home screen
         new GameObject("ATTChecker").AddComponent<ATTChecker>();
         new GameObject("AnalyticsHandler").AddComponent<AnalyticsHandler>();
-        AdObjects.CreatePersistent();
+        // both look for the one they make in the loaded scenes first
+        SceneManager.OnFrameThread(() => AdObjects.CreatePersistent());
         var reminders = new GameObject("Notifications");
         reminders.AddComponent<NotificationSchedule>();
         reminders.AddComponent<NotificationReciveChecking>();
-        ReminderToast.Create();
+        SceneManager.OnFrameThread(() => ReminderToast.Create());
         // awake before the reminder object's first frame, when the opened reminder is handed out
         new GameObject("Demo").AddComponent<Demo>();
         MenuAudio.Ensure();
