@@ -1,14 +1,15 @@
 namespace FortuneStride.Engine.Hosting;
 
-/// <summary>Outside services by interface type: the desktop stand-ins, or fakes in tests.</summary>
+/// <summary>Outside services by interface type, as the host registered them: the desktop stand-ins, or fakes in tests.</summary>
 public sealed class ServiceRegistry
 {
     private readonly Dictionary<Type, object> _services = new();
 
     public void Set<T>(T service) where T : class => _services[typeof(T)] = service;
 
+    /// <summary>The registered service; a service nobody registered is an error of the host's, named in the exception.</summary>
     public T Get<T>() where T : class =>
-        _services.TryGetValue(typeof(T), out var s) ? (T)s : throw new InvalidOperationException($"No {typeof(T).Name} service is set up.");
+        _services.TryGetValue(typeof(T), out var s) ? (T)s : throw new MissingServiceException(typeof(T));
 
     public T? TryGet<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
