@@ -60,7 +60,7 @@ internal static class GameLauncher
             Debug.LogError($"The log '{logPath}' cannot be written ({logProblem}); logging to the console only.");
         }
         if (windowed) (engine.InputState.ScreenWidth, engine.InputState.ScreenHeight) = options.WindowSize ?? (RaylibHost.DefaultWidth, RaylibHost.DefaultHeight);
-        // preferences, settings, scenes and services are set up on a worker while the window opens
+        // the set-up runs on a worker while the window opens; headless there is nothing to wait beside, so it runs here
         launch.SetUp = windowed ? Task.Run(() => SetUp(launch)) : Inline(() => SetUp(launch));
         return launch;
     }
