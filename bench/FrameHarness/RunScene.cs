@@ -29,6 +29,10 @@ internal static class RunScene
         // a fixed step, so the run covers the same ground however fast the machine draws
         using var engine = new GameEngine(new ManualClock(), input, preferences, seed: 1);
         GameScenes.RegisterAll(engine.Scenes);
+        // what a launch registers, with no data folder: the stand-ins keep everything in memory
+        engine.Services.Set(new LaunchOptions());
+        engine.Services.Set(new RendererCapabilities());
+        DesktopServices.Register(engine.Services, new LaunchOptions(), GameSettings.Current, WallClock.Now);
         RaylibHost.SyncScreenSize(engine);
         engine.Scenes.LoadSceneImmediately(SceneNames.Game);
         var width = Raylib.GetScreenWidth();

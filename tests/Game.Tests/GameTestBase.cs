@@ -7,6 +7,7 @@ public abstract class GameTestBase : IDisposable
     {
         ProcessWideState.ResetForTests();
         Host = new HeadlessHost();
+        FakeServices.Register(Host.Services);
     }
 
     protected HeadlessHost Host { get; }

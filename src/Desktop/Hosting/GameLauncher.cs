@@ -4,38 +4,22 @@ using FortuneStride.Game;
 
 namespace FortuneStride.Desktop.Hosting;
 
-/// <summary>Builds the engine the options ask for (data folder, log, preferences, settings, services, scenes) and runs it with a window or headless.</summary>
+/// <summary>
+/// Builds the engine the options ask for (data folder, log, preferences, settings, scenes, services) and runs it with a
+/// window or headless. Every launch sets up in the same steps and order; a windowed one runs them on a worker while its
+/// window opens, a headless one on the spot.
+/// </summary>
 internal static class GameLauncher
 {
     private const double FixedFrameSeconds = 1.0 / 60;
 
-    public static int Run(HostOptions options)
-    {
-        if (options.ListReminders)
-        {
-            ReminderListing.PrintSchedule(options.DataFolder, Console.Out);
-            return 0;
-        }
-        if (options.WriteIconPath != null)
-        {
-            WindowIcon.WritePng(options.WriteIconPath);
-            return 0;
-        }
-        var windowed = !options.Headless;
-        if (windowed && DisplayCheck.Problem() is { } noDisplay)
-        {
-            Console.Error.WriteLine(noDisplay);
-            return 1;
-        }
-        using var launch = Prepare(options);
-        return windowed ? Play(launch, opened: null) : PlayHeadless(launch);
-    }
-
     /// <summary>
-    /// Everything before the window, on any thread: the font's glyphs start rasterising, the log and the engine are
-    /// made and, for a window, the engine's set-up starts on a worker (then the first scene builds on one of its own).
+    /// Everything before the window, on any thread: the font's glyphs start rasterising, the painted art is given its
+    /// folder, the engine and the log are made and the set-up starts (on a worker for a window, then the first scene
+    /// builds on one of its own).
     /// </summary>
-    public static PreparedLaunch Prepare(HostOptions options)
+    /// <param name="registerServices">Registers the outside services; the desktop stand-ins unless a caller brings its own.</param>
+    public static PreparedLaunch Prepare(HostOptions options, Action<ServiceRegistry, LaunchOptions, GameSettings, DateTime>? registerServices = null)
     {
         var windowed = !options.Headless;
         // the font's glyphs need no window: they rasterise beside everything up to the first frame
@@ -44,25 +28,20 @@ internal static class GameLauncher
         StartupTrace.Mark("options read");
         var folderProblem = DataFolderCheck.Problem(options.DataFolder);
         // painted pictures the first screen shows are kept in the data folder between launches
-        if (folderProblem == null) PaintedArtCache.Shared = new PaintedArtCache(Path.Combine(options.DataFolder, "painted"));
+        if (folderProblem == null) PaintedArtCache.KeepArtKitIn(Path.Combine(options.DataFolder, "painted"));
         if (windowed) WindowIcon.PaintAhead();
+        // headless runs and screenshots step a fixed 1/60 s, so what they show does not depend on the machine
+        IClock clock = !windowed || options.ScreenshotPath != null ? new ManualClock(FixedFrameSeconds, DateTime.Now) : new FrameClock();
+        IInputSource input = options.Autoplay ? BotLaunch.Driver(options) : windowed ? new RaylibInput() : new ScriptedInput();
+        var engine = new GameEngine(clock, input, new MemoryPreferenceStore(), options.Seed ?? Environment.TickCount);
         var logPath = folderProblem == null ? Path.Combine(options.DataFolder, "game.log") : null;
         string? logProblem = null;
         var fileLog = logPath != null ? OpenLog(logPath, out logProblem) : null;
-        GameEngine engine;
-        try
+        var launch = new PreparedLaunch(options, folderProblem, fileLog, logPath, engine)
         {
-            // headless runs and screenshots step a fixed 1/60 s, so what they show does not depend on the machine
-            IClock clock = !windowed || options.ScreenshotPath != null ? new ManualClock(FixedFrameSeconds, DateTime.Now) : new FrameClock();
-            IInputSource input = options.Autoplay ? BotLaunch.Driver(options) : windowed ? new RaylibInput() : new ScriptedInput();
-            engine = new GameEngine(clock, input, new MemoryPreferenceStore(), options.Seed ?? Environment.TickCount);
-        }
-        catch
-        {
-            fileLog?.Dispose();
-            throw;
-        }
-        var launch = new PreparedLaunch(options, folderProblem, fileLog, logPath, engine) { FontRaster = fontRaster };
+            FontRaster = fontRaster,
+            RegisterServices = registerServices ?? DesktopServices.Register,
+        };
         // a player's console shows warnings, errors, run results and asked-for screenshots; game.log gets everything
         // (with no file log the console is all there is, so it echoes everything)
         engine.Log.Add(new ConsoleLogSink { Verbose = options.Verbose || fileLog == null, AlwaysShown = ["run:", "Screenshot saved"] });
@@ -80,37 +59,31 @@ internal static class GameLauncher
         {
             Debug.LogError($"The log '{logPath}' cannot be written ({logProblem}); logging to the console only.");
         }
-        if (windowed)
-        {
-            (engine.InputState.ScreenWidth, engine.InputState.ScreenHeight) = options.WindowSize ?? (RaylibHost.DefaultWidth, RaylibHost.DefaultHeight);
-            // preferences, settings and scenes are set up on a worker while the window opens; the first scene then
-            // builds on a worker of its own
-            launch.SetUp = Task.Run(() =>
-            {
-                if (folderProblem == null) StartupJitProfile.Start(options.DataFolder);
-                var (settings, known) = SetUp(engine, options, folderProblem);
-                launch.FirstScene = engine.Scenes.BuildInBackground(known.Scene);
-                StartupTrace.Mark("first scene building");
-                return settings.displayName;
-            });
-        }
+        if (windowed) (engine.InputState.ScreenWidth, engine.InputState.ScreenHeight) = options.WindowSize ?? (RaylibHost.DefaultWidth, RaylibHost.DefaultHeight);
+        // the set-up runs on a worker while the window opens; headless there is nothing to wait beside, so it runs here
+        launch.SetUp = windowed ? Task.Run(() => SetUp(launch)) : Inline(() => SetUp(launch));
         return launch;
     }
 
-    /// <summary>Runs a prepared windowed launch on the main thread, in the window opened ahead if there is one; returns the exit code.</summary>
+    /// <summary>Runs a prepared launch on the main thread, in a window (the one opened ahead if there is one) or headless; returns the exit code.</summary>
     public static int Play(PreparedLaunch launch, WindowAhead? opened)
     {
         var engine = launch.Engine;
         try
         {
+            if (launch.Options.Headless)
+            {
+                launch.SetUp.GetAwaiter().GetResult();
+                return RunHeadless(engine, launch.Options.Frames, BotLaunch.RunOver(launch.Options));
+            }
             try
             {
-                return new RaylibHost(engine, launch.Options, launch.SetUp!, beforeFirstFrame: () => engine.Scenes.ActivateBuilt(launch.FirstScene!), fontRaster: launch.FontRaster, opened: opened).Run();
+                return new RaylibHost(engine, launch.Options, launch.SetUp, launch.Renderer, beforeFirstFrame: () => engine.Scenes.ActivateBuilt(launch.FirstScene!), fontRaster: launch.FontRaster, opened: opened).Run();
             }
             finally
             {
                 // the set-up works on the engine: it ends before the engine is shut down, however the window fared
-                ((Task)launch.SetUp!).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
+                ((Task)launch.SetUp).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
             }
         }
         catch (Exception e)
@@ -119,25 +92,17 @@ internal static class GameLauncher
         }
     }
 
-    private static int PlayHeadless(PreparedLaunch launch)
+    /// <summary>
+    /// The set-up, in this order for every launch: the start-up profile (for a window), the preferences with the
+    /// settings file read beside them, the scenes, the services (registered, then checked), then the first scene,
+    /// built on a worker for a window to activate before its first frame, loaded at once headless. Returns the
+    /// window's title.
+    /// </summary>
+    private static string SetUp(PreparedLaunch launch)
     {
-        var engine = launch.Engine;
-        try
-        {
-            var (_, headless) = SetUp(engine, launch.Options, launch.FolderProblem);
-            if (headless.ScreenshotPath != null) Debug.LogWarning("--screenshot needs a window; it is ignored in a headless run.");
-            engine.Scenes.LoadSceneImmediately(headless.Scene);
-            return RunHeadless(engine, headless.Frames, BotLaunch.RunOver(headless));
-        }
-        catch (Exception e)
-        {
-            return Stopped(engine, launch.FileLog, launch.LogPath, e);
-        }
-    }
-
-    /// <summary>Opens the preferences, reads the settings file beside them, registers the scenes and the services; returns the settings and the options with a start scene that exists.</summary>
-    private static (GameSettings Settings, HostOptions Options) SetUp(GameEngine engine, HostOptions options, string? folderProblem)
-    {
+        var (engine, options, folderProblem) = (launch.Engine, launch.Options, launch.FolderProblem);
+        var windowed = !options.Headless;
+        if (windowed && folderProblem == null) StartupJitProfile.Start(options.DataFolder);
         var settingsFile = options.SettingsFile ?? Path.Combine(AppContext.BaseDirectory, "content", "settings.json");
         var settingsLoad = Task.Run(() => GameSettings.Load(settingsFile));
         // opened once the log is listening, so a store that had to be moved aside says so
@@ -148,14 +113,7 @@ internal static class GameLauncher
             engine.Preferences = store;
             if (!store.IsPersistent) saveProblem = "the preferences file cannot be written";
         }
-        engine.Services.Set(new SaveStatus(saveProblem));
         StartupTrace.Mark("preferences opened");
-        if (folderProblem != null)
-        {
-            // no folder: reminders and analytics live in memory too, rather than in some other folder
-            engine.Services.Set<IReminderService>(new DesktopReminderService("", options.OpenedFromNotification, WallClock.Now));
-            engine.Services.Set<IAnalyticsClient>(new DesktopAnalyticsClient(""));
-        }
         BotLaunch.SelectLevel(engine, options);
         var settings = settingsLoad.GetAwaiter().GetResult();
         StartupTrace.Mark("settings loaded");
@@ -163,9 +121,40 @@ internal static class GameLauncher
         engine.Scenes.SceneLoaded += scene => Debug.Log($"Scene '{LogText.Clean(scene.Name)}' started at frame {engine.TimeState.FrameCount}");
         DevScenes.Register(engine.Scenes);
         options = WithKnownScene(engine.Scenes, options);
-        engine.Services.Set(options.ForGame());
-        engine.Services.Set(settings);
-        return (settings, options);
+        RegisterServices(launch, settings, saveProblem);
+        if (windowed)
+        {
+            launch.FirstScene = engine.Scenes.BuildInBackground(options.Scene);
+            StartupTrace.Mark("first scene building");
+        }
+        else
+        {
+            if (options.ScreenshotPath != null) Debug.LogWarning("--screenshot needs a window; it is ignored in a headless run.");
+            engine.Scenes.LoadSceneImmediately(options.Scene);
+        }
+        return settings.displayName;
+    }
+
+    /// <summary>Registers everything the game looks up, then checks that nothing it needs is missing (which stops the launch, naming it).</summary>
+    private static void RegisterServices(PreparedLaunch launch, GameSettings settings, string? saveProblem)
+    {
+        var services = launch.Engine.Services;
+        // no usable folder: the game is told of none, so reminders and analytics live in memory too, rather than in some other folder
+        var game = launch.Options.ForGame(dataFolderUsable: launch.FolderProblem == null);
+        services.Set(new SaveStatus(saveProblem));
+        services.Set(game);
+        services.Set(settings);
+        services.Set(launch.Renderer);
+        launch.RegisterServices(services, game, settings, WallClock.Now);
+        RequiredServices.Check(services);
+    }
+
+    /// <summary>Runs <paramref name="steps"/> on this thread; what they throw waits in the task for whoever waits on it.</summary>
+    private static Task<string> Inline(Func<string> steps)
+    {
+        var task = new Task<string>(steps);
+        task.RunSynchronously();
+        return task;
     }
 
     /// <summary>An unknown start scene is reported once and replaced by the launch scene.</summary>
@@ -202,6 +191,12 @@ internal static class GameLauncher
     private static void Report(FileLogSink? fileLog, string? logPath, Exception e)
     {
         if (fileLog != null) fileLog.Write(LogLevel.Error, "The game stopped on an unexpected error: " + e);
+        if (e is MissingServiceException)
+        {
+            // the host left a service out: its name says all the console needs
+            Console.Error.WriteLine(e.Message);
+            return;
+        }
         var where = fileLog != null ? $"; the details are in {logPath}" : "";
         var message = e.Message.ReplaceLineEndings(" ");
         if (message.Length > 200) message = message[..200] + "…";

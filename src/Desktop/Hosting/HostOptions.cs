@@ -51,10 +51,10 @@ internal sealed record HostOptions
     /// <summary>Write the icon to this PNG file and quit, instead of playing.</summary>
     public string? WriteIconPath { get; init; }
 
-    /// <summary>What the game reads of these options.</summary>
-    public LaunchOptions ForGame() => new()
+    /// <summary>What the game reads of these options; without a usable data folder it is told of none, and keeps everything in memory.</summary>
+    public LaunchOptions ForGame(bool dataFolderUsable) => new()
     {
-        DataFolder = DataFolder,
+        DataFolder = dataFolderUsable ? DataFolder : "",
         OpenedFromNotification = OpenedFromNotification,
         PrintRunLines = Autoplay || Headless,
     };

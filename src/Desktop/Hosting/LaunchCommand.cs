@@ -77,7 +77,10 @@ internal sealed class LaunchCommand
 
     public ParseResult Parse(IReadOnlyList<string> args) => Root.Parse(args);
 
-    /// <summary>Runs the parse: its action, or for bad options one line naming the first, the usage hint and <see cref="BadOptionExitCode"/>.</summary>
+    /// <summary>The options of a parse that asks for the game (or one of its jobs that quit); none when the parse has errors or its own action (help, version), which <see cref="Invoke"/> runs.</summary>
+    public HostOptions? Launch(ParseResult result) => result.Errors.Count == 0 && result.Action == null ? Read(result) : null;
+
+    /// <summary>Runs a parse that is no launch: its action, or for bad options one line naming the first, the usage hint and <see cref="BadOptionExitCode"/>.</summary>
     public int Invoke(ParseResult result, TextWriter errors)
     {
         if (result.Errors.Count == 0)

@@ -22,6 +22,7 @@ internal sealed class RaylibHost
     private readonly GameEngine _engine;
     private readonly HostOptions _options;
     private readonly Task<string> _setUp;
+    private readonly RendererCapabilities _renderer;
     private string _title;
     private readonly bool _vsync;
     private readonly Action? _beforeFirstFrame;
@@ -36,17 +37,19 @@ internal sealed class RaylibHost
     private int _drawn;
 
     /// <param name="setUp">The engine's set-up (preferences, settings, scenes) running on a worker while the window opens; its result is the window's title.</param>
+    /// <param name="renderer">The renderer's side of smooth edges the game was given: the host says what the renderer affords and follows the player's switch.</param>
     /// <param name="vsync">Waits for the display between frames; the frame-time harness turns it off.</param>
     /// <param name="beforeFirstFrame">Runs once the window and renderers are up and the set-up is done, e.g. to activate a scene built meanwhile.</param>
     /// <param name="fontRaster">The interface font's glyphs, rasterising on a worker meanwhile; the host rasterises them itself without.</param>
     /// <param name="opened">The window opened hidden ahead of the launch, for these options; the host opens its own without.</param>
-    public RaylibHost(GameEngine engine, HostOptions options, Task<string> setUp, bool vsync = true, Action? beforeFirstFrame = null, Task<FontRaster?>? fontRaster = null, WindowAhead? opened = null)
+    public RaylibHost(GameEngine engine, HostOptions options, Task<string> setUp, RendererCapabilities renderer, bool vsync = true, Action? beforeFirstFrame = null, Task<FontRaster?>? fontRaster = null, WindowAhead? opened = null)
     {
         _opened = opened;
         _fontRaster = fontRaster;
         _engine = engine;
         _options = options;
         _setUp = setUp;
+        _renderer = renderer;
         // the title the settings give replaces this one once they are read
         _title = new GameSettings().displayName;
         _vsync = vsync;
@@ -90,7 +93,7 @@ internal sealed class RaylibHost
         StartupTrace.Mark("window open");
         LoadRenderers();
         StartupTrace.Mark("renderers loaded");
-        Settings.smoothEdgesChanged += OnSmoothEdgesChanged;
+        _renderer.SmoothEdgesSwitched += OnSmoothEdgesSwitched;
         // the sound device opens on a worker beside the first frame; what is asked of it meanwhile waits for it
         var audioOpening = Task.Run(RaylibAudio.Open);
         RaylibAudio? audio = null;
@@ -144,7 +147,7 @@ internal sealed class RaylibHost
         }
         finally
         {
-            Settings.smoothEdgesChanged -= OnSmoothEdgesChanged;
+            _renderer.SmoothEdgesSwitched -= OnSmoothEdgesSwitched;
             _engine.Draw -= DrawFrame;
             (audio ?? audioOpening.GetAwaiter().GetResult()).Dispose();
             UnloadRenderers();
@@ -180,7 +183,7 @@ internal sealed class RaylibHost
         var title = _setUp.GetAwaiter().GetResult();
         StartupTrace.Mark("set up");
         if (title != _title) Raylib.SetWindowTitle(_title = title);
-        Settings.smoothEdgesByDefault = !GraphicsDriver.IsSoftware(renderer);
+        _renderer.SmoothEdgesByDefault = !GraphicsDriver.IsSoftware(renderer);
         if (Settings.isSmoothEdges == _smoothEdges) return true;
         _window.Closing();
         Raylib.CloseWindow();
@@ -211,7 +214,7 @@ internal sealed class RaylibHost
         return false;
     }
 
-    private void OnSmoothEdgesChanged() => _smoothEdgesChanged = Settings.isSmoothEdges != _smoothEdges;
+    private void OnSmoothEdgesSwitched(bool smoothEdges) => _smoothEdgesChanged = smoothEdges != _smoothEdges;
 
     /// <summary>Multisampling is fixed when a window opens: a new one, with fonts, meshes and textures uploaded afresh.</summary>
     private bool ReopenWindow()

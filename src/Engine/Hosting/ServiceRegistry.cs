@@ -1,8 +1,9 @@
 namespace FortuneStride.Engine.Hosting;
 
 /// <summary>
-/// Outside services by interface type: the desktop stand-ins, or fakes in tests. Reads go to a table that is never
-/// changed once published (a change publishes a new one), so a scene builder on a worker reads them safely.
+/// Outside services by interface type, as the host registered them: the desktop stand-ins, or fakes in tests. Reads go
+/// to a table that is never changed once published (a change publishes a new one), so a scene builder on a worker reads
+/// them safely.
 /// </summary>
 public sealed class ServiceRegistry
 {
@@ -17,8 +18,9 @@ public sealed class ServiceRegistry
         }
     }
 
+    /// <summary>The registered service; a service nobody registered is an error of the host's, named in the exception.</summary>
     public T Get<T>() where T : class =>
-        _services.TryGetValue(typeof(T), out var s) ? (T)s : throw new InvalidOperationException($"No {typeof(T).Name} service is set up.");
+        _services.TryGetValue(typeof(T), out var s) ? (T)s : throw new MissingServiceException(typeof(T));
 
     public T? TryGet<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 

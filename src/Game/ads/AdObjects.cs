@@ -1,6 +1,6 @@
 namespace FortuneStride.Game;
 
-/// <summary>Builds the persistent ad object: <see cref="AdManager"/> with its three siblings, and the desktop stand-ins for the ad networks.</summary>
+/// <summary>Builds the persistent ad object: <see cref="AdManager"/> with its three siblings, and starts the mediation network.</summary>
 public static class AdObjects
 {
     public const string BannerUnit = "fortune-stride-banner";
@@ -12,9 +12,7 @@ public static class AdObjects
     public static AdManager CreatePersistent(bool isTestMode = true)
     {
         if (AdManager.Instance is { } existing) return existing;
-        // the networks the game has not been given are the desktop's test-ad networks
-        _ = AdServices.Mediation;
-        _ = AdServices.Direct;
+        AdServices.Mediation.InitializeSdk();
 
         var go = new GameObject("AdManager");
         go.AddComponent(new MediationAdsCaller

@@ -18,10 +18,28 @@ public sealed class PaintedArtCache(string? folder)
 
     private static readonly string Build = typeof(PaintedArtCache).Assembly.ManifestModule.ModuleVersionId.ToString("N");
 
-    /// <summary>The cache the art kit paints through; the desktop host gives it a folder in the data folder before painting starts.</summary>
-    public static PaintedArtCache Shared { get; set; } = null!;
+    [ProcessCache("keeps nothing: it paints every time")]
+    private static readonly PaintedArtCache MemoryOnly = new(null);
 
-    static PaintedArtCache() => ProcessWideState.Register(() => Shared = new(null));
+    // written once at set-up and read by painters on any thread
+    private static PaintedArtCache? _artKit;
+
+    static PaintedArtCache() => ProcessWideState.Register(() => _artKit = null);
+
+    /// <summary>The cache the art kit paints through: the folder given at set-up, else none (painted every time).</summary>
+    internal static PaintedArtCache ArtKit => Volatile.Read(ref _artKit) ?? MemoryOnly;
+
+    /// <summary>
+    /// Gives the art kit the folder it keeps its pictures in, once per process and before anything is painted (the
+    /// launcher does, in the data folder); pictures painted before, or without it, are kept in memory only.
+    /// </summary>
+    public static void KeepArtKitIn(string folder)
+    {
+        if (Interlocked.CompareExchange(ref _artKit, new PaintedArtCache(folder), null) != null)
+        {
+            throw new InvalidOperationException("The art kit already keeps its pictures in a folder.");
+        }
+    }
 
     /// <summary>The picture kept for this build, else <paramref name="paint"/>'s, kept for the next launch.</summary>
     public Texture2D GetOrPaint(string name, Func<Texture2D> paint) => GetOrPaintSprite(name, () => new Sprite(paint(), name)).Texture;

@@ -4,7 +4,7 @@ public static partial class SpriteFactory
 {
     // the launch screen and the window's icon show it at once: it is kept between launches rather than painted each time
     [ProcessCache("the logo, painted from fixed numbers")]
-    private static readonly Lazy<Sprite> LogoSprite = new(() => PaintedArtCache.Shared.GetOrPaintSprite("Logo", () => new Sprite(PaintLogo(), "Logo")), LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<Sprite> LogoSprite = new(() => PaintedArtCache.ArtKit.GetOrPaintSprite("Logo", () => new Sprite(PaintLogo(), "Logo")), LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>The logo: a big gold coin under a crown, with a banknote behind it and sparkles.</summary>
     public static Sprite Logo => LogoSprite.Value;

@@ -142,7 +142,7 @@ public static partial class SpriteFactory
 
     /// <summary>A fixed sprite, kept between launches so it is painted once per build.</summary>
     private static Sprite Get(string key, Func<Sprite> paint) =>
-        Cache.GetOrAdd(key, static (k, p) => new Lazy<Sprite>(() => PaintedArtCache.Shared.GetOrPaintSprite(k, p), LazyThreadSafetyMode.ExecutionAndPublication), paint).Value;
+        Cache.GetOrAdd(key, static (k, p) => new Lazy<Sprite>(() => PaintedArtCache.ArtKit.GetOrPaintSprite(k, p), LazyThreadSafetyMode.ExecutionAndPublication), paint).Value;
 
     private static Sprite Cached(string key, Func<Sprite> make) =>
         Cache.GetOrAdd(key, _ => new Lazy<Sprite>(make, LazyThreadSafetyMode.ExecutionAndPublication)).Value;

@@ -71,7 +71,7 @@ public static class StoryPictures
         {
             var paint = painters[i];
             var name = "Story" + i;
-            pictures[i] = new Lazy<Sprite>(() => PaintedArtCache.Shared.GetOrPaintSprite(name, () =>
+            pictures[i] = new Lazy<Sprite>(() => PaintedArtCache.ArtKit.GetOrPaintSprite(name, () =>
             {
                 var p = new Painter(Width, Height, Width);
                 paint(p);

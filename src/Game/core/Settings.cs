@@ -54,7 +54,7 @@ public static class Settings
 
     /// <summary>
     /// Smooth edges (anti-aliasing): the player's choice from the settings screen, else the build setting
-    /// "smoothEdges" when it says "on" or "off", else what the desktop host found the renderer can afford.
+    /// "smoothEdges" when it says "on" or "off", else what the host found the renderer can afford.
     /// </summary>
     public static bool isSmoothEdges
     {
@@ -66,26 +66,14 @@ public static class Settings
             {
                 "on" => true,
                 "off" => false,
-                _ => Preferences.GetInt("SmoothEdgesDefault", 0) == 1,
+                _ => Services.Get<RendererCapabilities>().SmoothEdgesByDefault,
             };
         }
         set
         {
             Preferences.SetInt("SmoothEdges", value ? 1 : 0);
-            smoothEdgesChanged?.Invoke();
+            Services.Get<RendererCapabilities>().Switched(value);
         }
-    }
-
-    /// <summary>Raised when the player switches smooth edges; the desktop host follows it.</summary>
-    public static event Action? smoothEdgesChanged;
-
-    static Settings() => ProcessWideState.Register(() => smoothEdgesChanged = null);
-
-    /// <summary>The default for smooth edges the host chose from the renderer (off on a software one); off until a host has said.</summary>
-    public static bool smoothEdgesByDefault
-    {
-        get => Preferences.GetInt("SmoothEdgesDefault", 0) == 1;
-        set => Preferences.SetInt("SmoothEdgesDefault", value ? 1 : 0);
     }
 
     private static bool GetInverted(string key) => Preferences.GetInt(key, 0) == 0;

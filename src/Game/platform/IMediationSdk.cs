@@ -26,6 +26,9 @@ public interface IMediationSdk
     event Action<string, ImpressionData>? ImpressionTracked;
     event Action<string, ImpressionData>? ImpressionTrackedBg;
 
+    /// <summary>Starts the network's own start-up, which ends with <see cref="SdkInitialized"/>; the game calls it once, as it makes its ad object.</summary>
+    void InitializeSdk();
+
     void RegisterBannerUnits(string[] adUnitIds);
     void RegisterInterstitialUnits(string[] adUnitIds);
     void RegisterRewardedVideoUnits(string[] adUnitIds);

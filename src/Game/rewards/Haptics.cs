@@ -56,7 +56,5 @@ public class Haptics : Component
         }
     }
 
-    private static IVibration Vibration => Services.TryGet<IVibration>() ?? Fallback;
-
-    private static readonly IVibration Fallback = new DesktopVibration();
+    private static IVibration Vibration => Services.Get<IVibration>();
 }

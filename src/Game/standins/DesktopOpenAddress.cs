@@ -7,10 +7,11 @@ namespace FortuneStride.Game;
 /// <summary>Opens web addresses with the system's opener, started directly with the address as its one argument, never through a shell.</summary>
 public sealed class DesktopOpenAddress : IOpenAddress
 {
-    private readonly Func<ProcessStartInfo, bool> _start;
+    // none until an address is opened: the process library then loads, not when the launcher registers this at start-up
+    private readonly Func<ProcessStartInfo, bool>? _start;
 
     /// <param name="start">Starts the opener; tests pass one that records instead.</param>
-    public DesktopOpenAddress(Func<ProcessStartInfo, bool>? start = null) => _start = start ?? StartProcess;
+    public DesktopOpenAddress(Func<ProcessStartInfo, bool>? start = null) => _start = start;
 
     /// <summary>The program that opens addresses on this system.</summary>
     public static string Opener =>
@@ -28,7 +29,7 @@ public sealed class DesktopOpenAddress : IOpenAddress
         info.ArgumentList.Add(web);
         try
         {
-            if (_start(info)) return true;
+            if ((_start ?? StartProcess)(info)) return true;
             Debug.Log($"Could not open '{web}': the opener did not start.");
         }
         catch (Exception e)

@@ -17,8 +17,12 @@ internal sealed class ScreenVisit : IDisposable
         Directory.CreateDirectory(_data);
         _scene = scene;
         _host = new HeadlessHost(seed: 1, date: new DateTime(2026, 6, 1, 12, 0, 0));
-        _host.Services.Set(new LaunchOptions { DataFolder = _data });
-        _host.Services.Set(GameSettings.Load(System.IO.Path.Combine(AppContext.BaseDirectory, "content", "settings.json")));
+        var options = new LaunchOptions { DataFolder = _data };
+        var settings = GameSettings.Load(System.IO.Path.Combine(AppContext.BaseDirectory, "content", "settings.json"));
+        _host.Services.Set(options);
+        _host.Services.Set(settings);
+        _host.Services.Set(new RendererCapabilities());
+        DesktopServices.Register(_host.Services, options, settings, WallClock.Now);
         GameScenes.RegisterAll(_host.Scenes);
         DevScenes.Register(_host.Scenes);
         _host.SetScreenSize(540, 960);

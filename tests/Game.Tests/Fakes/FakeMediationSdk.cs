@@ -53,6 +53,7 @@ public sealed class FakeMediationSdk : IMediationSdk
     public void RaiseImpression(string unit, ImpressionData data) => ImpressionTracked?.Invoke(unit, data);
     public void RaiseImpressionBg(string unit, ImpressionData data) => ImpressionTrackedBg?.Invoke(unit, data);
 
+    public void InitializeSdk() => Calls.Add("initialize");
     public void RegisterBannerUnits(string[] adUnitIds) => Calls.Add("register banner " + string.Join(",", adUnitIds));
     public void RegisterInterstitialUnits(string[] adUnitIds) => Calls.Add("register interstitial " + string.Join(",", adUnitIds));
     public void RegisterRewardedVideoUnits(string[] adUnitIds) => Calls.Add("register rewarded " + string.Join(",", adUnitIds));

@@ -14,7 +14,7 @@ public class SmoothEdgesTests : GameTestBase
     {
         Host.Services.Set(new GameSettings { smoothEdges = build });
         if (choice >= 0) Settings.isSmoothEdges = choice == 1;
-        Settings.smoothEdgesByDefault = rendererDefault;
+        Host.Services.Get<RendererCapabilities>().SmoothEdgesByDefault = rendererDefault;
 
         Assert.Equal(expected, Settings.isSmoothEdges);
     }
@@ -23,8 +23,9 @@ public class SmoothEdgesTests : GameTestBase
     public void Choosing_tells_the_host_and_is_stored()
     {
         var told = 0;
-        void Tell() => told++;
-        Settings.smoothEdgesChanged += Tell;
+        void Tell(bool _) => told++;
+        var renderer = Host.Services.Get<RendererCapabilities>();
+        renderer.SmoothEdgesSwitched += Tell;
         try
         {
             Settings.isSmoothEdges = true;
@@ -33,7 +34,7 @@ public class SmoothEdgesTests : GameTestBase
         }
         finally
         {
-            Settings.smoothEdgesChanged -= Tell;
+            renderer.SmoothEdgesSwitched -= Tell;
         }
     }
 }

@@ -17,6 +17,7 @@ public sealed class DesktopMediationSdk : IMediationSdk
     private readonly Dictionary<string, GameObject> _banners = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _bannerRequests = new(StringComparer.Ordinal);
     private TestAdOverlay? _overlay;
+    private bool _initializing;
 
     /// <param name="settings">Load delay and fill rate; the running game's settings when null.</param>
     /// <param name="seed">Seeds the fill dice, kept apart from the game's own random numbers.</param>
@@ -26,7 +27,6 @@ public sealed class DesktopMediationSdk : IMediationSdk
         _loadDelay = Math.Max(0, settings.testAdLoadDelaySeconds);
         _fillRate = settings.testAdFillRate;
         _dice = new System.Random(seed);
-        Overlay.After(_loadDelay, () => SdkInitialized?.Invoke("Test ad mediation initialised"));
     }
 
     public event Action<string>? SdkInitialized;
@@ -59,6 +59,14 @@ public sealed class DesktopMediationSdk : IMediationSdk
     public GameObject? BannerOf(string adUnitId) => _banners.TryGetValue(adUnitId, out var strip) && Component.IsAlive(strip) ? strip : null;
 
     private TestAdOverlay Overlay => _overlay != null && Component.IsAlive(_overlay) ? _overlay : _overlay = TestAdOverlay.ForCurrentEngine();
+
+    public void InitializeSdk()
+    {
+        // the network starts up once, however often the game makes its ad object
+        if (_initializing) return;
+        _initializing = true;
+        Overlay.After(_loadDelay, () => SdkInitialized?.Invoke("Test ad mediation initialised"));
+    }
 
     public void RegisterBannerUnits(string[] adUnitIds) => BannerUnits = adUnitIds ?? [];
     public void RegisterInterstitialUnits(string[] adUnitIds) => InterstitialUnits = adUnitIds ?? [];
