@@ -17,9 +17,10 @@ internal static class DataFolderCheck
             }
             return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            return e.Message;
-        }
+        // the launcher logs the problem in one line and plays on with progress in memory
+        catch (IOException e) { return e.Message; }
+        catch (UnauthorizedAccessException e) { return e.Message; }
+        catch (ArgumentException e) { return e.Message; }
+        catch (NotSupportedException e) { return e.Message; }
     }
 }

@@ -173,11 +173,10 @@ internal static class GameLauncher
         {
             return new FileLogSink(path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem = e.Message;
-            return null;
-        }
+        // the launcher logs the problem once the console is listening
+        catch (IOException e) { problem = e.Message; }
+        catch (UnauthorizedAccessException e) { problem = e.Message; }
+        return null;
     }
 
     /// <summary>An exception that escaped the game: its stack goes to the log file, what was saved so far is committed, and the console gets one line.</summary>
