@@ -11,6 +11,15 @@ public sealed class WindowSession : IDisposable
 {
     private static readonly TimeSpan FindWindow = TimeSpan.FromSeconds(30);
 
+    /// <summary>How long a wait may last before it fails the test; only a game that never answers reaches it.</summary>
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    /// <summary>
+    /// How long a key may go unanswered before it is pressed again. The game answers a key it takes within a frame or
+    /// two; one it did not take (an ad's card that may not close yet, a dialog that closes without a word) is repeated.
+    /// </summary>
+    private static readonly TimeSpan Unanswered = TimeSpan.FromSeconds(4);
+
     private readonly string _xdotool;
     private readonly Process _game;
     private readonly StringBuilder _output = new();
@@ -54,6 +63,9 @@ public sealed class WindowSession : IDisposable
 
     public string? CurrentScene => Scenes.LastOrDefault();
 
+    /// <summary>How many lines of game.log hold <paramref name="part"/>.</summary>
+    public int LogCount(string part) => Log.Split('\n').Count(l => l.Contains(part, StringComparison.Ordinal));
+
     /// <summary>Presses and releases keys in turn, as xdotool names them (Return, Escape, space, Tab, F11, alt+Return).</summary>
     public void Key(params string[] keys)
     {
@@ -74,12 +86,34 @@ public sealed class WindowSession : IDisposable
     public void WaitFor(Func<bool> condition, string what, TimeSpan? timeout = null)
     {
         var watch = Stopwatch.StartNew();
-        while (!condition())
+        while (!condition()) Poll(watch, timeout ?? Patience, what);
+    }
+
+    /// <summary>
+    /// Presses a key until the game answers it as <paramref name="answered"/> tells (a scene started, a card closed),
+    /// pressing again only when a press went unanswered for a while; fails when no answer comes in time.
+    /// </summary>
+    public void PressUntil(string key, Func<bool> answered, string what, TimeSpan? timeout = null)
+    {
+        var watch = Stopwatch.StartNew();
+        while (true)
         {
-            if (_game.HasExited) Assert.Fail($"The game quit (exit {_game.ExitCode}) while waiting for {what}.\n{Describe()}");
-            if (watch.Elapsed > (timeout ?? TimeSpan.FromSeconds(20))) Assert.Fail($"Waited in vain for {what}.\n{Describe()}");
-            Thread.Sleep(50);
+            Key(key);
+            var pressed = watch.Elapsed;
+            while (!answered())
+            {
+                if (watch.Elapsed - pressed > Unanswered) break;
+                Poll(watch, timeout ?? Patience, what);
+            }
+            if (answered()) return;
         }
+    }
+
+    private void Poll(Stopwatch watch, TimeSpan timeout, string what)
+    {
+        if (_game.HasExited) Assert.Fail($"The game quit (exit {_game.ExitCode}) while waiting for {what}.\n{Describe()}");
+        if (watch.Elapsed > timeout) Assert.Fail($"Waited in vain for {what}.\n{Describe()}");
+        Thread.Sleep(50);
     }
 
     /// <summary>The window's size in pixels, as the display reports it.</summary>

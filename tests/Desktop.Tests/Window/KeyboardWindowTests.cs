@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using FortuneStride.Desktop.Tests.Support;
 using FortuneStride.Game;
 
@@ -13,21 +14,20 @@ public sealed class KeyboardWindowTests : IDisposable
     [Fact]
     public void The_keyboard_alone_goes_from_launch_through_a_won_run_back_to_the_level_grid_and_out_of_each_screen()
     {
-        using var game = new WindowSession(_data, "--seed", "1");
+        using var game = new WindowSession(_data, "--seed", "1", "--settings", SettingsWithoutHouseAds());
         // consent, home, the story, the level grid: Enter presses each screen's main button
         game.WaitForScene(SceneNames.CCPAScene);
-        string[] path = [SceneNames.HomeScreen, SceneNames.CutScene, SceneNames.LevelSelection, SceneNames.Game];
-        foreach (var next in path)
+        foreach (var next in (string[])[SceneNames.HomeScreen, SceneNames.CutScene, SceneNames.LevelSelection, SceneNames.Game])
         {
-            game.Key("Return");
-            game.WaitForScene(next);
-            // the next screen's buttons take a moment to appear
-            Thread.Sleep(600);
+            // an interstitial may cover the screen; Escape closes it once it may close
+            CloseInterstitials(game);
+            // the third ad request (the level grid's) falls back to the direct network's card, which the log does not
+            // name, unless the mediation interstitial home asks for has loaded by then
+            if (next == SceneNames.CutScene) game.WaitFor(() => game.LogCount(Loaded) > 0, "home's interstitial loaded");
+            Leads(game, "Return", next);
         }
-
-        // an interstitial may cover the run's start; Escape closes it once it may close
-        Thread.Sleep(1500);
         CloseInterstitials(game);
+        Assert.Equal(SceneNames.Game, game.CurrentScene);
 
         // Space held walks; the first level is won walking straight on
         game.KeyDown("space");
@@ -42,29 +42,30 @@ public sealed class KeyboardWindowTests : IDisposable
         Assert.Contains("run: result=won", game.Output);
 
         // Escape closes what covers the result (an ad once it may close, the review dialog), then goes back to the grid
-        EscapeUntil(game, SceneNames.LevelSelection);
-        EscapeUntil(game, SceneNames.HomeScreen);
+        EscapeTo(game, SceneNames.LevelSelection);
+        EscapeTo(game, SceneNames.HomeScreen);
 
-        // from home, Tab walks the buttons and Enter opens what has the focus; Escape comes back from each screen
-        // (every screen's Escape is checked headless too)
-        var visited = new List<string>();
-        for (var tabs = 2; tabs < 12 && visited.Count < 3; tabs++)
+        // from home, Tab walks the buttons in reading order (the first Tab shows the focus on play, the next ones go on
+        // from it: settings, then the row house, shop, spin) and Enter opens what has the focus; Escape comes back from
+        // each screen (every screen's Escape is checked headless too)
+        (int Tabs, string Scene)[] walk = [(2, SceneNames.SettingsScene), (3, SceneNames.PlayerHouse), (4, SceneNames.shop), (5, SceneNames.Spin)];
+        foreach (var (tabs, scene) in walk)
         {
-            game.WaitForScene(SceneNames.HomeScreen);
-            Thread.Sleep(600);
+            CloseInterstitials(game);
             for (var i = 0; i < tabs; i++) game.Key("Tab");
-            game.Key("Return");
-            Thread.Sleep(1200);
-            if (game.CurrentScene == SceneNames.HomeScreen)
-            {
-                // a dialog of the home screen, or nothing: Escape closes what opened
-                game.Key("Escape");
-                continue;
-            }
-            visited.Add(game.CurrentScene!);
-            EscapeUntil(game, SceneNames.HomeScreen);
+            Leads(game, "Return", scene);
+            EscapeTo(game, SceneNames.HomeScreen);
         }
-        Assert.True(visited.Distinct().Count() >= 3, game.Describe());
+
+        string[] path =
+        [
+            SceneNames.Splash, SceneNames.HomeScreen, SceneNames.CCPAScene,
+            SceneNames.HomeScreen, SceneNames.CutScene, SceneNames.LevelSelection, SceneNames.Game,
+            SceneNames.LevelSelection, SceneNames.HomeScreen,
+            SceneNames.SettingsScene, SceneNames.HomeScreen, SceneNames.PlayerHouse, SceneNames.HomeScreen,
+            SceneNames.shop, SceneNames.HomeScreen, SceneNames.Spin, SceneNames.HomeScreen,
+        ];
+        Assert.True(path.SequenceEqual(game.Scenes), game.Describe());
         Assert.True(game.Errors.Trim() == "", game.Describe());
     }
 
@@ -110,26 +111,59 @@ public sealed class KeyboardWindowTests : IDisposable
         game.KeyUp("alt");
     }
 
-    private static int Count(string text, string part) => text.Split(part).Length - 1;
-
-    private static void CloseInterstitials(WindowSession game)
+    /// <summary>
+    /// The launch settings with the house-ad feed missing: the home screen's house ad pops up a moment after each visit,
+    /// and nothing in the log says when, so with it the focus order would not be known.
+    /// </summary>
+    private string SettingsWithoutHouseAds()
     {
-        for (var i = 0; i < 12 && Count(game.Log, "interstitial OnImpressionTrackedEvent") > Count(game.Log, "Dissmiss   interstitial"); i++)
+        var content = Path.Combine(Path.GetDirectoryName(GameProcess.GameDll())!, "content");
+        var settings = JsonNode.Parse(File.ReadAllText(Path.Combine(content, "settings.json")))!.AsObject();
+        foreach (var key in (string[])["adSettingsAddress", "connectivityProbeAddress"])
         {
-            game.Key("Escape");
-            Thread.Sleep(700);
+            settings[key] = Path.GetFullPath(Path.Combine(content, "..", settings[key]!.GetValue<string>()));
         }
-        Assert.Equal(SceneNames.Game, game.CurrentScene);
+        var missing = Path.Combine(_data, "no-house-ads.json");
+        settings["houseAdFeedAddress"] = missing;
+        settings["houseAdFeedFallbackAddress"] = missing;
+        var path = Path.Combine(_data, "content", "settings.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, settings.ToJsonString());
+        return path;
     }
 
-    private static void EscapeUntil(WindowSession game, string scene)
+    /// <summary>Presses the key until a scene starts, and that scene must be <paramref name="scene"/>.</summary>
+    private static void Leads(WindowSession game, string key, string scene)
     {
-        for (var i = 0; i < 12 && game.CurrentScene != scene; i++)
+        var before = game.Scenes.Count;
+        game.PressUntil(key, () => game.Scenes.Count > before, $"{key} leading to {scene}");
+        Assert.True(game.Scenes[before] == scene, $"{key} led to {game.Scenes[before]}, not {scene}.\n{game.Describe()}");
+    }
+
+    private const string Shown = "interstitial OnImpressionTrackedEvent";
+    private const string Dismissed = "Dissmiss   interstitial";
+    private const string Loaded = "Banner Loaded fortune-stride-interstitial";
+
+    /// <summary>Escape until the open interstitials are closed: the log names each one shown and each one closed.</summary>
+    private static void CloseInterstitials(WindowSession game)
+    {
+        while (game.LogCount(Shown) > game.LogCount(Dismissed))
         {
-            game.Key("Escape");
-            Thread.Sleep(700);
+            var closed = game.LogCount(Dismissed);
+            game.PressUntil("Escape", () => game.LogCount(Dismissed) > closed, "the interstitial closed");
         }
-        game.WaitForScene(scene);
+    }
+
+    /// <summary>Escape until a scene starts, closing first what covers the screen; that scene must be <paramref name="scene"/>.</summary>
+    private static void EscapeTo(WindowSession game, string scene)
+    {
+        var before = game.Scenes.Count;
+        while (game.Scenes.Count == before)
+        {
+            var closed = game.LogCount(Dismissed);
+            game.PressUntil("Escape", () => game.Scenes.Count > before || game.LogCount(Dismissed) > closed, $"Escape leading to {scene}");
+        }
+        Assert.True(game.Scenes[before] == scene, $"Escape led to {game.Scenes[before]}, not {scene}.\n{game.Describe()}");
     }
 
     public void Dispose()
