@@ -18,6 +18,17 @@ public sealed class ServiceRegistry
         }
     }
 
+    /// <summary>Takes a service out again, so what looks it up next meets none.</summary>
+    public void Remove<T>() where T : class
+    {
+        lock (_writing)
+        {
+            var without = new Dictionary<Type, object>(_services);
+            without.Remove(typeof(T));
+            _services = without;
+        }
+    }
+
     /// <summary>The registered service; a service nobody registered is an error of the host's, named in the exception.</summary>
     public T Get<T>() where T : class =>
         _services.TryGetValue(typeof(T), out var s) ? (T)s : throw new MissingServiceException(typeof(T));

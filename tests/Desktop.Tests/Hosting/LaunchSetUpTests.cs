@@ -34,11 +34,7 @@ public sealed class LaunchSetUpTests
     /// <summary>The desktop's stand-ins less the one a launch would notice last: the game plays on without vibration, logging each failure.</summary>
     private static void AllButVibration(ServiceRegistry services, LaunchOptions options, GameSettings settings, DateTime now)
     {
-        services.Set<IMediationSdk>(new DesktopMediationSdk(settings));
-        services.Set<IDirectAdNetwork>(new DesktopDirectAdNetwork(settings));
-        services.Set<IStoreReviewClient>(new DesktopStoreReview(settings));
-        services.Set<IAnalyticsClient>(new DesktopAnalyticsClient(options.DataFolder));
-        services.Set<IOpenAddress>(new DesktopOpenAddress());
-        services.Set<IReminderService>(new DesktopReminderService(options.DataFolder, options.OpenedFromNotification, now));
+        DesktopServices.Register(services, options, settings, now);
+        services.Remove<IVibration>();
     }
 }
