@@ -30,6 +30,7 @@ public sealed class GameEngine : IDisposable
         TimeState = new TimeState();
         InputState = new InputState(input);
         Lifecycle = new Lifecycle(this);
+        Web = new WebRequests(Background);
         Scenes = new SceneSystem(this);
         Routines = new RoutineRunner(this);
         Invokes = new InvokeScheduler(this);
@@ -108,8 +109,11 @@ public sealed class GameEngine : IDisposable
     public LogHub Log { get; } = new();
     public ServiceRegistry Services { get; } = new();
 
+    /// <summary>What this engine has running off the frame thread: scene builds, web requests, the game's background tasks.</summary>
+    public BackgroundWork Background { get; } = new();
+
     /// <summary>This engine's web requests: their settings, their worker thread and client, the finished ones its frames publish.</summary>
-    public WebRequests Web { get; } = new();
+    public WebRequests Web { get; }
 
     public IInputSource InputSource
     {

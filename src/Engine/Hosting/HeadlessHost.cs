@@ -40,9 +40,30 @@ public sealed partial class HeadlessHost : IDisposable
     /// <summary>Builds and activates a scene at once, as the host does at start-up.</summary>
     public void Start(string scene) => Engine.Scenes.LoadSceneImmediately(scene);
 
+    /// <summary>
+    /// Whether each frame waits first, in real time, for the engine's background work (scene builds, web requests, the
+    /// game's tasks) to finish, so the same steps take the same frames on any machine. On unless a test holds such work
+    /// back on purpose (a gated build, a server that never answers) and steps frames meanwhile.
+    /// </summary>
+    public bool SettlesBackgroundWork { get; set; } = true;
+
+    /// <summary>How long settling waits for background work before it fails the test; 60 s unless set.</summary>
+    public TimeSpan SettleTimeout { get; set; } = TimeSpan.FromSeconds(60);
+
+    /// <summary>Waits in real time, running no frame, until the engine's background work is over; fails after <see cref="SettleTimeout"/> naming what still runs.</summary>
+    public void WaitForBackgroundWork()
+    {
+        if (Engine.Background.WaitUntilIdle(SettleTimeout)) return;
+        throw new TimeoutException($"Background work still running after {SettleTimeout.TotalSeconds:0.#} s: {string.Join(", ", Engine.Background.Running)}.");
+    }
+
     public void Step(int frames = 1)
     {
-        for (var i = 0; i < frames; i++) Engine.Frame();
+        for (var i = 0; i < frames; i++)
+        {
+            Settle();
+            Engine.Frame();
+        }
     }
 
     /// <summary>Runs frames until at least <paramref name="seconds"/> of frame time have passed.</summary>
@@ -52,27 +73,22 @@ public sealed partial class HeadlessHost : IDisposable
         Step(Math.Max(frames, 1));
     }
 
-    /// <summary>Runs frames until the condition holds; fails after <paramref name="maxFrames"/>.</summary>
+    /// <summary>Runs frames until the condition holds, letting background work settle before each look; fails after <paramref name="maxFrames"/>.</summary>
     public void StepUntil(Func<bool> condition, int maxFrames = 10_000)
     {
         for (var i = 0; i < maxFrames; i++)
         {
+            Settle();
             if (condition()) return;
             Engine.Frame();
         }
+        Settle();
         if (!condition()) throw new TimeoutException($"Condition not met within {maxFrames} frames.");
     }
 
-    /// <summary>Runs frames until the condition holds, giving background work (scene builds, requests) real time; fails after <paramref name="timeout"/>.</summary>
-    public void StepUntil(Func<bool> condition, TimeSpan timeout)
+    private void Settle()
     {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (watch.Elapsed > timeout) throw new TimeoutException($"Condition not met within {timeout}.");
-            Engine.Frame();
-            Thread.Sleep(1);
-        }
+        if (SettlesBackgroundWork) WaitForBackgroundWork();
     }
 
     public void PointerDown(Vector2 screen) => Input.Press(screen);

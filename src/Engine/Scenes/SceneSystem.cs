@@ -112,6 +112,7 @@ public sealed class SceneSystem
                 if (lent != null) _engine.ReturnRandom();
             }
         });
+        _engine.Background.Track(task, $"the build of scene '{name}'");
         _asyncLoads.Add((op, build, task));
         return op;
     }

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Http;
+using FortuneStride.Engine.Hosting;
 
 namespace FortuneStride.Engine.Web;
 
@@ -12,12 +13,21 @@ public sealed class WebRequests : IDisposable
 {
     private readonly ConcurrentQueue<WebRequest> _finished = new();
     private readonly WebWorker _worker = new();
+    private readonly BackgroundWork _background;
     private readonly object _clientGate = new();
     private HttpClient? _client;
     private bool _disposed;
     private TimeSpan _defaultTimeout = TimeSpan.FromSeconds(10);
     private long _maxBodyBytes = 4L * 1024 * 1024;
     private long _maxTextBytes = 64L * 1024;
+
+    public WebRequests()
+        : this(new BackgroundWork())
+    {
+    }
+
+    /// <summary>Requests counted, from start until their background work is over, as <paramref name="background"/> work.</summary>
+    internal WebRequests(BackgroundWork background) => _background = background;
 
     /// <summary>How long a request may take from start to last byte when none is given; 10 s unless set.</summary>
     public TimeSpan DefaultTimeout
@@ -99,10 +109,27 @@ public sealed class WebRequests : IDisposable
     }
 
     /// <summary>Hands a new or restarted request to the worker thread; allocates nothing.</summary>
-    internal void Begin(WebRequest request) => _worker.Start(request);
+    internal void Begin(WebRequest request)
+    {
+        _background.Begin(request);
+        try
+        {
+            _worker.Start(request);
+        }
+        catch
+        {
+            _background.End(request);
+            throw;
+        }
+    }
 
     /// <summary>Queues a request whose background work is over, for the next frame to publish; any thread.</summary>
-    internal void Finished(WebRequest request) => _finished.Enqueue(request);
+    internal void Finished(WebRequest request)
+    {
+        // queued before it stops counting, so a frame after the work is idle publishes it
+        _finished.Enqueue(request);
+        _background.End(request);
+    }
 
     private WebRequest Start(WebRequest.Kind kind, string address, TimeSpan? timeout)
     {

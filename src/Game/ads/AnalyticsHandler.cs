@@ -52,7 +52,7 @@ public class AnalyticsHandler : Component
         {
             check = Task.FromException<AnalyticsDependencyStatus>(e);
         }
-        check.ContinueWith(task =>
+        var handled = check.ContinueWith(task =>
         {
             if (Volatile.Read(ref _start) != start) return;
             var status = task.IsCompletedSuccessfully ? task.Result : AnalyticsDependencyStatus.UnavailableOther;
@@ -60,6 +60,8 @@ public class AnalyticsHandler : Component
             if (status == AnalyticsDependencyStatus.Available) InitializeAnalytics();
             else Debug.LogError("Could not resolve all analytics dependencies: " + status);
         }, TaskScheduler.Default);
+        // the answer is handled on a worker; counted as background work, a headless frame waits for it
+        GameEngine.Current?.Background.Track(handled, "handling the analytics start-up check");
     }
 
     public void InitializeAnalytics()

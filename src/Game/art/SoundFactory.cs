@@ -101,7 +101,7 @@ public static class SoundFactory
 
     /// <summary>The menu tune, synthesised on a worker unless it is made already.</summary>
     public static Task<AudioClip> MenuTuneInBackground() =>
-        Cache.TryGetValue("MenuTune", out var made) && made.IsValueCreated ? Task.FromResult(made.Value) : Task.Run(() => MenuTune);
+        Cache.TryGetValue("MenuTune", out var made) && made.IsValueCreated ? Task.FromResult(made.Value) : BackgroundWork.Run("the menu tune's synthesis", () => MenuTune);
 
     /// <summary>Every clip by name, for the art board and checks.</summary>
     public static IReadOnlyList<AudioClip> All() => [Click, Coin, CoinTick, Fail, Win, Whoosh, MenuTune];

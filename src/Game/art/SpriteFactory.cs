@@ -126,7 +126,7 @@ public static partial class SpriteFactory
     /// Paints the menus' fixed sprites in the background, side by side, so the first frame of a menu does not paint
     /// them; the launch screen starts it. <paramref name="wheelSectors"/> is the prize wheel's sector count.
     /// </summary>
-    public static Task WarmUp(int wheelSectors) => Task.Run(() =>
+    public static Task WarmUp(int wheelSectors) => BackgroundWork.Run("the menu sprites' warm-up painting", () =>
     {
         Func<Sprite>[] sprites =
         [

@@ -56,7 +56,7 @@ public static class StoryPictures
     }
 
     /// <summary>Starts painting every picture in the background, so the cut scene finds them ready.</summary>
-    public static Task WarmUp() => Task.Run(All);
+    public static Task WarmUp() => BackgroundWork.Run("the story pictures' warm-up painting", All);
 
     private static Lazy<Sprite>[] CreateAll()
     {

@@ -29,7 +29,7 @@ public sealed class DesktopAnalyticsClient : IAnalyticsClient
     /// <summary>Whether the default app is connected.</summary>
     public bool HasDefaultApp { get; private set; }
 
-    public Task<AnalyticsDependencyStatus> CheckAndFixDependenciesAsync() => Task.Run(() =>
+    public Task<AnalyticsDependencyStatus> CheckAndFixDependenciesAsync() => BackgroundWork.Run("the analytics start-up check", () =>
     {
         // without a data folder events are accepted and kept nowhere, like the rest of a memory-only session
         if (FilePath.Length == 0) return AnalyticsDependencyStatus.Available;

@@ -71,7 +71,7 @@ public class FrameOrderTests
         {
             File.WriteAllText(document, "{}");
             engine.Web.GetText(document).Completed += _ => journal.Note("web request published");
-            Assert.True(SpinWait.SpinUntil(() => engine.Web.HasFinishedWaiting, TimeSpan.FromSeconds(30)), "the bundled document was never read");
+            Assert.True(engine.Background.WaitUntilIdle(TimeSpan.FromSeconds(30)) && engine.Web.HasFinishedWaiting, "the bundled document was never read");
             engine.Frame();
         }
         finally

@@ -59,12 +59,15 @@ public class SceneTests
         var op = SceneManager.LoadSceneAsync("Big");
         op.AllowSceneActivation = false;
         Assert.True(halfway.Wait(TimeSpan.FromSeconds(10)));
+        // the build waits on the gate this test holds, so this frame may not wait for it
+        host.SettlesBackgroundWork = false;
         host.Step();
         Assert.InRange(op.Progress, 0.05f, 0.89f);
         Assert.False(op.IsDone);
 
         gate.Set();
-        host.StepUntil(() => op.Progress >= 0.9f, TimeSpan.FromSeconds(20));
+        host.SettlesBackgroundWork = true;
+        host.StepUntil(() => op.Progress >= 0.9f, maxFrames: 3);
         host.Step(5);
         Assert.Equal(0.9f, op.Progress);
         Assert.False(op.IsDone);
@@ -126,7 +129,7 @@ public class SceneTests
         Assert.True(halfway.Wait(TimeSpan.FromSeconds(10)));
         Assert.InRange(op.Progress, 0.44f, 0.46f);
         gate.Set();
-        host.StepUntil(() => op.IsDone, TimeSpan.FromSeconds(20));
+        host.StepUntil(() => op.IsDone, maxFrames: 3);
     }
 
     [Fact]
@@ -137,7 +140,7 @@ public class SceneTests
         host.Register("Home", _ => new GameObject("loader").AddComponent(new Loader { Journal = journal }));
         host.Register("Next", _ => new GameObject("next"));
         host.Start("Home");
-        host.StepUntil(() => SceneManager.GetActiveScene().Name == "Next", TimeSpan.FromSeconds(20));
+        host.StepUntil(() => SceneManager.GetActiveScene().Name == "Next", maxFrames: 3);
         Assert.Equal(["waiting"], journal);
     }
 

@@ -37,7 +37,7 @@ public class WorkerBuildTests
         host.Step();
 
         var load = SceneManager.LoadSceneAsync("Rude");
-        host.StepUntil(() => load.Error != null || load.IsDone, TimeSpan.FromSeconds(20));
+        host.StepUntil(() => load.Error != null || load.IsDone, maxFrames: 3);
 
         var error = Assert.IsType<InvalidOperationException>(load.Error);
         Assert.Contains($"touched {state}, which only the frame thread may touch", error.Message);
@@ -89,7 +89,7 @@ public class WorkerBuildTests
 
         var load = SceneManager.LoadSceneAsync("Allowed");
         load.AllowSceneActivation = false;
-        host.StepUntil(() => load.Progress >= 0.9f || load.Error != null, TimeSpan.FromSeconds(20));
+        host.StepUntil(() => load.Progress >= 0.9f || load.Error != null, maxFrames: 3);
         Assert.Null(load.Error);
         Assert.Empty(journal);
         load.AllowSceneActivation = true;
@@ -103,7 +103,7 @@ public class WorkerBuildTests
         Assert.Single(drawn);
 
         var again = SceneManager.LoadSceneAsync("Allowed");
-        host.StepUntil(() => again.IsDone || again.Error != null, TimeSpan.FromSeconds(20));
+        host.StepUntil(() => again.IsDone || again.Error != null, maxFrames: 3);
         Assert.Null(again.Error);
         Assert.Single(Component.FindObjectsOfType<Keeper>());
         Assert.Equal(["first", "last"], host.ActiveScene.RootObjects.Select(r => r.Name));
@@ -124,7 +124,7 @@ public class WorkerBuildTests
             if (load)
             {
                 var op = SceneManager.LoadSceneAsync("Draws");
-                host.StepUntil(() => op.IsDone, TimeSpan.FromSeconds(20));
+                host.StepUntil(() => op.IsDone, maxFrames: 3);
             }
             frame.AddRange([Random.Range(0, 1_000_000), Random.Range(0, 1_000_000)]);
             return (built, frame);

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Diagnostics;
 using System.Text;
 
 namespace FortuneStride.Engine.Tests.Web;
@@ -20,16 +19,12 @@ public sealed class WebRequestTests : IDisposable
         Directory.Delete(_dir, recursive: true);
     }
 
-    /// <summary>Pumps finished requests, as the frame loop does, until this one is done.</summary>
+    /// <summary>Waits until the engine's requests are over in the background, then pumps them, as a frame does.</summary>
     private WebRequest Finish(WebRequest request)
     {
-        var watch = Stopwatch.StartNew();
-        while (!request.IsDone)
-        {
-            if (watch.Elapsed > TimeSpan.FromSeconds(30)) throw new TimeoutException($"{request.Address} never finished");
-            Web.PumpCompleted();
-            Thread.Sleep(5);
-        }
+        _host.WaitForBackgroundWork();
+        Web.PumpCompleted();
+        Assert.True(request.IsDone, $"{request.Address} never finished");
         return request;
     }
 
@@ -41,7 +36,8 @@ public sealed class WebRequestTests : IDisposable
 
         var request = Web.GetText(_server.Url("/hello"));
         request.Completed += r => heard.Add((r, Environment.CurrentManagedThreadId));
-        Assert.True(SpinWait.SpinUntil(() => request.FinishedInBackground, TimeSpan.FromSeconds(30)));
+        _host.WaitForBackgroundWork();
+        Assert.True(request.FinishedInBackground);
         Assert.False(request.IsDone);
         Assert.Null(request.Text);
         Assert.Empty(heard);
@@ -257,7 +253,7 @@ public sealed class WebRequestTests : IDisposable
         _host.Register("Home", _ => fetcher = new GameObject("fetcher").AddComponent(new Fetcher { Address = _server.Url("/settings.json") }));
         _host.Start("Home");
 
-        _host.StepUntil(() => fetcher.Received != null, TimeSpan.FromSeconds(30));
+        _host.StepUntil(() => fetcher.Received != null, maxFrames: 3);
         Assert.Equal("{\"fill\": 0.5}", fetcher.Received);
     }
 

@@ -13,8 +13,13 @@ public sealed class WebRequestsTests : IDisposable
         _server.Dispose();
     }
 
-    private static void WaitInBackground(params WebRequest[] requests) =>
-        Assert.True(SpinWait.SpinUntil(() => requests.All(r => r.FinishedInBackground), TimeSpan.FromSeconds(30)), "a request never finished");
+    /// <summary>Waits, running no frame, until the requests' background work is over on every host.</summary>
+    private void WaitInBackground(params WebRequest[] requests)
+    {
+        _first.WaitForBackgroundWork();
+        _second.WaitForBackgroundWork();
+        Assert.True(requests.All(r => r.FinishedInBackground), "a request never finished");
+    }
 
     /// <summary>Starts a text request through the static entry point the game calls, with the engine made current on this thread.</summary>
     private static WebRequest GetTextOn(HeadlessHost host, string address)
@@ -60,8 +65,8 @@ public sealed class WebRequestsTests : IDisposable
 
         var capped = GetTextOn(_first, _server.Url("/doc"));
         var whole = GetTextOn(_second, _server.Url("/doc"));
-        _first.StepUntil(() => capped.IsDone, TimeSpan.FromSeconds(30));
-        _second.StepUntil(() => whole.IsDone, TimeSpan.FromSeconds(30));
+        _first.StepUntil(() => capped.IsDone, maxFrames: 2);
+        _second.StepUntil(() => whole.IsDone, maxFrames: 2);
 
         Assert.Equal("body too large", capped.Error);
         Assert.Equal("0123456789", whole.Text);
@@ -73,7 +78,7 @@ public sealed class WebRequestsTests : IDisposable
         _server.Reply("/doc", "still here");
         var ended = new HeadlessHost();
         var before = ended.Engine.Web.GetText(_server.Url("/doc"));
-        ended.StepUntil(() => before.IsDone, TimeSpan.FromSeconds(30));
+        ended.StepUntil(() => before.IsDone, maxFrames: 2);
         Assert.True(ended.Engine.Web.WorkerRunning);
 
         ended.Dispose();
@@ -81,7 +86,7 @@ public sealed class WebRequestsTests : IDisposable
         Assert.Throws<ObjectDisposedException>(() => ended.Engine.Web.GetText(_server.Url("/doc")));
 
         var after = GetTextOn(_second, _server.Url("/doc"));
-        _second.StepUntil(() => after.IsDone, TimeSpan.FromSeconds(30));
+        _second.StepUntil(() => after.IsDone, maxFrames: 2);
         Assert.Equal("still here", after.Text);
     }
 }

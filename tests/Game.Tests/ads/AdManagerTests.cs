@@ -217,6 +217,8 @@ public class AdManagerTests : AdTestBase
         WaitFor(() => !Ads.isInternetWorking);
 
         // a probe that never answers holds the next one back; otherwise three more would go out in three seconds
+        // (it is in flight for its whole timeout, so frames run meanwhile may not wait for it)
+        Host.SettlesBackgroundWork = false;
         Server.Hang("/probe");
         var before = Server.Hits("/probe");
         var until = Time.CurrentTime + 3;

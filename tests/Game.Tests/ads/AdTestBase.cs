@@ -53,8 +53,8 @@ public abstract class AdTestBase : GameTestBase, IDisposable
         return Ads;
     }
 
-    /// <summary>Runs frames, with real time for the server to answer, until the condition holds.</summary>
-    protected void WaitFor(Func<bool> condition) => Host.StepUntil(condition, TimeSpan.FromSeconds(10));
+    /// <summary>Runs frames, each once the server has answered what is in flight, until the condition holds.</summary>
+    protected void WaitFor(Func<bool> condition) => Host.StepUntil(condition, maxFrames: 60 * 30);
 
     /// <summary>Runs frames until a log line equal to <paramref name="line"/> has appeared.</summary>
     protected void WaitForLog(string line) => WaitFor(() => Host.Log.Contains(line));

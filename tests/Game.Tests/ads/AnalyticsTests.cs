@@ -11,11 +11,26 @@ public class AnalyticsTests : AdTestBase
 
     private void StartHandler() => StartScene("Boot", _ => _handler = new GameObject("Analytics").AddComponent<AnalyticsHandler>());
 
+    /// <summary>Starts the handler with the check's answer held back: frames run meanwhile may not wait for it.</summary>
+    private void StartHandlerWithTheCheckHeld()
+    {
+        Host.SettlesBackgroundWork = false;
+        StartHandler();
+    }
+
+    /// <summary>Answers the held check and waits, running no frame, until the handler has heard it on its worker.</summary>
+    private void Answer(AnalyticsDependencyStatus status)
+    {
+        _client.Check.SetResult(status);
+        Host.WaitForBackgroundWork();
+        Host.SettlesBackgroundWork = true;
+    }
+
     [Fact]
     public void Events_are_only_sent_once_the_dependency_check_has_completed()
     {
         AnalyticsHandler.isInitialize = true;
-        StartHandler();
+        StartHandlerWithTheCheckHeld();
         Host.Step();
         Assert.False(AnalyticsHandler.isInitialize);
 
@@ -23,8 +38,8 @@ public class AnalyticsTests : AdTestBase
         Host.Step(10);
         Assert.False(AnalyticsHandler.isInitialize);
 
-        _client.Check.SetResult(AnalyticsDependencyStatus.Available);
-        Assert.True(SpinWait.SpinUntil(() => AnalyticsHandler.isInitialize, TimeSpan.FromSeconds(5)));
+        Answer(AnalyticsDependencyStatus.Available);
+        Assert.True(AnalyticsHandler.isInitialize);
         Assert.Equal(AnalyticsDependencyStatus.Available, _handler.dependencyStatus);
         Assert.True(_client.DefaultAppUsed && _client.CollectionEnabled);
 
@@ -36,10 +51,9 @@ public class AnalyticsTests : AdTestBase
     [Fact]
     public void Unavailable_dependencies_are_logged_once_and_analytics_stays_off()
     {
-        StartHandler();
+        StartHandlerWithTheCheckHeld();
         Host.Step();
-        _client.Check.SetResult(AnalyticsDependencyStatus.UnavailableMissing);
-        Assert.True(SpinWait.SpinUntil(() => Errors.Any(), TimeSpan.FromSeconds(5)));
+        Answer(AnalyticsDependencyStatus.UnavailableMissing);
         Assert.Equal(["Could not resolve all analytics dependencies: UnavailableMissing"], Errors);
         Assert.False(AnalyticsHandler.isInitialize);
         AnalyticsHandler.LogGameEvent("HomeScreen_reach");
@@ -62,10 +76,10 @@ public class AnalyticsTests : AdTestBase
     [Fact]
     public void A_client_that_fails_while_logging_does_not_stop_the_caller()
     {
-        StartHandler();
+        StartHandlerWithTheCheckHeld();
         Host.Step();
-        _client.Check.SetResult(AnalyticsDependencyStatus.Available);
-        Assert.True(SpinWait.SpinUntil(() => AnalyticsHandler.isInitialize, TimeSpan.FromSeconds(5)));
+        Answer(AnalyticsDependencyStatus.Available);
+        Assert.True(AnalyticsHandler.isInitialize);
         _client.FailLogging = true;
         AnalyticsHandler.LogGameEvent("Buy_Item");
         _handler.AnalyticsLevelUp();

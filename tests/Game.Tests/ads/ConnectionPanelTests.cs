@@ -14,7 +14,7 @@ public class ConnectionPanelTests : RewardScreenTestBase
         var dialog = Find<NetworkPanel>().Transform.GetChild(0).GameObject;
         Assert.False(dialog.ActiveSelf);
 
-        Host.StepUntil(() => dialog.ActiveSelf, TimeSpan.FromSeconds(5));
+        Host.StepUntil(() => dialog.ActiveSelf, maxFrames: 60 * 5);
         Assert.False(Find<NetworkPanel>().isInternetWorking);
 
         Click("OkButton");

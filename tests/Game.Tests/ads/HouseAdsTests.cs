@@ -58,7 +58,7 @@ public class HouseAdsTests : AdTestBase
         WaitFor(() => Preferences.GetInt(AdsDownloader.HouseAdCountKey) == 1);
         Assert.True(Panel.ActiveSelf);
 
-        Host.Click(Panel.Transform.Find("Close")!.GameObject);
+        Host.Tap(KeyCode.Escape);
         WaitFor(() => Server.Hits("/pics/b.png") == 1);
         Host.Step(60);
         Assert.False(Panel.ActiveSelf);
@@ -138,9 +138,11 @@ public class HouseAdsTests : AdTestBase
         Host.Step();
         var backdrop = Panel.Transform.Parent!.GetChild(0).GameObject;
         Assert.True(backdrop.ActiveSelf);
-        _downloader.HideHouseAd();
+        // closed with Escape inside a frame, which the next game's picture, fetched from then on, cannot reach
+        Host.Input.KeyDown(KeyCode.Escape);
         Host.Step();
         Assert.False(backdrop.ActiveSelf);
+        Host.Input.KeyUp(KeyCode.Escape);
 
         Host.Register("Next", _ => _downloader = HouseAdPanel.Create(StandInWidgets.Canvas("Canvas", 0).Transform, "Game A"));
         SceneManager.LoadScene("Next");

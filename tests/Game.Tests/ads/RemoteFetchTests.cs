@@ -14,7 +14,7 @@ public class RemoteFetchTests : GameTestBase, IDisposable
     {
         Coroutine running = null!;
         StartScene("Fetch", _ => new GameObject("Fetcher").AddComponent<Fetcher>().Routine = r => running = r.StartCoroutine(routine()));
-        Host.StepUntil(() => running is { IsDone: true }, TimeSpan.FromSeconds(10));
+        Host.StepUntil(() => running is { IsDone: true }, maxFrames: 60 * 10);
         Assert.True(_fetch.Pending!.IsDone);
         Assert.False(_fetch.IsFetching);
     }

@@ -33,7 +33,7 @@ public class SceneBuildersOnWorkersTests : MenuTestBase
         // a launch first, so later builders find the persistent objects it made rather than make them again
         Launch();
         var load = Host.Scenes.LoadSceneAsync(scene);
-        Host.StepUntil(() => load.IsDone || load.Error != null, TimeSpan.FromSeconds(60));
+        Host.StepUntil(() => load.IsDone || load.Error != null, maxFrames: 60);
         Assert.Null(load.Error);
         Assert.Equal(scene, Active);
         var onWorker = Roots(Host.ActiveScene);

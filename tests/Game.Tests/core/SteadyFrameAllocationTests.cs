@@ -112,7 +112,7 @@ public class SteadyFrameAllocationTests : MenuTestBase
         // what the screen fetched in the background (the house-ad feed) reports in real time: let it land, the clock held
         var frame = Host.Clock.FrameSeconds;
         Host.Clock.FrameSeconds = 0;
-        Host.StepUntil(() => Array.TrueForAll(Component.FindObjectsOfType<AdsDownloader>(), d => !d.IsFetching), TimeSpan.FromSeconds(10));
+        Host.StepUntil(() => Array.TrueForAll(Component.FindObjectsOfType<AdsDownloader>(), d => !d.IsFetching), maxFrames: 60);
         Host.Clock.FrameSeconds = frame;
         Host.Step();
 

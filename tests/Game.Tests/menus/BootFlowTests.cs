@@ -81,26 +81,45 @@ public class BootFlowTests : MenuTestBase
         Host.Start(SceneNames.HomeScreen);
         Host.Step();
         var built = 0;
-        // a cut scene that takes a while to build, so the progress can be watched
+        using var halfway = new ManualResetEventSlim(false);
+        using var gate = new ManualResetEventSlim(false);
+        // a cut scene whose build stops halfway until the test lets it go, so the progress can be watched
         Host.Register(SceneNames.CutScene, _ =>
         {
             for (var i = 0; i < 40; i++)
             {
+                if (i == 20)
+                {
+                    halfway.Set();
+                    gate.Wait();
+                }
                 new GameObject("Piece" + i);
                 Interlocked.Increment(ref built);
-                Thread.Sleep(4);
             }
         });
         var fill = Find<HomeScreen>().fill;
         var seen = new List<float>();
 
+        // frames run while the build waits on the gate, so they may not wait for it
+        Host.SettlesBackgroundWork = false;
         Click("PlayButton");
         Click("PlayButton");
+        Assert.True(halfway.Wait(TimeSpan.FromSeconds(60)), "the cut scene's build never started");
+        for (var i = 0; i < 5; i++)
+        {
+            Host.Step();
+            Assert.Equal(SceneNames.HomeScreen, Active);
+            seen.Add(fill.FillAmount);
+        }
+        Assert.True(seen[^1] is > 0f and < 0.9f, $"the bar shows {seen[^1]} while the build is halfway");
+
+        gate.Set();
+        Host.SettlesBackgroundWork = true;
         Host.StepUntil(() =>
         {
             if (Active == SceneNames.HomeScreen) seen.Add(fill.FillAmount);
             return Active == SceneNames.CutScene;
-        }, TimeSpan.FromSeconds(10));
+        }, maxFrames: 10);
 
         Assert.Equal(40, built);
         Assert.All(seen, v => Assert.InRange(v, 0f, 0.9f));

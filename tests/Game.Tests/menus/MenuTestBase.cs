@@ -42,8 +42,8 @@ public abstract class MenuTestBase : GameTestBase, IDisposable
     protected string Active => Host.ActiveScene.Name;
 
     /// <summary>
-    /// Starts the launch scene with analytics answering at once, and waits in real time, with the game clock held,
-    /// until the ad settings have been read and analytics is up; the launch screen's 5 s then start from its first frame.
+    /// Starts the launch scene with analytics answering at once, and runs frames with the game clock held until the ad
+    /// settings have been read and analytics is up; the launch screen's 5 s then start from its first frame.
     /// </summary>
     protected void Launch()
     {
@@ -51,7 +51,7 @@ public abstract class MenuTestBase : GameTestBase, IDisposable
         var frame = Host.Clock.FrameSeconds;
         Host.Clock.FrameSeconds = 0;
         Host.Start(SceneNames.Splash);
-        Host.StepUntil(() => AdManager.Instance is { fd.checkFreq: true } && AnalyticsHandler.isInitialize, TimeSpan.FromSeconds(10));
+        Host.StepUntil(() => AdManager.Instance is { fd.checkFreq: true } && AnalyticsHandler.isInitialize, maxFrames: 60);
         Host.Clock.FrameSeconds = frame;
     }
 

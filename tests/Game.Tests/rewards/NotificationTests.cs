@@ -58,7 +58,7 @@ public class NotificationTests : MenuTestBase
         Assert.Contains(payload, Host.Log);
         // analytics comes up on a worker thread; the game clock is held meanwhile, so the launch screen stays
         Host.Clock.FrameSeconds = 0;
-        Host.StepUntil(() => Analytics.Events.Contains(analyticsEvent), TimeSpan.FromSeconds(10));
+        Host.StepUntil(() => Analytics.Events.Contains(analyticsEvent), maxFrames: 60);
         Assert.Single(Analytics.Events, e => e.StartsWith("Notification_OPen_", StringComparison.Ordinal));
     }
 

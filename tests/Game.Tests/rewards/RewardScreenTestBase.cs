@@ -22,7 +22,7 @@ public abstract class RewardScreenTestBase : MenuTestBase
             reminders.AddComponent<NotificationReciveChecking>();
         });
         Host.Start("Boot");
-        Host.StepUntil(() => AdManager.Instance is { fd.checkFreq: true }, TimeSpan.FromSeconds(10));
+        Host.StepUntil(() => AdManager.Instance is { fd.checkFreq: true }, maxFrames: 60);
         Reminders.Calls.Clear();
         SceneManager.LoadScene(scene);
         // the swap, the screen's first frame, then the checker's first refresh

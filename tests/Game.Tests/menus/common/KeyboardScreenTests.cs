@@ -42,7 +42,7 @@ public class KeyboardScreenTests : MenuTestBase
         Assert.Superset(new HashSet<string> { "PlayButton", "SettingsButton" }, names);
         Host.Engine.Navigation.Focus(null);
         Host.Tap(KeyCode.Return);
-        Host.StepUntil(() => Active != SceneNames.HomeScreen, TimeSpan.FromSeconds(10));
+        Host.StepUntil(() => Active != SceneNames.HomeScreen, maxFrames: 60 * 10);
     }
 
     [Fact]

@@ -27,7 +27,7 @@ public class HouseTests : MenuTestBase
             arrange?.Invoke(scene);
         });
         Host.Start("HouseWithAds");
-        Host.StepUntil(() => AdManager.Instance is { fd.checkFreq: true }, TimeSpan.FromSeconds(10));
+        Host.StepUntil(() => AdManager.Instance is { fd.checkFreq: true }, maxFrames: 60);
         Host.Step(2);
     }
 

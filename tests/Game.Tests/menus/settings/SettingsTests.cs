@@ -118,7 +118,7 @@ public class SettingsTests : MenuTestBase
     {
         StartScene("Audio", _ => MenuAudio.Ensure());
         // the tune plays once it is synthesised, a moment after the first frame
-        Host.StepUntil(() => Find<MenuMusic>().music.IsPlaying, TimeSpan.FromSeconds(10));
+        Host.StepUntil(() => Find<MenuMusic>().music.IsPlaying, maxFrames: 60);
         Settings.soundVolume = sound;
         Settings.musicVolume = music;
 

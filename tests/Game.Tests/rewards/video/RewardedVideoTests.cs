@@ -13,7 +13,7 @@ public class RewardedVideoTests : MenuTestBase
     {
         Settings.isCCPA_GDPR = true;
         StartScene("Ads", _ => AdObjects.CreatePersistent());
-        Host.StepUntil(() => AdManager.Instance is { fd.checkFreq: true }, TimeSpan.FromSeconds(10));
+        Host.StepUntil(() => AdManager.Instance is { fd.checkFreq: true }, maxFrames: 60);
         beforeScreen?.Invoke();
         Host.Start(SceneNames.RewardedVideo);
     }
