@@ -1,6 +1,8 @@
 using FortuneStride.Engine.Audio;
 using FortuneStride.Engine.Input;
-using FortuneStride.Engine.Loop;
+using FortuneStride.Engine.Clocks;
+using FortuneStride.Engine.Logging;
+using FortuneStride.Engine.Randomness;
 using FortuneStride.Engine.Objects;
 using FortuneStride.Engine.Physics;
 using FortuneStride.Engine.Rendering;

@@ -1,5 +1,5 @@
 using FortuneStride.Engine.Hosting;
-using FortuneStride.Engine.Loop;
+using FortuneStride.Engine.Clocks;
 using FortuneStride.Engine.Objects;
 using FortuneStride.Engine.UI;
 

@@ -1,4 +1,5 @@
-using FortuneStride.Engine.Loop;
+using FortuneStride.Engine.Clocks;
+using FortuneStride.Engine.Randomness;
 using FortuneStride.Engine.Objects;
 
 namespace FortuneStride.Engine.Rendering;

@@ -1,4 +1,4 @@
-using FortuneStride.Engine.Loop;
+using FortuneStride.Engine.Clocks;
 using FortuneStride.Engine.Objects;
 
 namespace FortuneStride.Engine.Rendering;

@@ -1,6 +1,7 @@
 using System.Reflection;
 using FortuneStride.Engine.Hosting;
-using FortuneStride.Engine.Loop;
+using FortuneStride.Engine.Clocks;
+using FortuneStride.Engine.Logging;
 using FortuneStride.Engine.Objects;
 using FortuneStride.Engine.Scenes;
 

@@ -1,5 +1,6 @@
 using FortuneStride.Engine.Hosting;
-using FortuneStride.Engine.Loop;
+using FortuneStride.Engine.Logging;
+using FortuneStride.Engine.Randomness;
 using FortuneStride.Engine.Objects;
 
 namespace FortuneStride.Engine.Scenes;

@@ -1,5 +1,6 @@
 using System.Globalization;
-using FortuneStride.Engine.Loop;
+using FortuneStride.Engine.Clocks;
+using FortuneStride.Engine.Logging;
 
 namespace FortuneStride.Engine.Storage;
 

@@ -1,5 +1,6 @@
 using FortuneStride.Engine.Hosting;
-using FortuneStride.Engine.Loop;
+using FortuneStride.Engine.Clocks;
+using FortuneStride.Engine.Logging;
 using FortuneStride.Engine.Objects;
 using FortuneStride.Engine.Scenes;
 using FortuneStride.Engine.UI;

@@ -4,7 +4,7 @@ using System.Net.Sockets;
 using System.Text;
 using StbImageSharp;
 using FortuneStride.Engine.Hosting;
-using FortuneStride.Engine.Loop;
+using FortuneStride.Engine.Logging;
 using FortuneStride.Engine.Rendering;
 using FortuneStride.Engine.Scenes;
 

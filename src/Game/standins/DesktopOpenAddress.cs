@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Text;
-using Debug = FortuneStride.Engine.Loop.Debug;
+using Debug = FortuneStride.Engine.Logging.Debug;
 
 namespace FortuneStride.Game;
 

@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine.Loop;
+namespace FortuneStride.Engine.Logging;
 
 /// <summary>Where log lines go; safe to write from any thread.</summary>
 public sealed class LogHub

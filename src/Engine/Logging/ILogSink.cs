@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine.Loop;
+namespace FortuneStride.Engine.Logging;
 
 /// <summary>Receives log lines: the console, a file, or a test's capture list.</summary>
 public interface ILogSink

@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine.Tests.Loop;
+namespace FortuneStride.Engine.Tests.Logging;
 
 public sealed class FileLogSinkTests : IDisposable
 {

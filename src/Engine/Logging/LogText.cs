@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace FortuneStride.Engine.Loop;
+namespace FortuneStride.Engine.Logging;
 
 /// <summary>Text made safe for the log: outside text (names, keys, addresses) escaped and cut to a line, whole messages kept to their own lines.</summary>
 public static class LogText

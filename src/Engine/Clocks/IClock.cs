@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine.Loop;
+namespace FortuneStride.Engine.Clocks;
 
 /// <summary>Where the engine gets the length of each frame and the wall-clock date.</summary>
 public interface IClock

@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine.Loop;
+namespace FortuneStride.Engine.Logging;
 
 public enum LogLevel
 {

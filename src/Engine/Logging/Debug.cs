@@ -1,6 +1,6 @@
 using FortuneStride.Engine.Hosting;
 
-namespace FortuneStride.Engine.Loop;
+namespace FortuneStride.Engine.Logging;
 
 /// <summary>Writes log lines to the running engine's sinks.</summary>
 public static class Debug

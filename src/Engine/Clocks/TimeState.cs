@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine.Loop;
+namespace FortuneStride.Engine.Clocks;
 
 /// <summary>The engine's time of the current frame.</summary>
 public sealed class TimeState

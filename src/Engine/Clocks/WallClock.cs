@@ -1,6 +1,6 @@
 using FortuneStride.Engine.Hosting;
 
-namespace FortuneStride.Engine.Loop;
+namespace FortuneStride.Engine.Clocks;
 
 /// <summary>The local wall-clock date, from the host's clock so tests can set it.</summary>
 public static class WallClock

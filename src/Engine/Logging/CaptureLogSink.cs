@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine.Loop;
+namespace FortuneStride.Engine.Logging;
 
 /// <summary>Keeps every line in memory, for tests to assert on.</summary>
 public sealed class CaptureLogSink : ILogSink

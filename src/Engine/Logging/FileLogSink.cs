@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine.Loop;
+namespace FortuneStride.Engine.Logging;
 
 /// <summary>
 /// Appends lines with a time stamp to a file that rolls at a size: the full file becomes "name.1" (and "name.1" "name.2",

@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine.Loop;
+namespace FortuneStride.Engine.Logging;
 
 /// <summary>Rolls a file that grows by appending: "name" becomes "name.1", "name.1" becomes "name.2" and so on, the oldest beyond the kept count dropped.</summary>
 public static class RollingFile

@@ -1,7 +1,7 @@
 using FortuneStride.Engine.Hosting;
 using FortuneStride.Engine.Scenes;
 
-namespace FortuneStride.Engine.Loop;
+namespace FortuneStride.Engine.Randomness;
 
 /// <summary>Draws from the running engine's one seedable generator, on the frame thread; a scene builder on a worker draws from its build's.</summary>
 public static class Random

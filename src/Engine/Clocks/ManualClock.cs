@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine.Loop;
+namespace FortuneStride.Engine.Clocks;
 
 /// <summary>A clock that tests and headless runs set: a fixed frame step and a date that moves with it.</summary>
 public sealed class ManualClock : IClock

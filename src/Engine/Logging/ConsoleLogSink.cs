@@ -1,4 +1,4 @@
-namespace FortuneStride.Engine.Loop;
+namespace FortuneStride.Engine.Logging;
 
 /// <summary>
 /// Writes warnings and errors to standard error and, unless verbose, only the information lines the host asks for to

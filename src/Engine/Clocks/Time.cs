@@ -1,6 +1,6 @@
 using FortuneStride.Engine.Hosting;
 
-namespace FortuneStride.Engine.Loop;
+namespace FortuneStride.Engine.Clocks;
 
 /// <summary>Reads the running engine's time.</summary>
 public static class Time
