@@ -176,7 +176,7 @@ internal sealed class RaylibHost
         {
             var lastTime = _window.SmoothEdgesLastTime;
             if (lastTime == null) _title = _setUp.GetAwaiter().GetResult();
-            _smoothEdges = lastTime ?? Settings.isSmoothEdges;
+            _smoothEdges = lastTime ?? Settings.IsSmoothEdges;
             if (!OpenPlaced()) return false;
         }
         var renderer = GraphicsDriver.RendererName();
@@ -184,7 +184,7 @@ internal sealed class RaylibHost
         StartupTrace.Mark("set up");
         if (title != _title) Raylib.SetWindowTitle(_title = title);
         _renderer.SmoothEdgesByDefault = !GraphicsDriver.IsSoftware(renderer);
-        if (Settings.isSmoothEdges == _smoothEdges) return true;
+        if (Settings.IsSmoothEdges == _smoothEdges) return true;
         _window.Closing();
         Raylib.CloseWindow();
         _smoothEdges = !_smoothEdges;
@@ -223,7 +223,7 @@ internal sealed class RaylibHost
         UnloadRenderers();
         _window.Closing();
         Raylib.CloseWindow();
-        _smoothEdges = Settings.isSmoothEdges;
+        _smoothEdges = Settings.IsSmoothEdges;
         if (!OpenAgain()) return false;
         LoadRenderers();
         return true;

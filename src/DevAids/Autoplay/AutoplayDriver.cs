@@ -77,7 +77,7 @@ public sealed class AutoplayDriver : IInputSource
             return;
         }
         if (button == null) return;
-        var wait = button.GetComponent<MainButton>() is { waitSeconds: > 0 } marker ? marker.waitSeconds : ScreenDwellSeconds;
+        var wait = button.GetComponent<MainButton>() is { WaitSeconds: > 0 } marker ? marker.WaitSeconds : ScreenDwellSeconds;
         if (engine.TimeState.UnscaledTime - _sceneSince < wait) return;
         _pressed.Add(button);
         Debug.Log($"Autoplay presses '{button.Name}' at frame {engine.TimeState.FrameCount}");
@@ -116,10 +116,10 @@ public sealed class AutoplayDriver : IInputSource
         {
             var button = marker.GetComponent<Button>();
             if (button == null || !button.IsActiveAndEnabled || !button.Interactable) continue;
-            if (dismissOnly && !marker.dismisses) continue;
-            if (marker.onlyAfterScene != null && marker.onlyAfterScene != _previousScene) continue;
-            if (!marker.dismisses && _pressed.Contains(button)) continue;
-            var priority = marker.dismisses ? int.MaxValue : marker.priority;
+            if (dismissOnly && !marker.Dismisses) continue;
+            if (marker.OnlyAfterScene != null && marker.OnlyAfterScene != _previousScene) continue;
+            if (!marker.Dismisses && _pressed.Contains(button)) continue;
+            var priority = marker.Dismisses ? int.MaxValue : marker.priority;
             if (priority <= bestPriority) continue;
             bestPriority = priority;
             pick = button;

@@ -40,7 +40,7 @@ public static class HouseAdPanel
 
         AdsDownloader? downloader = null;
         var close = StandInWidgets.IconButton("Close", p, TestAdArt.Cross, new Vector2(1, 1), new Vector2(-8, -8), 110, Color.FromHex("#1C2240"), () => downloader?.HideHouseAd());
-        close.GameObject.AddComponent<MainButton>().dismisses = true;
+        close.GameObject.AddComponent<MainButton>().Dismisses = true;
         var badge = StandInWidgets.Panel("Badge", p, new Vector2(0, 1), new Vector2(90, -50), new Vector2(120, 60), Color.FromHex("#FFC83D"), 30);
         StandInWidgets.Label("Text", badge.Transform, "AD", 36, Color.FromHex("#1C2240"), StandInWidgets.Centre, Vector2.Zero, new Vector2(120, 60), bold: true);
 

@@ -19,7 +19,7 @@ public static class NoConnectionPanel
         UiKit.Label(card, "Message", reason + "\nCheck your connection and try again.", 44f, Palette.TextDark, UiKit.Center, new Vector2(0, -70), new Vector2(780, 160), bold: false);
         Action close = () => dialog.GameObject.SetActive(false);
         var ok = UiKit.Button(card, "OkButton", "OK", ButtonColor.Blue, UiKit.Bottom, new Vector2(0, 60), new Vector2(420, 140), close, fontSize: 62f);
-        ok.GameObject.AddComponent<MainButton>().dismisses = true;
+        ok.GameObject.AddComponent<MainButton>().Dismisses = true;
         dialog.GameObject.SetActive(false);
         return watch;
     }

@@ -8,9 +8,9 @@ public static class PlayerData
     private const string SelectedSkinKey = "_selectedSkin";
 
     // Subscriber callbacks in subscription order; a delegate's invocation list is that list, and -= drops the latest match.
-    private static Action<int>? OnCoinsChange;
-    private static Action<int>? OnSpinsChange;
-    private static Action? OnSelectedBallChange;
+    private static Action<int>? _onCoinsChange;
+    private static Action<int>? _onSpinsChange;
+    private static Action? _onSelectedBallChange;
 
     static PlayerData() => ProcessWideState.Register(SetLaunchValues);
 
@@ -21,7 +21,7 @@ public static class PlayerData
         set
         {
             SetInt(CoinsKey, value);
-            var handlers = OnCoinsChange;
+            var handlers = _onCoinsChange;
             if (handlers != null) handlers(GetInt(CoinsKey, 0));
         }
     }
@@ -33,7 +33,7 @@ public static class PlayerData
         set
         {
             SetInt(SpinsKey, value);
-            var handlers = OnSpinsChange;
+            var handlers = _onSpinsChange;
             if (handlers != null) handlers(GetInt(SpinsKey, 0));
         }
     }
@@ -52,7 +52,7 @@ public static class PlayerData
         set
         {
             SetInt(SelectedSkinKey, value);
-            OnSelectedBallChange?.Invoke();
+            _onSelectedBallChange?.Invoke();
         }
     }
 
@@ -141,20 +141,20 @@ public static class PlayerData
         }
     }
 
-    public static void ResigterOnCoinsChange(Action<int> onChange) => OnCoinsChange += onChange;
+    public static void ResigterOnCoinsChange(Action<int> onChange) => _onCoinsChange += onChange;
 
     /// <summary>Removes the latest registration of the same target and method; an unknown one changes nothing.</summary>
-    public static void DeResigterOnCoinsChange(Action<int> onChange) => OnCoinsChange -= onChange;
+    public static void DeResigterOnCoinsChange(Action<int> onChange) => _onCoinsChange -= onChange;
 
-    public static void ResigterOnSpinsChange(Action<int> onChange) => OnSpinsChange += onChange;
-
-    /// <summary>Removes the latest registration of the same target and method; an unknown one changes nothing.</summary>
-    public static void DeResigterOnSpinsChange(Action<int> onChange) => OnSpinsChange -= onChange;
-
-    public static void ResigterOnSelectedBallChange(Action onChange) => OnSelectedBallChange += onChange;
+    public static void ResigterOnSpinsChange(Action<int> onChange) => _onSpinsChange += onChange;
 
     /// <summary>Removes the latest registration of the same target and method; an unknown one changes nothing.</summary>
-    public static void DeResigterOnSelectedBallChange(Action onChange) => OnSelectedBallChange -= onChange;
+    public static void DeResigterOnSpinsChange(Action<int> onChange) => _onSpinsChange -= onChange;
+
+    public static void ResigterOnSelectedBallChange(Action onChange) => _onSelectedBallChange += onChange;
+
+    /// <summary>Removes the latest registration of the same target and method; an unknown one changes nothing.</summary>
+    public static void DeResigterOnSelectedBallChange(Action onChange) => _onSelectedBallChange -= onChange;
 
     private static int GetInt(string key, int defaultVal) => Preferences.GetInt(key, defaultVal);
     private static void SetInt(string key, int val) => Preferences.SetInt(key, val);
@@ -165,8 +165,8 @@ public static class PlayerData
 
     private static void SetLaunchValues()
     {
-        OnCoinsChange = null;
-        OnSpinsChange = null;
-        OnSelectedBallChange = null;
+        _onCoinsChange = null;
+        _onSpinsChange = null;
+        _onSelectedBallChange = null;
     }
 }

@@ -56,7 +56,7 @@ public static class Settings
     /// Smooth edges (anti-aliasing): the player's choice from the settings screen, else the build setting
     /// "smoothEdges" when it says "on" or "off", else what the host found the renderer can afford.
     /// </summary>
-    public static bool isSmoothEdges
+    public static bool IsSmoothEdges
     {
         get
         {

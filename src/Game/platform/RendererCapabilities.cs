@@ -2,7 +2,7 @@ namespace FortuneStride.Game;
 
 /// <summary>
 /// What the host's renderer can afford and wants to hear, registered by the host: the default for smooth edges (which
-/// <see cref="Settings.isSmoothEdges"/> falls back on) and the player's switching of them.
+/// <see cref="Settings.IsSmoothEdges"/> falls back on) and the player's switching of them.
 /// </summary>
 public sealed class RendererCapabilities
 {

@@ -12,12 +12,12 @@ public class CoinFlight : Component
     /// <summary>Seconds between two coins leaving.</summary>
     public const float StaggerSeconds = 0.05f;
 
-    public RectTransform layer = null!;
+    public RectTransform Layer = null!;
 
     /// <summary>The counter the coins land on; it bumps on each landing.</summary>
     public RectTransform target = null!;
 
-    public AudioSource? sfx;
+    public AudioSource? Sfx;
 
     private Vector2[] _start = [];
     private Vector2[] _bend = [];
@@ -30,18 +30,18 @@ public class CoinFlight : Component
 
     protected override void Awake()
     {
-        var count = layer.ChildCount;
+        var count = Layer.ChildCount;
         _start = new Vector2[count];
         _bend = new Vector2[count];
         _age = new float[count];
-        for (var i = 0; i < count; i++) layer.GetChild(i).GameObject.SetActive(false);
+        for (var i = 0; i < count; i++) Layer.GetChild(i).GameObject.SetActive(false);
     }
 
     /// <summary>Sends every coin of the layer from <paramref name="from"/> to the counter.</summary>
     public void Fly(RectTransform from)
     {
-        var origin = layer.CanvasToLocalPoint(from.CanvasCenter);
-        _end = layer.CanvasToLocalPoint(target.CanvasCenter);
+        var origin = Layer.CanvasToLocalPoint(from.CanvasCenter);
+        _end = Layer.CanvasToLocalPoint(target.CanvasCenter);
         _flying = _age.Length;
         for (var i = 0; i < _age.Length; i++)
         {
@@ -50,7 +50,7 @@ public class CoinFlight : Component
             _start[i] = origin + new Vector2(MathF.Cos(a), MathF.Sin(a)) * (30f + i % 3 * 22f);
             _bend[i] = Vector2.Lerp(_start[i], _end, 0.4f) + new Vector2((i % 2 == 0 ? -1 : 1) * (120f + i * 9f), 160f);
             _age[i] = -i * StaggerSeconds;
-            var coin = (RectTransform)layer.GetChild(i);
+            var coin = (RectTransform)Layer.GetChild(i);
             coin.AnchoredPosition = _start[i];
             coin.LocalScale = Vector3.One;
             coin.GameObject.SetActive(false);
@@ -65,7 +65,7 @@ public class CoinFlight : Component
         {
             if (_age[i] > FlightSeconds) continue;
             _age[i] += dt;
-            var coin = (RectTransform)layer.GetChild(i);
+            var coin = (RectTransform)Layer.GetChild(i);
             if (_age[i] < 0f) continue;
             if (_age[i] > FlightSeconds)
             {
@@ -87,7 +87,7 @@ public class CoinFlight : Component
 
     private void Land()
     {
-        if (sfx != null) sfx.PlayOneShot(SoundFactory.Coin, 0.35f);
+        if (Sfx != null) Sfx.PlayOneShot(SoundFactory.Coin, 0.35f);
         target.LocalScale = new Vector3(1.12f, 1.12f, 1f);
         Tween.Scale(target.GameObject, Vector3.One, 0.18f).SetEase(TweenType.EaseOutBack).SetIgnoreTimeScale(true);
     }

@@ -9,7 +9,7 @@ public class ShortMessage : Component
     private const float FadeSeconds = 0.3f;
 
     public Text text = null!;
-    public Image pill = null!;
+    public Image Pill = null!;
 
     private float _age = float.MaxValue;
     private Color _pillColor;
@@ -17,7 +17,7 @@ public class ShortMessage : Component
 
     protected override void Awake()
     {
-        _pillColor = pill.Color;
+        _pillColor = Pill.Color;
         _textColor = text.Color;
         GameObject.SetActive(false);
     }
@@ -27,7 +27,7 @@ public class ShortMessage : Component
     {
         text.Content = message;
         _age = 0f;
-        pill.Color = _pillColor;
+        Pill.Color = _pillColor;
         text.Color = _textColor;
         GameObject.SetActive(true);
         Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
@@ -44,7 +44,7 @@ public class ShortMessage : Component
             GameObject.SetActive(false);
             return;
         }
-        pill.Color = _pillColor.WithAlpha(_pillColor.A * (1f - fade));
+        Pill.Color = _pillColor.WithAlpha(_pillColor.A * (1f - fade));
         text.Color = _textColor.WithAlpha(_textColor.A * (1f - fade));
     }
 }

@@ -13,10 +13,10 @@ public class SmoothEdgesTests : GameTestBase
     public void Smooth_edges_follow_the_choice_then_the_build_then_the_renderer(int choice, string build, bool rendererDefault, bool expected)
     {
         Host.Services.Set(new GameSettings { smoothEdges = build });
-        if (choice >= 0) Settings.isSmoothEdges = choice == 1;
+        if (choice >= 0) Settings.IsSmoothEdges = choice == 1;
         Host.Services.Get<RendererCapabilities>().SmoothEdgesByDefault = rendererDefault;
 
-        Assert.Equal(expected, Settings.isSmoothEdges);
+        Assert.Equal(expected, Settings.IsSmoothEdges);
     }
 
     [Fact]
@@ -28,7 +28,7 @@ public class SmoothEdgesTests : GameTestBase
         renderer.SmoothEdgesSwitched += Tell;
         try
         {
-            Settings.isSmoothEdges = true;
+            Settings.IsSmoothEdges = true;
             Assert.Equal(1, told);
             Assert.Equal(1, Host.Preferences.GetInt("SmoothEdges", -1));
         }

@@ -37,10 +37,10 @@ public static class BallField
             ball.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 5f;
         }
         var launcher = field.AddComponent<BallLauncher>();
-        launcher.balls = balls.Transform;
-        launcher.halfWidth = halfWidth - 0.6f;
-        launcher.top = halfHeight - 0.5f;
-        launcher.interval = 0.45f;
+        launcher.Balls = balls.Transform;
+        launcher.HalfWidth = halfWidth - 0.6f;
+        launcher.Top = halfHeight - 0.5f;
+        launcher.Interval = 0.45f;
         return field;
     }
 

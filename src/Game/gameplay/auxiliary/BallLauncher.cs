@@ -1,20 +1,20 @@
 namespace FortuneStride.Game;
 
 /// <summary>
-/// Keeps a field of bouncing balls going: every <see cref="interval"/> seconds the first switched-off ball under
-/// <see cref="balls"/> (the off-screen catcher puts retired ones at the back) is thrown in again from the top.
+/// Keeps a field of bouncing balls going: every <see cref="Interval"/> seconds the first switched-off ball under
+/// <see cref="Balls"/> (the off-screen catcher puts retired ones at the back) is thrown in again from the top.
 /// </summary>
 public class BallLauncher : Component
 {
     /// <summary>Parent of the balls; no ball is ever made here, only re-used.</summary>
-    public Transform balls = null!;
+    public Transform Balls = null!;
 
     /// <summary>Seconds between two throws.</summary>
-    public float interval = 0.6f;
+    public float Interval = 0.6f;
 
     /// <summary>Half the width of the field and the height balls enter at, in world units.</summary>
-    public float halfWidth = 4f;
-    public float top = 7.5f;
+    public float HalfWidth = 4f;
+    public float Top = 7.5f;
 
     /// <summary>Speed of a thrown ball, units per second.</summary>
     public float speed = 5f;
@@ -24,11 +24,11 @@ public class BallLauncher : Component
     protected override void Update()
     {
         _waited += Time.DeltaTime;
-        if (_waited < interval) return;
+        if (_waited < Interval) return;
         _waited = 0f;
-        for (var i = 0; i < balls.ChildCount; i++)
+        for (var i = 0; i < Balls.ChildCount; i++)
         {
-            var ball = balls.GetChild(i).GameObject;
+            var ball = Balls.GetChild(i).GameObject;
             if (ball.ActiveSelf) continue;
             Throw(ball);
             return;
@@ -37,8 +37,8 @@ public class BallLauncher : Component
 
     private void Throw(GameObject ball)
     {
-        var x = Random.Range(-halfWidth, halfWidth);
-        ball.Transform.Position = new Vector3(x, top, 0);
+        var x = Random.Range(-HalfWidth, HalfWidth);
+        ball.Transform.Position = new Vector3(x, Top, 0);
         // aimed down and away from the nearer side wall
         var angle = Random.Range(10f, 45f) * MathF.PI / 180f;
         var side = x > 0 ? -1f : 1f;

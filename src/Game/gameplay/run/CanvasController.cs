@@ -19,7 +19,7 @@ public class CanvasController : Component
     public Haptics haptics = null!;
 
     /// <summary>Shown while paused: a tint over the run with the resume button.</summary>
-    public GameObject? pausePanel;
+    public GameObject? PausePanel;
 
     private Action<int> _onCoinChange = null!;
     private Action _onLose = null!;
@@ -105,13 +105,13 @@ public class CanvasController : Component
     {
         haptics.SelectionButton();
         GameManager.isControllerOn = false;
-        pausePanel?.SetActive(true);
+        PausePanel?.SetActive(true);
     }
 
     public void ResumeButtonClick()
     {
         haptics.SelectionButton();
         GameManager.isControllerOn = true;
-        pausePanel?.SetActive(false);
+        PausePanel?.SetActive(false);
     }
 }

@@ -16,22 +16,22 @@ public class GameCompleteUIPanel : Component
     public bool isLose;
 
     /// <summary>Shown on a win only: the star grade just earned.</summary>
-    public Image? starsImage;
+    public Image? StarsImage;
 
     /// <summary>Lays the panel out for a win or a loss.</summary>
-    public ResultLayout? layout;
+    public ResultLayout? Layout;
 
     /// <summary>Coins that fly from the reward to the wallet on each payout.</summary>
-    public CoinFlight? coinFlight;
+    public CoinFlight? CoinFlight;
 
     /// <summary>Shown on the reward row once something is paid.</summary>
-    public GameObject? paidStamp;
+    public GameObject? PaidStamp;
 
     /// <summary>Shown beside the paid stamp when the video doubled the payout.</summary>
-    public GameObject? doubledBadge;
+    public GameObject? DoubledBadge;
 
     /// <summary>The collect button's label: what the next tap pays.</summary>
-    public Text? collectLabel;
+    public Text? CollectLabel;
 
     private int _paid;
     private bool _doubled;
@@ -55,7 +55,7 @@ public class GameCompleteUIPanel : Component
             X2Panel.GameObject.SetActive(true);
         }
         localPanel.GameObject.SetActive(true);
-        layout?.Apply(isLose);
+        Layout?.Apply(isLose);
         ShowGrade();
         ResetPaid();
         var ads = AdManager.Instance;
@@ -102,12 +102,12 @@ public class GameCompleteUIPanel : Component
     private void ShowPaid(int paid)
     {
         _paid = Saturating.Add(_paid, paid);
-        if (collectLabel != null) collectLabel.Content = "Bonus +" + NumberText.Coins(reward);
+        if (CollectLabel != null) CollectLabel.Content = "Bonus +" + NumberText.Coins(reward);
         if (paid <= 0) return;
         rewardTxt.Content = "Reward :" + NumberText.Coins(_paid);
-        paidStamp?.SetActive(true);
-        doubledBadge?.SetActive(_doubled);
-        coinFlight?.Fly(rewardTxt.GameObject.ActiveInHierarchy ? rewardTxt.RectTransform : collectButton.RectTransform!);
+        PaidStamp?.SetActive(true);
+        DoubledBadge?.SetActive(_doubled);
+        CoinFlight?.Fly(rewardTxt.GameObject.ActiveInHierarchy ? rewardTxt.RectTransform : collectButton.RectTransform!);
         var row = rewardTxt.Transform.Parent;
         if (row == null) return;
         row.LocalScale = new Vector3(1.1f, 1.1f, 1f);
@@ -118,16 +118,16 @@ public class GameCompleteUIPanel : Component
     {
         _paid = 0;
         _doubled = false;
-        paidStamp?.SetActive(false);
-        doubledBadge?.SetActive(false);
-        if (collectLabel != null) collectLabel.Content = "Collect";
+        PaidStamp?.SetActive(false);
+        DoubledBadge?.SetActive(false);
+        if (CollectLabel != null) CollectLabel.Content = "Collect";
     }
 
     private void ShowGrade()
     {
-        if (starsImage == null) return;
-        starsImage.GameObject.SetActive(!isLose);
-        if (!isLose) starsImage.Sprite = SpriteFactory.Stars(ScoreUpdate.Grade(GameManager.welthStatus));
+        if (StarsImage == null) return;
+        StarsImage.GameObject.SetActive(!isLose);
+        if (!isLose) StarsImage.Sprite = SpriteFactory.Stars(ScoreUpdate.Grade(GameManager.welthStatus));
     }
 
     /// <summary>The panel opens with a short pop rather than a cut.</summary>

@@ -38,7 +38,7 @@ public class PlayerController : Component
     public bool lastPressedState = true;
 
     /// <summary>Keys and gamepad beside the pointer: they walk and steer too; none leaves the pointer alone.</summary>
-    public RunControls? controls;
+    public RunControls? Controls;
 
     private Action<float> _onStepUpdate = null!;
     private Action _onStepComplete = null!;
@@ -112,7 +112,7 @@ public class PlayerController : Component
             }
             var t = Transform;
             var pos = t.Position;
-            var target = controls != null ? controls.Target(this) : GetPositionTouchX();
+            var target = Controls != null ? Controls.Target(this) : GetPositionTouchX();
             var x = Math.Clamp(MathX.Lerp(pos.X, target, MathF.Min(1f, 10f * Time.DeltaTime)), -1.35f, 1.35f);
             t.Position = new Vector3(x, pos.Y, pos.Z);
         }
@@ -124,7 +124,7 @@ public class PlayerController : Component
     }
 
     /// <summary>The pointer held, or a walk key or gamepad walk held.</summary>
-    private bool IsHeld() => Input.GetMouseButton(0) || (controls != null && controls.WalkHeld);
+    private bool IsHeld() => Input.GetMouseButton(0) || (Controls != null && Controls.WalkHeld);
 
     /// <summary>The lateral target from the pointer's place across the screen: ±swipeSensibility/2 at the edges.</summary>
     public float GetPositionTouchX()

@@ -3,13 +3,13 @@ namespace FortuneStride.Game;
 /// <summary>Juice for every pickup: a "+50" or "-50" that floats up from the meter and fades, and a little punch of the meter.</summary>
 public class PointsPopup : Component
 {
-    public PlayerBehaviorController behavior = null!;
+    public PlayerBehaviorController Behavior = null!;
 
     /// <summary>The meter frame that punches on each change.</summary>
-    public Transform meter = null!;
+    public Transform Meter = null!;
 
     /// <summary>Labels reused in turn, so pickups in quick succession each get their own.</summary>
-    public Text[] labels = [];
+    public Text[] Labels = [];
 
     private int _last = int.MinValue;
     private int _next;
@@ -26,7 +26,7 @@ public class PointsPopup : Component
 
     protected override void LateUpdate()
     {
-        var points = behavior.currentPoint;
+        var points = Behavior.currentPoint;
         if (_last == int.MinValue || points == _last)
         {
             _last = points;
@@ -39,11 +39,11 @@ public class PointsPopup : Component
 
     private void Show(bool gain)
     {
-        if (labels.Length == 0) return;
-        if (_fades.Length != labels.Length) MakeFades();
+        if (Labels.Length == 0) return;
+        if (_fades.Length != Labels.Length) MakeFades();
         var index = _next;
-        var label = labels[index];
-        _next = (_next + 1) % labels.Length;
+        var label = Labels[index];
+        _next = (_next + 1) % Labels.Length;
         var go = label.GameObject;
         Tween.Cancel(go);
         label.Content = AmountText(gain);
@@ -57,9 +57,9 @@ public class PointsPopup : Component
         Tween.MoveAnchoredY(go, -110f, 0.8f).SetEase(TweenType.EaseOutQuad);
         Tween.Value(go, 1f, 0f, 0.8f, _fades[index]).SetDelay(0.2f).OnComplete(_hides[index]);
 
-        Tween.Cancel(meter.GameObject);
-        meter.LocalScale = new Vector3(gain ? 1.08f : 0.94f, gain ? 1.08f : 0.94f, 1f);
-        Tween.Scale(meter.GameObject, Vector3.One, 0.3f).SetEase(TweenType.EaseOutBack);
+        Tween.Cancel(Meter.GameObject);
+        Meter.LocalScale = new Vector3(gain ? 1.08f : 0.94f, gain ? 1.08f : 0.94f, 1f);
+        Tween.Scale(Meter.GameObject, Vector3.One, 0.3f).SetEase(TweenType.EaseOutBack);
     }
 
     private string AmountText(bool gain)
@@ -76,14 +76,14 @@ public class PointsPopup : Component
 
     private void MakeFades()
     {
-        _colors = new Color[labels.Length];
-        _fades = new Action<float>[labels.Length];
-        _hides = new Action[labels.Length];
-        for (var i = 0; i < labels.Length; i++)
+        _colors = new Color[Labels.Length];
+        _fades = new Action<float>[Labels.Length];
+        _hides = new Action[Labels.Length];
+        for (var i = 0; i < Labels.Length; i++)
         {
             var k = i;
-            _fades[k] = a => labels[k].Color = _colors[k].WithAlpha(a);
-            _hides[k] = () => labels[k].GameObject.SetActive(false);
+            _fades[k] = a => Labels[k].Color = _colors[k].WithAlpha(a);
+            _hides[k] = () => Labels[k].GameObject.SetActive(false);
         }
     }
 }

@@ -25,7 +25,7 @@ internal static class ResultPanelBuilder
         panel.TitleTxt.OutlineColor = Palette.TrapRedDark;
         panel.TitleTxt.OutlineWidth = 5f;
 
-        panel.starsImage = UiKit.Picture(card, "Stars", SpriteFactory.Stars(0), UiKit.Top, new Vector2(0, -130), new Vector2(520, 185));
+        panel.StarsImage = UiKit.Picture(card, "Stars", SpriteFactory.Stars(0), UiKit.Top, new Vector2(0, -130), new Vector2(520, 185));
         var scorePlate = ScorePlate(card, controller);
         var rewardRow = RewardRow(card, panel);
         var lose = LoseMessage(card);
@@ -40,14 +40,14 @@ internal static class ResultPanelBuilder
         var collect = UiKit.Button(card, "CollectButton", "Collect", ButtonColor.Green, UiKit.Top, new Vector2(0, -720), new Vector2(560, 150), panel.OnCollectButtonClick, SpriteFactory.Coin, 58f);
         collect.GameObject.AddComponent<MainButton>().priority = 2;
         panel.collectButton = collect.GameObject;
-        panel.collectLabel = collect.Transform.Find("Label")!.GetComponent<Text>()!;
+        panel.CollectLabel = collect.Transform.Find("Label")!.GetComponent<Text>()!;
 
         var home = UiKit.IconButton(card, "HomeButton", IconKind.Home, ButtonColor.Red, UiKit.Bottom, new Vector2(-330, 60), 150f, controller.HomeButtonClick);
         var back = UiKit.IconButton(card, "BackButton", IconKind.Back, ButtonColor.Blue, UiKit.Bottom, new Vector2(-165, 60), 150f, controller.BackButtonClick);
         // smoke runs that came from the level grid go back to it; runs started on their own go on to the next level
         var backMarker = back.GameObject.AddComponent<MainButton>();
         backMarker.priority = 1;
-        backMarker.onlyAfterScene = SceneNames.LevelSelection;
+        backMarker.OnlyAfterScene = SceneNames.LevelSelection;
         back.GameObject.AddComponent<BackKey>();
         var replay = UiKit.IconButton(card, "ReplayButton", IconKind.Replay, ButtonColor.Blue, UiKit.Bottom, new Vector2(0, 60), 150f, controller.ReplayButton);
         var next = UiKit.Button(card, "NextButton", "Next", ButtonColor.Green, UiKit.Bottom, new Vector2(250, 60), new Vector2(320, 150), controller.NextButton, SpriteFactory.Icon(IconKind.Next), 58f);
@@ -58,15 +58,15 @@ internal static class ResultPanelBuilder
         retry.GameObject.AddComponent<ScalePulse>().scale = 1.04f;
 
         var layout = root.GameObject.AddComponent<ResultLayout>();
-        layout.winOnly = [scorePlate, rewardRow, replay.GameObject];
-        layout.loseOnly = [lose, retry.GameObject];
-        layout.moved = [collect.RectTransform, home.RectTransform, back.RectTransform, next.RectTransform];
-        layout.winAt = [new(0, -720), new(-330, 60), new(-165, 60), new(250, 60)];
-        layout.loseAt = [new(0, -750), new(-280, 60), new(-80, 60), new(200, 60)];
-        layout.collectFace = collect.GetComponent<Image>();
-        layout.collectWinSprite = SpriteFactory.Button(ButtonColor.Green);
-        layout.collectLoseSprite = SpriteFactory.Button(ButtonColor.Blue);
-        panel.layout = layout;
+        layout.WinOnly = [scorePlate, rewardRow, replay.GameObject];
+        layout.LoseOnly = [lose, retry.GameObject];
+        layout.Moved = [collect.RectTransform, home.RectTransform, back.RectTransform, next.RectTransform];
+        layout.WinAt = [new(0, -720), new(-330, 60), new(-165, 60), new(250, 60)];
+        layout.LoseAt = [new(0, -750), new(-280, 60), new(-80, 60), new(200, 60)];
+        layout.CollectFace = collect.GetComponent<Image>();
+        layout.CollectWinSprite = SpriteFactory.Button(ButtonColor.Green);
+        layout.CollectLoseSprite = SpriteFactory.Button(ButtonColor.Blue);
+        panel.Layout = layout;
 
         var wallet = UiKit.Panel(root, "Wallet", UiKit.TopLeft, CoinsAt, new Vector2(300, 96), Palette.PanelDark.WithAlpha(0.92f), 48f);
         wallet.RaycastTarget = false;
@@ -75,7 +75,7 @@ internal static class ResultPanelBuilder
         UiKit.Picture(wallet, "Coin", SpriteFactory.Coin, new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(84, 84));
         var walletText = UiKit.Label(wallet, "WalletText", "00", 50f, Palette.GoldLight, new Vector2(1, 0.5f), new Vector2(-24, 2), new Vector2(190, 90), TextAlignment.MiddleRight);
         UiKit.RollUp(walletText, CoinFlight.FlightSeconds);
-        panel.coinFlight = UiKit.CoinFlight(root, wallet.RectTransform, 12);
+        panel.CoinFlight = UiKit.CoinFlight(root, wallet.RectTransform, 12);
 
         panel.explosion = EffectFactory.Confetti(cam.Transform, new Vector3(0, -0.6f, 4f), 120);
         root.GameObject.SetActive(false);
@@ -109,12 +109,12 @@ internal static class ResultPanelBuilder
         stamp.OutlineColor = Palette.TextWhite;
         stamp.OutlineWidth = 5f;
         UiKit.Picture(stamp, "Check", SpriteFactory.Icon(IconKind.Check), UiKit.Center, Vector2.Zero, new Vector2(70, 70));
-        panel.paidStamp = stamp.GameObject;
+        panel.PaidStamp = stamp.GameObject;
         var badge = UiKit.Panel(row, "DoubledBadge", UiKit.TopRight, new Vector2(-90, 34), new Vector2(110, 62), Palette.TrapOrange, 31f);
         badge.RaycastTarget = false;
         badge.Transform.LocalEulerAngles = new Vector3(0, 0, -8);
         UiKit.Label(badge, "Text", "x2", 44f, Palette.TextWhite, UiKit.Center, new Vector2(0, 2), new Vector2(100, 60));
-        panel.doubledBadge = badge.GameObject;
+        panel.DoubledBadge = badge.GameObject;
         return row.GameObject;
     }
 

@@ -11,7 +11,7 @@ public class RunControls : Component
     public const float DeadZone = 0.25f;
 
     /// <summary>The HUD whose pause and resume the P key and focus changes use; found in the scene when not set.</summary>
-    public CanvasController? hud;
+    public CanvasController? Hud;
 
     private readonly KeySteering _steering = new();
     private Action<bool> _onFocus = null!;
@@ -71,7 +71,7 @@ public class RunControls : Component
 
     protected override void Start()
     {
-        hud ??= FindObjectOfType<CanvasController>();
+        Hud ??= FindObjectOfType<CanvasController>();
         _lastPointer = Input.MousePosition;
     }
 
@@ -79,7 +79,7 @@ public class RunControls : Component
     {
         var live = GameManager.isControllerOn && !GameManager.isGameOver;
         FocusNavigator.Current.MoveKeysSuspended = live;
-        if (live && !Input.IsGameInputBlocked && Input.GetKeyDown(KeyCode.P)) hud?.PauseButtonClick();
+        if (live && !Input.IsGameInputBlocked && Input.GetKeyDown(KeyCode.P)) Hud?.PauseButtonClick();
     }
 
     protected override void OnDisable() => FocusNavigator.Current.MoveKeysSuspended = false;
@@ -91,17 +91,17 @@ public class RunControls : Component
 
     private void OnFocusChanged(bool focused)
     {
-        if (hud == null) return;
+        if (Hud == null) return;
         if (!focused && GameManager.isControllerOn && !GameManager.isGameOver)
         {
-            hud.PauseButtonClick();
+            Hud.PauseButtonClick();
             _pausedForFocus = true;
         }
         else if (focused && _pausedForFocus)
         {
             _pausedForFocus = false;
             // the player may have resumed or left the pause card meanwhile
-            if (hud.pausePanel is { ActiveSelf: true }) hud.ResumeButtonClick();
+            if (Hud.PausePanel is { ActiveSelf: true }) Hud.ResumeButtonClick();
         }
     }
 }

@@ -24,7 +24,7 @@ internal static class RunHudBuilder
         UiKit.IconButton(canvas, "PauseButton", IconKind.Pause, ButtonColor.Blue, UiKit.TopRight, new Vector2(-36, -UiKit.BannerSpace - 26), 110f, controller.PauseButtonClick)
             .GameObject.AddComponent<BackKey>();
 
-        controller.pausePanel = PausePanel(canvas, controller);
+        controller.PausePanel = PausePanel(canvas, controller);
         controller.CompletePanel = ResultPanelBuilder.Build(canvas, controller, cam);
         return controller;
     }
@@ -39,7 +39,7 @@ internal static class RunHudBuilder
         UiKit.Label(card, "Title", "Paused", 96f, Palette.TextDark, UiKit.Top, new Vector2(0, -70), new Vector2(700, 120));
         var resume = UiKit.Button(card, "ResumeButton", "Resume", ButtonColor.Green, UiKit.Center, new Vector2(0, 60), new Vector2(520, 150), controller.ResumeButtonClick, SpriteFactory.Icon(IconKind.Play), 64f);
         // Enter and Escape both close the pause card, and autoplay resumes a run paused under it
-        resume.GameObject.AddComponent<MainButton>().dismisses = true;
+        resume.GameObject.AddComponent<MainButton>().Dismisses = true;
         UiKit.Button(card, "LevelsButton", "Levels", ButtonColor.Blue, UiKit.Center, new Vector2(0, -120), new Vector2(520, 130), controller.BackButtonClick, SpriteFactory.Icon(IconKind.Back));
         UiKit.Button(card, "HomeButton", "Home", ButtonColor.Red, UiKit.Center, new Vector2(0, -280), new Vector2(520, 130), controller.HomeButtonClick, SpriteFactory.Icon(IconKind.Home));
         panel.SetActive(false);
@@ -72,7 +72,7 @@ internal static class RunHudBuilder
         var tierText = UiKit.Label(hud, "Tier", "", 50f, Palette.TextDark, UiKit.Top, new Vector2(0, -UiKit.BannerSpace - 296), new Vector2(700, 70));
         tierText.OutlineColor = Palette.TextWhite;
         tierText.OutlineWidth = 5f;
-        tierText.GameObject.AddComponent<TierLabel>().label = tierText;
+        tierText.GameObject.AddComponent<TierLabel>().Label = tierText;
         return new MeterParts(frame, fill, points);
     }
 
@@ -80,16 +80,16 @@ internal static class RunHudBuilder
     internal static void Popups(Canvas hud, MeterParts meter, PlayerBehaviorController behavior)
     {
         var popup = hud.GameObject.AddComponent<PointsPopup>();
-        popup.behavior = behavior;
-        popup.meter = meter.Frame.Transform;
-        popup.labels = new Text[4];
-        for (var i = 0; i < popup.labels.Length; i++)
+        popup.Behavior = behavior;
+        popup.Meter = meter.Frame.Transform;
+        popup.Labels = new Text[4];
+        for (var i = 0; i < popup.Labels.Length; i++)
         {
             var label = UiKit.Label(meter.Frame, "Popup" + i, "", 64f, Palette.MoneyGreen, UiKit.Bottom, Vector2.Zero, new Vector2(260, 90));
             label.OutlineColor = Palette.TextWhite;
             label.OutlineWidth = 5f;
             label.GameObject.SetActive(false);
-            popup.labels[i] = label;
+            popup.Labels[i] = label;
         }
     }
 

@@ -9,7 +9,7 @@ namespace FortuneStride.Game;
 /// </summary>
 public class RunReporter : Component
 {
-    public PlayerBehaviorController behavior = null!;
+    public PlayerBehaviorController Behavior = null!;
 
     /// <summary>Where the line goes; standard output (from the launch values below) unless a test swaps it.</summary>
     public static TextWriter Output = null!;
@@ -50,7 +50,7 @@ public class RunReporter : Component
         var stars = won ? ScoreUpdate.Grade(GameManager.welthStatus) : 0;
         var reward = won ? ScoreUpdate.Reward(GameManager.CurrentMoney) : 0;
         var seconds = (Time.CurrentTimeAsDouble - _startedAt).ToString("0.00", CultureInfo.InvariantCulture);
-        var line = $"run: result={(won ? "won" : "lost")} level={Preferences.GetInt("SelectedLevel", 0)} points={behavior.currentPoint} tier={GameManager.welthStatus}"
+        var line = $"run: result={(won ? "won" : "lost")} level={Preferences.GetInt("SelectedLevel", 0)} points={Behavior.currentPoint} tier={GameManager.welthStatus}"
             + $" stars={stars} reward={reward} threshold={GameManager.WinningThreshHold} seconds={seconds}";
         if (!LaunchOptions.Current.PrintRunLines)
         {

@@ -10,13 +10,13 @@ public class RunSounds : Component
     [FixedData("the semitones a pickup streak climbs")]
     public static readonly int[] StreakSteps = [0, 2, 4, 5, 7, 9, 11, 12];
 
-    public AudioSource sfx = null!;
-    public AudioClip? collectClip;
-    public AudioClip? loseClip;
-    public AudioClip? winClip;
+    public AudioSource Sfx = null!;
+    public AudioClip? CollectClip;
+    public AudioClip? LoseClip;
+    public AudioClip? WinClip;
 
     /// <summary>Seconds without a pickup after which the streak starts again from the bottom.</summary>
-    public float streakPause = 1.5f;
+    public float StreakPause = 1.5f;
 
     private int _streak;
     private double _lastPickup = double.NegativeInfinity;
@@ -27,22 +27,22 @@ public class RunSounds : Component
     public void Collected()
     {
         var now = Time.CurrentTimeAsDouble;
-        _streak = now - _lastPickup <= streakPause ? _streak + 1 : 1;
+        _streak = now - _lastPickup <= StreakPause ? _streak + 1 : 1;
         _lastPickup = now;
-        Play(collectClip, StreakPitch(_streak));
+        Play(CollectClip, StreakPitch(_streak));
     }
 
     public void Trapped()
     {
         _streak = 0;
         _lastPickup = double.NegativeInfinity;
-        Play(loseClip, 1f);
+        Play(LoseClip, 1f);
     }
 
     public void Won()
     {
         _streak = 0;
-        Play(winClip, 1f);
+        Play(WinClip, 1f);
     }
 
     /// <summary>The pitch factor of the <paramref name="streak"/>-th pickup in a row (1 for the first).</summary>
@@ -54,8 +54,8 @@ public class RunSounds : Component
 
     private void Play(AudioClip? clip, float pitch)
     {
-        if (clip == null || sfx == null) return;
-        sfx.Pitch = pitch;
-        sfx.PlayOneShot(clip);
+        if (clip == null || Sfx == null) return;
+        Sfx.Pitch = pitch;
+        Sfx.PlayOneShot(clip);
     }
 }

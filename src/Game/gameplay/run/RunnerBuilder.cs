@@ -18,7 +18,7 @@ internal static class RunnerBuilder
         controller.speedWalk = [.. StepLengths];
         controller.camGame = cam;
         controller.CameraOfSet = new Vector3(0, 0, 7f);
-        controller.controls = runner.AddComponent<RunControls>();
+        controller.Controls = runner.AddComponent<RunControls>();
 
         var body = runner.AddComponent<Rigidbody>();
         body.IsKinematic = true;
@@ -42,13 +42,13 @@ internal static class RunnerBuilder
         behavior.billingOutFit = [parts.Outfits[6]];
         behavior.mustOnObjects = parts.MustOn;
         var sounds = runner.AddComponent<RunSounds>();
-        sounds.sfx = runner.AddComponent<AudioSource>();
-        sounds.collectClip = SoundFactory.Coin;
-        sounds.loseClip = SoundFactory.Fail;
-        sounds.winClip = SoundFactory.Win;
+        sounds.Sfx = runner.AddComponent<AudioSource>();
+        sounds.CollectClip = SoundFactory.Coin;
+        sounds.LoseClip = SoundFactory.Fail;
+        sounds.WinClip = SoundFactory.Win;
         behavior.sounds = sounds;
 
-        runner.AddComponent<RunReporter>().behavior = behavior;
+        runner.AddComponent<RunReporter>().Behavior = behavior;
         return behavior;
     }
 }

@@ -3,7 +3,7 @@ namespace FortuneStride.Game;
 /// <summary>Keeps the shown children of a row centred side by side, however many of them a screen switches on.</summary>
 public class ButtonRow : Component
 {
-    public float gap = 40f;
+    public float Gap = 40f;
 
     private int _shownMask = -1;
 
@@ -26,14 +26,14 @@ public class ButtonRow : Component
         }
         if (mask == _shownMask) return;
         _shownMask = mask;
-        var x = -(width + gap * Math.Max(count - 1, 0)) * 0.5f;
+        var x = -(width + Gap * Math.Max(count - 1, 0)) * 0.5f;
         for (var i = 0; i < t.ChildCount; i++)
         {
             var child = (RectTransform)t.GetChild(i);
             if (!child.GameObject.ActiveSelf) continue;
             var w = child.SizeDelta.X;
             child.AnchoredPosition = new Vector2(x + w * 0.5f, child.AnchoredPosition.Y);
-            x += w + gap;
+            x += w + Gap;
         }
     }
 }

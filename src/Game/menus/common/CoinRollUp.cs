@@ -14,10 +14,10 @@ public class CoinRollUp : Component
     public Text coinTxt = null!;
 
     /// <summary>Seconds a rise waits before it starts counting, for coins that first fly to the counter.</summary>
-    public float startDelay;
+    public float StartDelay;
 
     /// <summary>Ticks while counting; none when unset.</summary>
-    public AudioSource? sfx;
+    public AudioSource? Sfx;
 
     private int _shown;
     private int _from;
@@ -53,7 +53,7 @@ public class CoinRollUp : Component
         }
         _from = _shown;
         _target = coins;
-        _elapsed = -startDelay;
+        _elapsed = -StartDelay;
         _nextTick = 0f;
         _rolling = true;
     }
@@ -73,9 +73,9 @@ public class CoinRollUp : Component
                     _shown = _target;
                     _rolling = false;
                 }
-                if (_elapsed >= _nextTick && sfx != null)
+                if (_elapsed >= _nextTick && Sfx != null)
                 {
-                    sfx.PlayOneShot(SoundFactory.CoinTick, 0.6f);
+                    Sfx.PlayOneShot(SoundFactory.CoinTick, 0.6f);
                     _nextTick = _elapsed + TickSeconds;
                 }
             }

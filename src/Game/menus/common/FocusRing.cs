@@ -12,9 +12,9 @@ public sealed class FocusRing : Component
     /// <summary>Canvas units between the button's edge and the ring.</summary>
     public const float Gap = 14f;
 
-    public RectTransform ring = null!;
-    public Image gold = null!;
-    public Image edge = null!;
+    public RectTransform Ring = null!;
+    public Image Gold = null!;
+    public Image Edge = null!;
 
     /// <summary>The ring of this run: the existing one, or a new one that makes itself persistent when it wakes.</summary>
     public static FocusRing Ensure()
@@ -24,16 +24,16 @@ public sealed class FocusRing : Component
         var self = canvas.GameObject.AddComponent<FocusRing>();
         var ring = GameObject.CreateUi("Ring");
         ring.Transform.SetParent(canvas.Transform, false);
-        self.ring = (RectTransform)ring.Transform;
-        self.ring.SetAnchors(new Vector2(0, 1), new Vector2(0, 1));
-        self.ring.Pivot = new Vector2(0.5f, 0.5f);
-        self.edge = Outline(ring, Palette.Ink.WithAlpha(0.8f), 18f);
+        self.Ring = (RectTransform)ring.Transform;
+        self.Ring.SetAnchors(new Vector2(0, 1), new Vector2(0, 1));
+        self.Ring.Pivot = new Vector2(0.5f, 0.5f);
+        self.Edge = Outline(ring, Palette.Ink.WithAlpha(0.8f), 18f);
         var inner = GameObject.CreateUi("Gold");
         inner.Transform.SetParent(ring.Transform, false);
         var rt = (RectTransform)inner.Transform;
         rt.SetAnchors(Vector2.Zero, Vector2.One);
         rt.SizeDelta = new Vector2(-8, -8);
-        self.gold = Outline(inner, Palette.Gold, 11f);
+        self.Gold = Outline(inner, Palette.Gold, 11f);
         ring.SetActive(false);
         return self;
     }
@@ -55,19 +55,19 @@ public sealed class FocusRing : Component
         var navigator = FocusNavigator.Current;
         var target = navigator.Focused;
         var show = navigator.FocusVisible && target != null && IsAlive(target);
-        if (ring.GameObject.ActiveSelf != show) ring.GameObject.SetActive(show);
+        if (Ring.GameObject.ActiveSelf != show) Ring.GameObject.SetActive(show);
         if (!show) return;
 
         var rect = ((RectTransform)target!.Transform).Rect;
         var breath = 0.5f + 0.5f * MathF.Sin(Time.UnscaledTime * 5f);
         var pad = Gap + 4f * breath;
-        ring.AnchoredPosition = new Vector2(rect.Center.X, -rect.Center.Y);
-        ring.SizeDelta = new Vector2(rect.Width + 2 * pad, rect.Height + 2 * pad);
+        Ring.AnchoredPosition = new Vector2(rect.Center.X, -rect.Center.Y);
+        Ring.SizeDelta = new Vector2(rect.Width + 2 * pad, rect.Height + 2 * pad);
         // painted pill buttons carry their roundness in the sprite; a ring about as round follows them
         var corner = target.GetComponent<Image>()?.CornerRadius ?? 0f;
         var radius = corner > 0 ? corner * rect.Width / MathF.Max(1f, target.RectTransform.Size.X) : MathF.Min(rect.Width, rect.Height) * 0.3f;
-        edge.CornerRadius = radius + pad;
-        gold.CornerRadius = radius + pad - 4f;
-        gold.OutlineColor = Palette.Gold.WithAlpha(0.8f + 0.2f * breath);
+        Edge.CornerRadius = radius + pad;
+        Gold.CornerRadius = radius + pad - 4f;
+        Gold.OutlineColor = Palette.Gold.WithAlpha(0.8f + 0.2f * breath);
     }
 }

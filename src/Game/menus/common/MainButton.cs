@@ -7,16 +7,16 @@ public class MainButton : Component, INavigationMarker
     public int priority;
 
     /// <summary>Closes an overlay (an ad, a dialog): pressed first, and again each time it shows.</summary>
-    public bool dismisses;
+    public bool Dismisses;
 
     /// <summary>When set, the button counts only if the screen was reached from the scene of this name.</summary>
-    public string? onlyAfterScene;
+    public string? OnlyAfterScene;
 
     /// <summary>Seconds to wait after the button shows before pressing it; 0 for the usual short look.</summary>
-    public float waitSeconds;
+    public float WaitSeconds;
 
     /// <summary>A button that closes an overlay is also what Escape presses there.</summary>
-    public NavigationRoles Roles => dismisses ? NavigationRoles.Main | NavigationRoles.Back : NavigationRoles.Main;
+    public NavigationRoles Roles => Dismisses ? NavigationRoles.Main | NavigationRoles.Back : NavigationRoles.Main;
 
-    public int NavigationPriority => dismisses ? int.MaxValue : priority;
+    public int NavigationPriority => Dismisses ? int.MaxValue : priority;
 }

@@ -7,7 +7,7 @@ namespace FortuneStride.Game;
 public class MenuMusic : Component
 {
     /// <summary>The scene that has no menu music.</summary>
-    public string silentScene = SceneNames.Game;
+    public string SilentScene = SceneNames.Game;
 
     public AudioSource music = null!;
 
@@ -40,7 +40,7 @@ public class MenuMusic : Component
 
     private void SceneLoaded(Scene scene)
     {
-        if (scene.Name == silentScene)
+        if (scene.Name == SilentScene)
         {
             if (music.IsPlaying) music.Stop();
         }

@@ -4,11 +4,11 @@ namespace FortuneStride.Game;
 public sealed class ReadyLook : Component
 {
     public Func<bool> isReady = () => true;
-    public ButtonColor readyColor = ButtonColor.Green;
-    public Image face = null!;
+    public ButtonColor ReadyColor = ButtonColor.Green;
+    public Image Face = null!;
 
     /// <summary>The breathing that runs only while ready, if any.</summary>
-    public ScalePulse? pulse;
+    public ScalePulse? Pulse;
 
     private bool? _shown;
 
@@ -17,9 +17,9 @@ public sealed class ReadyLook : Component
         var ready = isReady();
         if (ready == _shown) return;
         _shown = ready;
-        face.Sprite = SpriteFactory.Button(ready ? readyColor : ButtonColor.Grey);
-        if (pulse == null) return;
-        pulse.Enabled = ready;
-        if (!ready) pulse.Transform.LocalScale = Vector3.One;
+        Face.Sprite = SpriteFactory.Button(ready ? ReadyColor : ButtonColor.Grey);
+        if (Pulse == null) return;
+        Pulse.Enabled = ready;
+        if (!ready) Pulse.Transform.LocalScale = Vector3.One;
     }
 }

@@ -13,7 +13,7 @@ public static partial class UiKit
         var text = Label(pill, "Text", "", 48f, Palette.TextWhite, Center, new Vector2(0, 2), new Vector2(width - 60, 110));
         var message = pill.GameObject.AddComponent<ShortMessage>();
         message.text = text;
-        message.pill = pill;
+        message.Pill = pill;
         return message;
     }
 
@@ -22,8 +22,8 @@ public static partial class UiKit
     {
         var roll = coinText.GameObject.AddComponent<CoinRollUp>();
         roll.coinTxt = coinText;
-        roll.startDelay = startDelay;
-        roll.sfx = coinText.GameObject.AddComponent<AudioSource>();
+        roll.StartDelay = startDelay;
+        roll.Sfx = coinText.GameObject.AddComponent<AudioSource>();
         return roll;
     }
 
@@ -34,9 +34,9 @@ public static partial class UiKit
         layer.Pivot = Center;
         for (var i = 0; i < count; i++) Picture(layer, "FlyingCoin" + i, SpriteFactory.Coin, Center, Vector2.Zero, new Vector2(90, 90));
         var flight = layer.GameObject.AddComponent<CoinFlight>();
-        flight.layer = layer;
+        flight.Layer = layer;
         flight.target = target;
-        flight.sfx = layer.GameObject.AddComponent<AudioSource>();
+        flight.Sfx = layer.GameObject.AddComponent<AudioSource>();
         return flight;
     }
 }

@@ -25,9 +25,9 @@ public static class CutSceneBuilder
 
         var deck = Captions(canvas, out var captionsPanel);
         var captions = captionsPanel.AddComponent<StoryCaptions>();
-        captions.deck = deck;
+        captions.Deck = deck;
         captions.title = title;
-        captions.chapterNames = StoryPictures.ChapterNames;
+        captions.ChapterNames = StoryPictures.ChapterNames;
 
         var next = UiKit.Button(canvas, "NextButton", "Next", ButtonColor.Green, UiKit.Bottom, new Vector2(0, 70), new Vector2(560, 160), content.NextButtonClick,
             SpriteFactory.Icon(IconKind.Next), 72f);

@@ -11,7 +11,7 @@ public sealed class CountBadge : Component
     public Text text = null!;
 
     /// <summary>The object that pulses while the count is positive.</summary>
-    public GameObject pulseTarget = null!;
+    public GameObject PulseTarget = null!;
 
     private double _nextLook;
     private int _shown = -1;
@@ -26,8 +26,8 @@ public sealed class CountBadge : Component
         _shown = n;
         badge.SetActive(n > 0);
         text.SetFormatted(n);
-        var pulse = pulseTarget.GetComponent<ScaleBtnEffect>();
-        if (n > 0 && pulse == null) pulseTarget.AddComponent<ScaleBtnEffect>();
+        var pulse = PulseTarget.GetComponent<ScaleBtnEffect>();
+        if (n > 0 && pulse == null) PulseTarget.AddComponent<ScaleBtnEffect>();
         else if (n == 0 && pulse != null) Destroy(pulse);
     }
 }

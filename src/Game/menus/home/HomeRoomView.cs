@@ -40,8 +40,8 @@ public static class HomeRoomView
         frame.CornerRadius = 24f;
         frame.RaycastTarget = false;
         var fit = window.GameObject.AddComponent<CameraInFrame>();
-        fit.view = camera;
-        fit.inset = 8f;
+        fit.View = camera;
+        fit.Inset = 8f;
 
         // the caption sits on the view's lower edge, clear of the badges on the buttons below
         var plate = UiKit.Panel(window, "Caption", UiKit.Bottom, new Vector2(0, 18), new Vector2(300, 76), Palette.ButtonPurple, 38f);

@@ -61,8 +61,8 @@ public static class HomeScreenBuilder
         picture.CornerRadius = 24f;
         var caption = UiKit.Label(frame, "Chapter", "", 42f, Palette.TextDark, UiKit.Bottom, new Vector2(0, 40), new Vector2(440, 240));
         var preview = frame.GameObject.AddComponent<ChapterPreview>();
-        preview.picture = picture;
-        preview.caption = caption;
+        preview.Picture = picture;
+        preview.Caption = caption;
     }
 
     /// <summary>A red count at the top right of a shortcut, shown while its screen has something ready.</summary>
@@ -73,7 +73,7 @@ public static class HomeScreenBuilder
         dot.OutlineWidth = 5f;
         dot.RaycastTarget = false;
         var text = UiKit.Label(dot, "Count", "", 40f, Palette.TextWhite, UiKit.Center, new Vector2(0, 2), new Vector2(52, 52));
-        button.GameObject.AddComponent(new CountBadge { count = count, badge = dot.GameObject, text = text, pulseTarget = button.GameObject });
+        button.GameObject.AddComponent(new CountBadge { count = count, badge = dot.GameObject, text = text, PulseTarget = button.GameObject });
     }
 
     /// <summary>The row of round buttons to the other screens, each with its name under it.</summary>

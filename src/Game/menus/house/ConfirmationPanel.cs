@@ -9,6 +9,6 @@ public class ConfirmationPanel : Component
     public GameObject VideoButton = null!;
 
     /// <summary>The way out beside the confirm button: "No" to a purchase, "OK" when nothing can be done.</summary>
-    public GameObject? cancelButton;
-    public Text? cancelButtonTxt;
+    public GameObject? CancelButton;
+    public Text? CancelButtonTxt;
 }

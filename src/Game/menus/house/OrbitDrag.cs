@@ -7,13 +7,13 @@ public class OrbitDrag : Component
     private const float MinPitch = 22f;
     private const float MaxPitch = 75f;
 
-    public Vector3 pivot;
-    public float distance = 12f;
-    public float yaw;
-    public float pitch = 50f;
+    public Vector3 Pivot;
+    public float Distance = 12f;
+    public float Yaw;
+    public float Pitch = 50f;
 
     /// <summary>Degrees the view looks below the pivot, so the pivot sits above the screen's middle, clear of the list.</summary>
-    public float lookDown;
+    public float LookDown;
 
     private bool _dragging;
     private Vector2 _last;
@@ -35,15 +35,15 @@ public class OrbitDrag : Component
         _last = now;
         if (delta == Vector2.Zero) return;
         var scale = DegreesPerPixel * Canvas.ReferenceHeight / MathF.Max(Screen.Height, 1);
-        yaw += delta.X * scale;
-        pitch = Math.Clamp(pitch + delta.Y * scale, MinPitch, MaxPitch);
+        Yaw += delta.X * scale;
+        Pitch = Math.Clamp(Pitch + delta.Y * scale, MinPitch, MaxPitch);
         Place();
     }
 
     private void Place()
     {
-        var orbit = MathX.Euler(pitch, yaw, 0);
-        Transform.Position = pivot - Vector3.Transform(Vector3.UnitZ, orbit) * distance;
-        Transform.Rotation = MathX.Euler(pitch + lookDown, yaw, 0);
+        var orbit = MathX.Euler(Pitch, Yaw, 0);
+        Transform.Position = Pivot - Vector3.Transform(Vector3.UnitZ, orbit) * Distance;
+        Transform.Rotation = MathX.Euler(Pitch + LookDown, Yaw, 0);
     }
 }

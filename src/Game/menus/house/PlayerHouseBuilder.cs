@@ -49,16 +49,16 @@ public static class PlayerHouseBuilder
         cam.FarClip = 80f;
         Sky(cam);
         var rig = topCam.AddComponent<RoomCameraRig>();
-        rig.view = cam;
-        rig.roomCentre = new Vector3(0, 1.4f, 0.2f);
-        rig.overviewLift = OverviewLift;
+        rig.View = cam;
+        rig.RoomCentre = new Vector3(0, 1.4f, 0.2f);
+        rig.OverviewLift = OverviewLift;
 
         var tps = new GameObject("TpsCamera");
         var orbit = tps.AddComponent<OrbitDrag>();
-        orbit.pivot = new Vector3(0, 0.8f, 0.3f);
-        orbit.distance = 16f;
-        orbit.pitch = 50f;
-        orbit.lookDown = 3f;
+        orbit.Pivot = new Vector3(0, 0.8f, 0.3f);
+        orbit.Distance = 16f;
+        orbit.Pitch = 50f;
+        orbit.LookDown = 3f;
         var tpsCam = tps.AddComponent<Camera>();
         tpsCam.FieldOfView = 52f;
         tpsCam.Depth = 1f;
@@ -73,7 +73,7 @@ public static class PlayerHouseBuilder
         var house = canvas.GameObject.AddComponent<SkinSelection>();
         house.buyableObjectsParent = decorations;
         house._camera = cam;
-        house.cameraRig = rig;
+        house.CameraRig = rig;
         house.TpsCam = tps;
         house.Particle_System = confetti.GameObject;
         house.items.AddRange(SaleGroups(decorations));
@@ -210,10 +210,10 @@ public static class PlayerHouseBuilder
             house.watchVideoButtonClick, SpriteFactory.Icon(IconKind.Video), 56f);
         panel.VideoButton = video.GameObject;
         var cancel = UiKit.Button(row, "CancelButton", "No", ButtonColor.Red, UiKit.Center, Vector2.Zero, new Vector2(340, 140), house.CloseConfirmation, null, 60f);
-        panel.cancelButton = cancel.GameObject;
-        panel.cancelButtonTxt = cancel.Transform.Find("Label")!.GetComponent<Text>()!;
+        panel.CancelButton = cancel.GameObject;
+        panel.CancelButtonTxt = cancel.Transform.Find("Label")!.GetComponent<Text>()!;
         var close = UiKit.IconButton(card, "CloseButton", IconKind.Close, ButtonColor.Red, UiKit.TopRight, new Vector2(30, 30), 110f, house.CloseConfirmation);
-        close.GameObject.AddComponent<MainButton>().dismisses = true;
+        close.GameObject.AddComponent<MainButton>().Dismisses = true;
         root.GameObject.SetActive(false);
         return panel;
     }
@@ -231,7 +231,7 @@ public static class PlayerHouseBuilder
         UiKit.Label(card, "Text", "Spend coins to decorate\nyour room. Each buy adds\nthe next piece of a set.\nPress 3D to look around!", 42f, Palette.TextDark,
             new Vector2(1, 0.5f), new Vector2(-30, 40), new Vector2(600, 250), bold: false);
         var ok = UiKit.Button(card, "GotItButton", "Got it!", ButtonColor.Green, UiKit.Bottom, new Vector2(0, 50), new Vector2(420, 130), house.CloseInfoPanel, null, 58f);
-        ok.GameObject.AddComponent<MainButton>().dismisses = true;
+        ok.GameObject.AddComponent<MainButton>().Dismisses = true;
         return root.GameObject;
     }
 }

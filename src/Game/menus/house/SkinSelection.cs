@@ -41,7 +41,7 @@ public class SkinSelection : Component
     public GameObject TpsCam = null!;
 
     /// <summary>Frames the room camera on a purchase and back on the room; without it the camera slides over the object.</summary>
-    public RoomCameraRig? cameraRig;
+    public RoomCameraRig? CameraRig;
 
     private Haptics haptics = null!;
 
@@ -116,7 +116,7 @@ public class SkinSelection : Component
         confirm.OnClick.RemoveAllListeners();
         confirmationPanel.confirmButton.SetActive(true);
         confirmationPanel.VideoButton.SetActive(false);
-        confirmationPanel.cancelButton?.SetActive(false);
+        confirmationPanel.CancelButton?.SetActive(false);
         if (PlayerData.Coins < price)
         {
             AnalyticsHandler.LogGameEvent("LackOfMoney");
@@ -200,7 +200,7 @@ public class SkinSelection : Component
         child.GameObject.SetActive(true);
         child.LocalScale = new Vector3(0.2f, 0.2f, 0.2f);
         Tween.Scale(child.GameObject, Vector3.One, 0.5f).SetEase(TweenType.EaseOutBack);
-        if (cameraRig != null) cameraRig.Frame(at + new Vector3(0, 0.6f, 0), ZoomedSize, FrameSeconds);
+        if (CameraRig != null) CameraRig.Frame(at + new Vector3(0, 0.6f, 0), ZoomedSize, FrameSeconds);
         else Tween.Move(_camera.GameObject, new Vector3(at.X, _camera.Transform.Position.Y, at.Z), FrameSeconds);
         StartCoroutine(Show());
         BuyPannel.SetActive(false);
@@ -268,14 +268,14 @@ public class SkinSelection : Component
         yield return ShowRest;
         Particle_System.SetActive(false);
         BuyPannel.SetActive(true);
-        cameraRig?.Overview(FrameSeconds);
+        CameraRig?.Overview(FrameSeconds);
     }
 
     /// <summary>Shows the dialog's way out with <paramref name="label"/>.</summary>
     private void Cancel(string label)
     {
-        confirmationPanel.cancelButton?.SetActive(true);
-        if (confirmationPanel.cancelButtonTxt != null) confirmationPanel.cancelButtonTxt.Content = label;
+        confirmationPanel.CancelButton?.SetActive(true);
+        if (confirmationPanel.CancelButtonTxt != null) confirmationPanel.CancelButtonTxt.Content = label;
     }
 
     /// <summary>A purchase the wallet cannot cover: the entry and the dialog shake as the dialog says why.</summary>

@@ -34,9 +34,9 @@ public static class LevelSelectionBuilder
         var pageRect = UiKit.Stretch(view, "Page");
         var page = pageRect.GameObject.AddComponent<Page>();
         page.totalItems = PlacedItems;
-        page.columns = 4;
-        page.rowHeight = 270f;
-        page.scrollRect = scroll;
+        page.Columns = 4;
+        page.RowHeight = 270f;
+        page.ScrollRect = scroll;
         scroll.Content = pageRect;
 
         var bar = UiKit.Panel(canvas, "Scrollbar", UiKit.Center, new Vector2(512, -135), new Vector2(22, 1090), Palette.PanelDark.WithAlpha(0.25f), 11f, shadow: false);

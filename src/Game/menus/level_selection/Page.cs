@@ -1,7 +1,7 @@
 namespace FortuneStride.Game.LevelSelection;
 
 /// <summary>
-/// The scrolling content of the level grid. It holds <see cref="totalItems"/> levels in rows of <see cref="columns"/>,
+/// The scrolling content of the level grid. It holds <see cref="totalItems"/> levels in rows of <see cref="Columns"/>,
 /// but builds only the rows that fit the view and a few spare ones, and moves and refills them as the view scrolls,
 /// so thousands of levels cost no more than a screenful.
 /// </summary>
@@ -15,19 +15,19 @@ public class Page : Component
     /// <summary>Number of level items in the grid.</summary>
     public int totalItems;
 
-    public int columns = 4;
+    public int Columns = 4;
 
     /// <summary>Height of one row in canvas units.</summary>
-    public float rowHeight = 260f;
+    public float RowHeight = 260f;
 
-    public float topPadding = 40f;
-    public float bottomPadding = 80f;
+    public float TopPadding = 40f;
+    public float BottomPadding = 80f;
 
     /// <summary>Rows built beyond those that fit the view, so a row is ready before it scrolls in.</summary>
-    public int spareRows = 2;
+    public int SpareRows = 2;
 
     /// <summary>The scroll view this page is the content of.</summary>
-    public ScrollRect scrollRect = null!;
+    public ScrollRect ScrollRect = null!;
 
     private Row[] _rows = [];
     private Template? _itemTemplate;
@@ -35,7 +35,7 @@ public class Page : Component
     private int _first = -1;
 
     /// <summary>Rows needed for every item.</summary>
-    public int RowCount => (int)(((long)totalItems + columns - 1) / columns);
+    public int RowCount => (int)(((long)totalItems + Columns - 1) / Columns);
 
     /// <summary>The rows built, each showing one grid row at a time.</summary>
     public IReadOnlyList<Row> Rows => _rows;
@@ -56,18 +56,18 @@ public class Page : Component
         _itemTemplate = itemTemplate;
         _bind = bind;
         var content = RectTransform;
-        var height = topPadding + RowCount * rowHeight + bottomPadding;
+        var height = TopPadding + RowCount * RowHeight + BottomPadding;
         content.SetAnchors(new Vector2(0, 1), new Vector2(1, 1));
         content.Pivot = new Vector2(0.5f, 1);
         content.SizeDelta = new Vector2(0, height);
 
-        var view = scrollRect.ViewRect.Size.Y;
-        var pool = Math.Min(RowCount, (int)MathF.Ceiling(view / rowHeight) + spareRows);
+        var view = ScrollRect.ViewRect.Size.Y;
+        var pool = Math.Min(RowCount, (int)MathF.Ceiling(view / RowHeight) + SpareRows);
         _rows = new Row[pool];
         for (var i = 0; i < pool; i++) _rows[i] = Instantiate(MakeRow, Transform).GetComponent<Row>()!;
 
-        var focusRow = Math.Clamp(focusIndex, 0, Math.Max(0, totalItems - 1)) / columns;
-        var offset = topPadding + (focusRow + 0.5f) * rowHeight - view * 0.5f;
+        var focusRow = Math.Clamp(focusIndex, 0, Math.Max(0, totalItems - 1)) / Columns;
+        var offset = TopPadding + (focusRow + 0.5f) * RowHeight - view * 0.5f;
         content.AnchoredPosition = new Vector2(0, Math.Clamp(offset, 0, MathF.Max(0, height - view)));
         Refresh(force: true);
     }
@@ -76,9 +76,9 @@ public class Page : Component
     public Item? ItemAt(int index)
     {
         if (_rows.Length == 0 || index < 0 || index >= totalItems) return null;
-        var row = _rows[index / columns % _rows.Length];
-        if (row.rowIndex != index / columns || !row.GameObject.ActiveSelf) return null;
-        var item = row.Items[index % columns];
+        var row = _rows[index / Columns % _rows.Length];
+        if (row.rowIndex != index / Columns || !row.GameObject.ActiveSelf) return null;
+        var item = row.Items[index % Columns];
         return item.level == index ? item : null;
     }
 
@@ -91,7 +91,7 @@ public class Page : Component
     {
         var pool = _rows.Length;
         var offset = RectTransform.AnchoredPosition.Y;
-        var first = (int)MathF.Floor((offset - topPadding) / rowHeight);
+        var first = (int)MathF.Floor((offset - TopPadding) / RowHeight);
         first = Math.Clamp(first, 0, Math.Max(0, RowCount - pool));
         if (!force && first == _first) return;
         _first = first;
@@ -106,12 +106,12 @@ public class Page : Component
     private void Bind(Row row, int index)
     {
         row.rowIndex = index;
-        row.RectTransform.AnchoredPosition = new Vector2(0, -(topPadding + index * rowHeight));
+        row.RectTransform.AnchoredPosition = new Vector2(0, -(TopPadding + index * RowHeight));
         row.GameObject.SetActive(index < RowCount);
         for (var j = 0; j < row.Items.Length; j++)
         {
             var item = row.Items[j];
-            var levelIndex = index * columns + j;
+            var levelIndex = index * Columns + j;
             if (levelIndex >= totalItems)
             {
                 item.level = -1;
@@ -130,14 +130,14 @@ public class Page : Component
         var rect = go.RectTransform!;
         rect.SetAnchors(new Vector2(0, 1), new Vector2(1, 1));
         rect.Pivot = new Vector2(0.5f, 1);
-        rect.SizeDelta = new Vector2(0, rowHeight);
-        var items = new Item[columns];
-        for (var j = 0; j < columns; j++)
+        rect.SizeDelta = new Vector2(0, RowHeight);
+        var items = new Item[Columns];
+        for (var j = 0; j < Columns; j++)
         {
             var itemObject = _itemTemplate!();
             var itemRect = itemObject.RectTransform!;
             itemRect.SetParent(rect, false);
-            var x = (j + 0.5f) / columns;
+            var x = (j + 0.5f) / Columns;
             itemRect.SetAnchors(new Vector2(x, 0.5f), new Vector2(x, 0.5f));
             itemRect.Pivot = new Vector2(0.5f, 0.5f);
             itemRect.AnchoredPosition = Vector2.Zero;

@@ -12,7 +12,7 @@ public class PlayerData_Settings : Component
 
     public List<GameObject> vibrationsToggle = [];
     public List<GameObject> notificationToggle = [];
-    public List<GameObject> smoothEdgesToggle = [];
+    public List<GameObject> SmoothEdgesToggle = [];
 
     /// <summary>Entry 0: the sound icon for a volume above 0; entry 1: for a volume of 0 or less.</summary>
     public List<Sprite> soundToggle = [];
@@ -59,13 +59,13 @@ public class PlayerData_Settings : Component
         if (!Settings.isNotifications) NotificationReciveChecking.Instance?.RemoveNotification();
     }
 
-    public void onSmoothEdgesClick()
+    public void OnSmoothEdgesClick()
     {
-        Settings.isSmoothEdges = !Settings.isSmoothEdges;
+        Settings.IsSmoothEdges = !Settings.IsSmoothEdges;
         ApplySmoothEdges();
     }
 
-    public void ApplySmoothEdges() => Show(smoothEdgesToggle, Settings.isSmoothEdges);
+    public void ApplySmoothEdges() => Show(SmoothEdgesToggle, Settings.IsSmoothEdges);
 
     public void ApplyOnConsentCLick() => Show(ConsentToggle, Settings.isCCPA_GDPR);
 

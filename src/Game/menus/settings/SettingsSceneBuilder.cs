@@ -23,7 +23,7 @@ public static class SettingsSceneBuilder
         screen.musicToggle = [SpriteFactory.Icon(IconKind.Music), SpriteFactory.Icon(IconKind.MusicOff)];
         (screen.soundFx, screen.sounds) = SliderRow(card, "Sound", "Sound", screen.soundToggle[0], -720, screen);
         (screen.musicFx, screen.music) = SliderRow(card, "Music", "Music", screen.musicToggle[0], -920, screen);
-        screen.smoothEdgesToggle = SwitchRow(card, "SmoothEdges", "Smooth edges", IconKind.Settings, -1100, screen.onSmoothEdgesClick);
+        screen.SmoothEdgesToggle = SwitchRow(card, "SmoothEdges", "Smooth edges", IconKind.Settings, -1100, screen.OnSmoothEdgesClick);
 
         UiKit.Button(card, "DoneButton", "Done", ButtonColor.Green, UiKit.Bottom, new Vector2(0, 70), new Vector2(520, 150), screen.OnCloseButtonClick,
             SpriteFactory.Icon(IconKind.Home), 64f);

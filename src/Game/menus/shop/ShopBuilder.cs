@@ -20,8 +20,8 @@ public static class ShopBuilder
         UiKit.TitleRibbon(card, "Coin Shop", UiKit.Top, new Vector2(0, 80), 700f);
         var offers = canvas.GameObject.AddComponent<ShopOffers>();
         Tile(card, "VideoTile", "Free Coins", SpriteFactory.Icon(IconKind.Video), Palette.ButtonBlue, new Vector2(-215, -390), offers.OpenVideo, "Watch & earn", out _);
-        offers.dailyState = Tile(card, "DailyTile", "Daily Chest", SpriteFactory.Chest, Palette.MoneyGreen, new Vector2(215, -390), offers.OpenDaily, "", out offers.dailyReady);
-        offers.spinState = Tile(card, "SpinTile", "Lucky Spin", SpriteFactory.Icon(IconKind.Spin), Palette.ButtonPurple, new Vector2(-215, -840), offers.OpenSpin, "", out offers.spinReady);
+        offers.DailyState = Tile(card, "DailyTile", "Daily Chest", SpriteFactory.Chest, Palette.MoneyGreen, new Vector2(215, -390), offers.OpenDaily, "", out offers.DailyReady);
+        offers.SpinState = Tile(card, "SpinTile", "Lucky Spin", SpriteFactory.Icon(IconKind.Spin), Palette.ButtonPurple, new Vector2(-215, -840), offers.OpenSpin, "", out offers.SpinReady);
         Tile(card, "LevelsTile", "Play Levels", SpriteFactory.Cash, Palette.TrapOrange, new Vector2(215, -840), offers.OpenLevels, "Win coins", out _);
         UiKit.Label(card, "Note", "Every coin here is free: run, spin, open, watch.", 40f, Palette.TextMuted, UiKit.Bottom, new Vector2(0, 50), new Vector2(880, 70), bold: false);
 

@@ -5,12 +5,12 @@ namespace FortuneStride.Game;
 /// <summary>The shop's tiles: each opens a screen that pays coins here, and says whether it is ready or how long it still needs.</summary>
 public class ShopOffers : Component
 {
-    public Text spinState = null!;
-    public Text dailyState = null!;
+    public Text SpinState = null!;
+    public Text DailyState = null!;
 
     /// <summary>Shown on a tile whose reward is ready now.</summary>
-    public GameObject spinReady = null!;
-    public GameObject dailyReady = null!;
+    public GameObject SpinReady = null!;
+    public GameObject DailyReady = null!;
 
     private static readonly WaitForSeconds Second = new(1f);
 
@@ -65,8 +65,8 @@ public class ShopOffers : Component
     {
         while (true)
         {
-            spinReady.SetActive(ShowSpinOffer(spinState));
-            dailyReady.SetActive(ShowDailyOffer(dailyState));
+            SpinReady.SetActive(ShowSpinOffer(SpinState));
+            DailyReady.SetActive(ShowDailyOffer(DailyState));
             yield return Second;
         }
     }

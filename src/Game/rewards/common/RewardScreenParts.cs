@@ -66,9 +66,9 @@ public static class RewardScreenParts
         amount.OutlineColor = Palette.TextWhite;
         amount.OutlineWidth = 7f;
         var banner = root.GameObject.AddComponent<WinBanner>();
-        banner.amountTxt = amount;
-        banner.card = card.RectTransform!;
-        banner.sfx = root.GameObject.AddComponent<AudioSource>();
+        banner.AmountTxt = amount;
+        banner.Card = card.RectTransform!;
+        banner.Sfx = root.GameObject.AddComponent<AudioSource>();
         return banner;
     }
 }

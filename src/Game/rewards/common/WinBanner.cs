@@ -6,9 +6,9 @@ public class WinBanner : Component
     /// <summary>Seconds the banner stays before it shrinks away.</summary>
     public const float StaySeconds = 2.2f;
 
-    public Text amountTxt = null!;
-    public RectTransform card = null!;
-    public AudioSource? sfx;
+    public Text AmountTxt = null!;
+    public RectTransform Card = null!;
+    public AudioSource? Sfx;
 
     private float _left;
 
@@ -17,12 +17,12 @@ public class WinBanner : Component
     /// <summary>Shows "+<paramref name="coins"/>" with a pop and a ding.</summary>
     public void Show(int coins)
     {
-        amountTxt.Content = "+" + NumberText.Coins(coins);
+        AmountTxt.Content = "+" + NumberText.Coins(coins);
         GameObject.SetActive(true);
         _left = StaySeconds;
-        card.LocalScale = new Vector3(0.4f, 0.4f, 1f);
-        Tween.Scale(card.GameObject, Vector3.One, 0.4f).SetEase(TweenType.EaseOutBack).SetIgnoreTimeScale(true);
-        if (sfx != null) sfx.PlayOneShot(SoundFactory.Coin);
+        Card.LocalScale = new Vector3(0.4f, 0.4f, 1f);
+        Tween.Scale(Card.GameObject, Vector3.One, 0.4f).SetEase(TweenType.EaseOutBack).SetIgnoreTimeScale(true);
+        if (Sfx != null) Sfx.PlayOneShot(SoundFactory.Coin);
     }
 
     /// <summary>Bound to a tap on the banner: it leaves at once.</summary>
@@ -33,6 +33,6 @@ public class WinBanner : Component
         if (_left <= 0f) return;
         _left -= Time.UnscaledDeltaTime;
         if (_left > 0f) return;
-        Tween.Scale(card.GameObject, new Vector3(0.01f, 0.01f, 1f), 0.2f).SetIgnoreTimeScale(true).OnComplete(Hide);
+        Tween.Scale(Card.GameObject, new Vector3(0.01f, 0.01f, 1f), 0.2f).SetIgnoreTimeScale(true).OnComplete(Hide);
     }
 }

@@ -24,15 +24,15 @@ public static class DailyRewardBuilder
         pulse.scale = 1.04f;
         claim.GameObject.AddComponent<MainButton>().priority = 2;
         // while the chest is not ready the button carries the countdown: grey and still, so it reads as a clock
-        claim.GameObject.AddComponent(new ReadyLook { isReady = () => PlayerData.AvilableDailyReward > 0, face = claim.GameObject.GetComponent<Image>()!, pulse = pulse });
+        claim.GameObject.AddComponent(new ReadyLook { isReady = () => PlayerData.AvilableDailyReward > 0, Face = claim.GameObject.GetComponent<Image>()!, Pulse = pulse });
         screen.claimButton = claim;
 
         var back = UiKit.BackButton(canvas, screen.OnBackButtonClick);
-        back.GameObject.AddComponent<MainButton>().waitSeconds = 2.5f;
+        back.GameObject.AddComponent<MainButton>().WaitSeconds = 2.5f;
 
         UiKit.RollUp(screen.coinTxt, CoinFlight.FlightSeconds);
-        screen.wonBanner = RewardScreenParts.WinBanner(canvas, new Vector2(0, 80));
-        screen.coinFlight = UiKit.CoinFlight(canvas, coins);
+        screen.WonBanner = RewardScreenParts.WinBanner(canvas, new Vector2(0, 80));
+        screen.CoinFlight = UiKit.CoinFlight(canvas, coins);
 
         screen.InsuficientPanel = WaitDialog(canvas, screen);
     }
@@ -77,7 +77,7 @@ public static class DailyRewardBuilder
         UiKit.TitleRibbon(card, "Not Yet!", UiKit.Top, new Vector2(0, 80), 640f);
         UiKit.Picture(card, "Chest", SpriteFactory.Chest, UiKit.Top, new Vector2(0, -150), new Vector2(180, 180));
         var ok = UiKit.Button(card, "OkButton", "OK", ButtonColor.Blue, UiKit.Bottom, new Vector2(0, 70), new Vector2(440, 150), screen.OnCloseButtonClick, fontSize: 64f);
-        ok.GameObject.AddComponent<MainButton>().dismisses = true;
+        ok.GameObject.AddComponent<MainButton>().Dismisses = true;
         UiKit.IconButton(card, "CloseButton", IconKind.Close, ButtonColor.Red, UiKit.TopRight, new Vector2(30, 30), 120f, screen.OnCloseButtonClick);
         root.GameObject.SetActive(false);
         return root.GameObject;

@@ -46,10 +46,10 @@ public partial class DailyRewardScene : Component
     public Haptics haptics = null!;
 
     /// <summary>The "you won" card shown on a claim; none when unset.</summary>
-    public WinBanner? wonBanner;
+    public WinBanner? WonBanner;
 
     /// <summary>Coins that fly from the chest to the coin counter on a claim; none when unset.</summary>
-    public CoinFlight? coinFlight;
+    public CoinFlight? CoinFlight;
 
     /// <summary>Coins paid by a claim.</summary>
     public int reward;
@@ -98,8 +98,8 @@ public partial class DailyRewardScene : Component
         rewardImage.SetActive(false);
         PlayerData.Coins = Saturating.Add(PlayerData.Coins, reward);
         rvtxt.GameObject.SetActive(true);
-        wonBanner?.Show(reward);
-        coinFlight?.Fly((RectTransform)rewardImage.Transform);
+        WonBanner?.Show(reward);
+        CoinFlight?.Fly((RectTransform)rewardImage.Transform);
         ApplyUi();
         var reminders = NotificationReciveChecking.Instance;
         for (var i = 0; i < Reminders.Length; i++) reminders?.RemoveNotification(Reminders[i].Id);

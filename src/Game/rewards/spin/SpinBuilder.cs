@@ -26,12 +26,12 @@ public static class SpinBuilder
 
         var back = UiKit.BackButton(canvas, screen.OnBackButtonClick);
         // smoke runs spin once, watch the wheel stop, then leave
-        back.GameObject.AddComponent<MainButton>().waitSeconds = 4.5f;
+        back.GameObject.AddComponent<MainButton>().WaitSeconds = 4.5f;
 
         var coinText = screen.coinsParent.GetChild(0).GetComponent<Text>()!;
         UiKit.RollUp(coinText, CoinFlight.FlightSeconds);
-        screen.spinWheel.wonBanner = RewardScreenParts.WinBanner(canvas, new Vector2(0, -260));
-        screen.spinWheel.coinFlight = UiKit.CoinFlight(canvas, screen.coinsParent);
+        screen.spinWheel.WonBanner = RewardScreenParts.WinBanner(canvas, new Vector2(0, -260));
+        screen.spinWheel.CoinFlight = UiKit.CoinFlight(canvas, screen.coinsParent);
 
         screen.InsuficientPanel = OutOfSpinsDialog(canvas, screen);
         NoConnectionPanel.Create("The wheel's video spins need the internet.");
@@ -105,7 +105,7 @@ public static class SpinBuilder
         panel.watchVideoButton = UiKit.Button(card, "WatchVideoButton", "+1 Spin", ButtonColor.Gold, UiKit.Bottom, new Vector2(0, 70), new Vector2(560, 160),
             screen.WatchVideoButtonClick, SpriteFactory.Icon(IconKind.Video), 64f);
         panel.closeButton = UiKit.IconButton(card, "CloseButton", IconKind.Close, ButtonColor.Red, UiKit.TopRight, new Vector2(30, 30), 120f, screen.OnCloseButtonClick);
-        panel.closeButton.GameObject.AddComponent<MainButton>().dismisses = true;
+        panel.closeButton.GameObject.AddComponent<MainButton>().Dismisses = true;
         root.GameObject.SetActive(false);
         return panel;
     }

@@ -33,10 +33,10 @@ public class SpinWheel : Component
     public int itemNumber;
 
     /// <summary>The "you won" card shown when the wheel stops; none when unset.</summary>
-    public WinBanner? wonBanner;
+    public WinBanner? WonBanner;
 
     /// <summary>Coins that fly from the wheel to the coin counter when it pays; none when unset.</summary>
-    public CoinFlight? coinFlight;
+    public CoinFlight? CoinFlight;
 
     protected override void Start()
     {
@@ -85,7 +85,7 @@ public class SpinWheel : Component
         particle_System.Play();
         Debug.Log("Prise " + won.ToString(CultureInfo.InvariantCulture));
         PlayerData.Coins = Saturating.Add(PlayerData.Coins, won);
-        wonBanner?.Show(won);
-        coinFlight?.Fly((RectTransform)Transform);
+        WonBanner?.Show(won);
+        CoinFlight?.Fly((RectTransform)Transform);
     }
 }

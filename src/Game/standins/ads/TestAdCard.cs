@@ -85,9 +85,9 @@ public sealed class TestAdCard : Component
         TestAdCard? self = null;
         var close = StandInWidgets.IconButton("Close", c, TestAdArt.Cross, new Vector2(1, 1), new Vector2(-80, -80), 110, new Color(0, 0, 0, 0.55f), () => self?.Close());
         var closeMarker = close.GameObject.AddComponent<MainButton>();
-        closeMarker.dismisses = true;
+        closeMarker.Dismisses = true;
         // a smoke run watches a rewarded video to its end before closing it
-        closeMarker.waitSeconds = rewarded ? RewardedSeconds + 0.5f : 0f;
+        closeMarker.WaitSeconds = rewarded ? RewardedSeconds + 0.5f : 0f;
 
         self = root.AddComponent(new TestAdCard
         {

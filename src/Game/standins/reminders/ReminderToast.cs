@@ -21,7 +21,7 @@ public sealed class ReminderToast : Component
     private double _nextCheck;
     private double _hideAt;
 
-    public RectTransform card = null!;
+    public RectTransform Card = null!;
     public Text title = null!;
     public Text message = null!;
 
@@ -38,7 +38,7 @@ public sealed class ReminderToast : Component
         var panel = UiKit.Panel(canvas, "Card", UiKit.Top, new Vector2(0, HiddenY), new Vector2(960, 200), Palette.Panel, 44f);
         panel.OutlineColor = Palette.PanelOutline;
         panel.OutlineWidth = 5f;
-        toast.card = panel.RectTransform;
+        toast.Card = panel.RectTransform;
         // waits above the top edge between reminders
         panel.GameObject.AddComponent<ParkedOffCanvas>();
         var button = panel.GameObject.AddComponent<Button>();
@@ -93,15 +93,15 @@ public sealed class ReminderToast : Component
         _hideAt = now + ShowSeconds;
         title.Content = ForScreen(reminder.Title);
         message.Content = ForScreen(reminder.Text);
-        Tween.Cancel(card.GameObject);
-        Tween.MoveAnchoredY(card.GameObject, ShownY, 0.35f).SetEase(TweenType.EaseOutBack).SetIgnoreTimeScale(true);
+        Tween.Cancel(Card.GameObject);
+        Tween.MoveAnchoredY(Card.GameObject, ShownY, 0.35f).SetEase(TweenType.EaseOutBack).SetIgnoreTimeScale(true);
     }
 
     private void Hide()
     {
         Showing = null;
-        Tween.Cancel(card.GameObject);
-        Tween.MoveAnchoredY(card.GameObject, HiddenY, 0.3f).SetEase(TweenType.EaseInQuad).SetIgnoreTimeScale(true);
+        Tween.Cancel(Card.GameObject);
+        Tween.MoveAnchoredY(Card.GameObject, HiddenY, 0.3f).SetEase(TweenType.EaseInQuad).SetIgnoreTimeScale(true);
     }
 
     /// <summary>The text without pictographs the interface font cannot draw, and without the blanks they leave at the ends of lines.</summary>

@@ -43,7 +43,7 @@ public sealed class TestReviewDialog : Component
         }
         var notNow = StandInWidgets.Button("NotNow", c, "Not now", StandInWidgets.Centre, new Vector2(-205, -240), new Vector2(360, 120), Palette.PanelShade, Palette.TextDark,
             () => self?.Close(null));
-        notNow.GameObject.AddComponent<MainButton>().dismisses = true;
+        notNow.GameObject.AddComponent<MainButton>().Dismisses = true;
         var submit = StandInWidgets.Button("Submit", c, "Submit", StandInWidgets.Centre, new Vector2(205, -240), new Vector2(360, 120), Palette.ButtonBlue, Color.White,
             () => self?.Close(self.Rating));
         submit.Interactable = false;

@@ -71,8 +71,8 @@ public class GameSceneTests : GameTestBase
         Host.Step(1);
         behavior.moneyLose();
         Host.Step(1);
-        Assert.Equal(["+50", "-50"], popup.labels.Where(l => l.GameObject.ActiveSelf).Select(l => l.Content));
+        Assert.Equal(["+50", "-50"], popup.Labels.Where(l => l.GameObject.ActiveSelf).Select(l => l.Content));
         Host.Advance(1.2);
-        Assert.DoesNotContain(popup.labels, l => l.GameObject.ActiveSelf);
+        Assert.DoesNotContain(popup.Labels, l => l.GameObject.ActiveSelf);
     }
 }

@@ -46,7 +46,7 @@ public class ResultPanelAdTests : AdTestBase
         Host.Advance(0.1);
         Assert.Equal(2400, PlayerData.Coins);
         Assert.Equal("Reward :2,400", panel.rewardTxt.Content);
-        Assert.True(panel.doubledBadge!.ActiveSelf);
+        Assert.True(panel.DoubledBadge!.ActiveSelf);
         Assert.True(panel.explosion.IsPlaying);
         Assert.False(panel.X2Panel.GameObject.ActiveSelf);
         Host.Advance(2);

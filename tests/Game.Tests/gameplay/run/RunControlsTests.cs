@@ -180,7 +180,7 @@ public class RunPauseKeysTests : GameTestBase
         Host.Step(2);
     }
 
-    private GameObject PausePanel => Component.FindObjectOfType<CanvasController>()!.pausePanel!;
+    private GameObject PausePanel => Component.FindObjectOfType<CanvasController>()!.PausePanel!;
 
     [Theory]
     [InlineData(KeyCode.P, KeyCode.Escape)]

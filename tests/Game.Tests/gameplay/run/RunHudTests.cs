@@ -93,22 +93,22 @@ public class RunHudTests : GameTestBase
         Host.Advance(3.1);
         var wallet = GameObject.Find("WalletText")!.GetComponent<Text>()!;
         Assert.Equal("100", wallet.Content);
-        Assert.False(Panel.paidStamp!.ActiveSelf);
+        Assert.False(Panel.PaidStamp!.ActiveSelf);
 
         Host.Click(Panel.collectButton);
         Host.Step(2);
-        Assert.True(Panel.coinFlight!.IsFlying);
+        Assert.True(Panel.CoinFlight!.IsFlying);
         Assert.Equal("100", wallet.Content);
         Assert.Equal("Reward :1,480", Panel.rewardTxt.Content);
-        Assert.True(Panel.paidStamp.ActiveSelf);
-        Assert.False(Panel.doubledBadge!.ActiveSelf);
-        Assert.Equal("Bonus +" + Panel.reward, Panel.collectLabel!.Content);
+        Assert.True(Panel.PaidStamp.ActiveSelf);
+        Assert.False(Panel.DoubledBadge!.ActiveSelf);
+        Assert.Equal("Bonus +" + Panel.reward, Panel.CollectLabel!.Content);
 
         Host.Advance(0.9);
         Assert.InRange(int.Parse(wallet.Content, System.Globalization.NumberStyles.AllowThousands, System.Globalization.CultureInfo.InvariantCulture), 101, 1579);
         Host.Advance(1.5);
         Assert.Equal("1,580", wallet.Content);
-        Assert.False(Panel.coinFlight.IsFlying);
+        Assert.False(Panel.CoinFlight.IsFlying);
     }
 
     [Theory]
@@ -219,7 +219,7 @@ public class RunHudTests : GameTestBase
         Assert.Equal("12,345", Hud.coinTxt.Content);
         Hud.PauseButtonClick();
         Assert.False(GameManager.isControllerOn);
-        Assert.True(Hud.pausePanel!.activeSelfOrFalse());
+        Assert.True(Hud.PausePanel!.activeSelfOrFalse());
         Hud.ResumeButtonClick();
         Assert.True(GameManager.isControllerOn);
     }

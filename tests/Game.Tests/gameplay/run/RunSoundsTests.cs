@@ -9,10 +9,10 @@ public class RunSoundsTests : GameTestBase
     {
         var runner = new GameObject("Runner");
         _sounds = runner.AddComponent<RunSounds>();
-        _sounds.sfx = runner.AddComponent<AudioSource>();
-        _sounds.collectClip = SoundFactory.Coin;
-        _sounds.loseClip = SoundFactory.Fail;
-        _sounds.winClip = SoundFactory.Win;
+        _sounds.Sfx = runner.AddComponent<AudioSource>();
+        _sounds.CollectClip = SoundFactory.Coin;
+        _sounds.LoseClip = SoundFactory.Fail;
+        _sounds.WinClip = SoundFactory.Win;
     });
 
     /// <summary>What the last request asked for: its clip and the semitones above the clip's own pitch.</summary>
@@ -38,7 +38,7 @@ public class RunSoundsTests : GameTestBase
         }
         Assert.Equal([0, 2, 4, 5, 7, 9, 11, 12, 12, 12], semitones);
 
-        Host.Advance(_sounds.streakPause + 0.1);
+        Host.Advance(_sounds.StreakPause + 0.1);
         _sounds.Collected();
         Assert.Equal((SoundFactory.Coin, 0), Heard());
 

@@ -35,7 +35,7 @@ public abstract class RunFixture : GameTestBase
             Controller.speedWalk = [1f, 1.2f, 1.4f, 1.6f, 1.8f, 2f, 2.2f];
             Controller.camGame = Cam;
             Controller.CameraOfSet = new Vector3(0, 0, 8);
-            if (keys) Controller.controls = runner.AddComponent<RunControls>();
+            if (keys) Controller.Controls = runner.AddComponent<RunControls>();
 
             Behavior = runner.AddComponent<PlayerBehaviorController>();
             Behavior.anim = anim;

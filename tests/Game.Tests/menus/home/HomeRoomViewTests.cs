@@ -19,7 +19,7 @@ public class HomeRoomViewTests : MenuTestBase
         var room = looks.buyableObjectsParent;
         Assert.Equal(["1_sofa"], room.Children.Where(c => c.GameObject.ActiveSelf).Select(c => c.Name));
 
-        var view = Find<CameraInFrame>().view;
+        var view = Find<CameraInFrame>().View;
         Assert.True(view.IsInset);
         Assert.InRange(view.Viewport.X, 0.5f, 1f);
         Assert.NotNull(Find<ShowHouseAdOnce>().ads);

@@ -43,11 +43,11 @@ public class HouseTests : MenuTestBase
         Host.Step();
 
         Assert.True(Dialog.GameObject.ActiveSelf);
-        Assert.Equal(cancel != null, Dialog.cancelButton!.ActiveSelf);
-        if (cancel != null) Assert.Equal(cancel, Dialog.cancelButtonTxt!.Content);
+        Assert.Equal(cancel != null, Dialog.CancelButton!.ActiveSelf);
+        if (cancel != null) Assert.Equal(cancel, Dialog.CancelButtonTxt!.Content);
         // whatever it offers, the dialog's buttons sit centred on its card
         var card = ((RectTransform)Dialog.Transform.Find("Card")!).Rect;
-        var shown = new[] { Dialog.confirmButton, Dialog.VideoButton, Dialog.cancelButton }.Where(b => b.ActiveSelf).Select(b => b.RectTransform!.Rect).ToArray();
+        var shown = new[] { Dialog.confirmButton, Dialog.VideoButton, Dialog.CancelButton }.Where(b => b.ActiveSelf).Select(b => b.RectTransform!.Rect).ToArray();
         Assert.Equal(card.Center.X, (shown.Min(r => r.X) + shown.Max(r => r.XMax)) / 2, 1);
         if (coins < SofaPrice) Assert.True(Entry(SofaSet).GetComponent<ShakeEffect>()!.IsShaking);
         Assert.Equal(message, Dialog.textMesh.Content);
@@ -190,7 +190,7 @@ public class HouseTests : MenuTestBase
         var eye = House.TpsCam.Transform;
         var orbit = House.TpsCam.GetComponent<OrbitDrag>()!;
         var start = eye.Position;
-        Assert.Equal(orbit.distance, Vector3.Distance(start, orbit.pivot), 2);
+        Assert.Equal(orbit.Distance, Vector3.Distance(start, orbit.Pivot), 2);
 
         var at = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.35f);
         Host.PointerDown(at);
@@ -203,10 +203,10 @@ public class HouseTests : MenuTestBase
         Host.PointerUp();
         Host.Step();
         Assert.True(Vector3.Distance(start, eye.Position) > 1f);
-        Assert.Equal(orbit.distance, Vector3.Distance(eye.Position, orbit.pivot), 2);
+        Assert.Equal(orbit.Distance, Vector3.Distance(eye.Position, orbit.Pivot), 2);
         // still looking at the room: the pivot stays in view, just above the middle
-        var toPivot = Vector3.Normalize(orbit.pivot - eye.Position);
-        Assert.InRange(Vector3.Dot(toPivot, eye.Forward), MathF.Cos((orbit.lookDown + 1) * MathF.PI / 180), 1f);
+        var toPivot = Vector3.Normalize(orbit.Pivot - eye.Position);
+        Assert.InRange(Vector3.Dot(toPivot, eye.Forward), MathF.Cos((orbit.LookDown + 1) * MathF.PI / 180), 1f);
 
         var turned = eye.Position;
         Click("TopDownButton");

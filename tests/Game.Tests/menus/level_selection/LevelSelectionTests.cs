@@ -142,7 +142,7 @@ public class LevelSelectionTests : MenuTestBase
         Assert.InRange(Component.FindObjectsOfType<LevelItem>().Length, 4, 40);
         var current = Page.ItemAt(10_000)!;
         AssertShows(current, 10_000, 10_000);
-        var view = Page.scrollRect.ViewRect.Rect;
+        var view = Page.ScrollRect.ViewRect.Rect;
         Assert.True(view.Contains(current.RectTransform.CanvasCenter), "the current level is scrolled into view");
 
         // a drag down the screen scrolls back to lower levels
@@ -152,14 +152,14 @@ public class LevelSelectionTests : MenuTestBase
         Assert.True(BuiltItems.Min(i => i.level) < lowestBefore);
         foreach (var item in BuiltItems) AssertShows(item, item.level, 10_000);
 
-        Page.scrollRect.VerticalNormalizedPosition = 1;
+        Page.ScrollRect.VerticalNormalizedPosition = 1;
         Host.Step();
         Assert.Null(Page.ItemAt(10_000));
         Assert.False(Screen.btnEffect.ActiveSelf);
         foreach (var item in BuiltItems) AssertShows(item, item.level, 10_000);
         Assert.Equal("1", Page.ItemAt(0)!.Part(3).GetComponent<Text>()!.Content);
 
-        Page.scrollRect.VerticalNormalizedPosition = 0;
+        Page.ScrollRect.VerticalNormalizedPosition = 0;
         Host.Step();
         AssertShows(Page.ItemAt(10_000)!, 10_000, 10_000);
         Assert.True(Screen.btnEffect.ActiveSelf);

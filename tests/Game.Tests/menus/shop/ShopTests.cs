@@ -50,8 +50,8 @@ public class ShopTests : MenuTestBase
         Host.Start(SceneNames.shop);
         Host.Step(2);
         var offers = Find<ShopOffers>();
-        Assert.Equal((spinReady, spinState), (offers.spinReady.ActiveSelf, offers.spinState.Content));
-        Assert.Equal((chestReady, chestState), (offers.dailyReady.ActiveSelf, offers.dailyState.Content));
+        Assert.Equal((spinReady, spinState), (offers.SpinReady.ActiveSelf, offers.SpinState.Content));
+        Assert.Equal((chestReady, chestState), (offers.DailyReady.ActiveSelf, offers.DailyState.Content));
     }
 
     [Theory]

@@ -40,9 +40,9 @@ public class DailyRewardSceneTests : RewardScreenTestBase
         Assert.False(Screen.rewardImage.ActiveSelf);
         Assert.True(Screen.rvtxt.GameObject.ActiveSelf);
         Assert.True(Screen.ps.IsPlaying);
-        Assert.True(Screen.wonBanner!.GameObject.ActiveSelf);
-        Assert.Equal("+50", Screen.wonBanner.amountTxt.Content);
-        Assert.True(Screen.coinFlight!.IsFlying);
+        Assert.True(Screen.WonBanner!.GameObject.ActiveSelf);
+        Assert.Equal("+50", Screen.WonBanner.AmountTxt.Content);
+        Assert.True(Screen.CoinFlight!.IsFlying);
 
         Wait(TimeSpan.FromMinutes(239));
         Assert.Equal("00:01:00", ClaimLabel);

@@ -135,11 +135,11 @@ public class SpinSceneTests : RewardScreenTestBase
         Assert.Equal(Wheel.itemNumber, labels.IndexOf(labels.MinBy(l => l.CanvasCenter.Y)!));
 
         // the win is told: a card with the amount, coins flying to the balance, which then counts up to it
-        Assert.True(Wheel.wonBanner!.GameObject.ActiveSelf);
-        Assert.Equal("+" + NumberText.Coins(won), Wheel.wonBanner.amountTxt.Content);
-        Assert.True(Wheel.coinFlight!.IsFlying);
+        Assert.True(Wheel.WonBanner!.GameObject.ActiveSelf);
+        Assert.Equal("+" + NumberText.Coins(won), Wheel.WonBanner.AmountTxt.Content);
+        Assert.True(Wheel.CoinFlight!.IsFlying);
         Host.Advance(WinBanner.StaySeconds + 0.5);
-        Assert.False(Wheel.wonBanner.GameObject.ActiveSelf);
+        Assert.False(Wheel.WonBanner.GameObject.ActiveSelf);
         Assert.Equal(NumberText.Coins(10 + won), CoinsText);
     }
 

@@ -1,0 +1,475 @@
+// The game's names that keep their style, grouped by type: they are fixed by stored data, scene bindings and peers.
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "type", Target = "~T:FortuneStride.Game.ball", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "type", Target = "~T:FortuneStride.Game.parseJSON_AdManager", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "type", Target = "~T:FortuneStride.Game.welthStatus", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.AdFileDownloader.checkFreq", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.AdFileDownloader.freq", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.AdManager.directAds", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.AdManager.directBannerPlacementName", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.AdManager.directGameId", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.AdManager.directRewardedPlacementName", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.AdManager.fd", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.AdManager.isInternetWorking", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.AdManager.isTestMode", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.AdManager.mediationAds", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.AdManager.priority", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~M:FortuneStride.Game.AdManager.canGiveReward", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:FortuneStride.Game.AdManager.isInterstitialReady", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:FortuneStride.Game.AdManager.isRewardedVideoReady", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.AlphaFadeEffect.button", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.AlphaFadeEffect.continueGlowing", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.AlphaFadeEffect.glowingCorotine", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.AlphaFadeEffect.isCorotineRunning", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.AnalyticsHandler.dependencyStatus", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.AnalyticsHandler.isInitialize", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.Avialability.text", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.BackKey.priority", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.BallHome.veocity", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.BallLauncher.speed", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.ButtonInvoker._buttons", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~M:FortuneStride.Game.ButtonInvoker.invoke", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.BuyAbleItem._objects", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.BuyAbleItem.icon", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.BuyAbleItem.name", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.BuyAbleItem.price", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.BuyAbleItem.quantity", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.CanvasController.coinTxt", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.CanvasController.gameComplete", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.CanvasController.haptics", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.CanvasController.score", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.CanvasController.scoreText", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:FortuneStride.Game.CanvasController.gameCompleteUIPanel", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~M:FortuneStride.Game.CCPA.openTerms", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.CoinBalance.coinTxt", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.CoinFlight.target", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.CoinRollUp.coinTxt", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.CollectableItem.parent", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.ConfirmationPanel.confirmButton", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.ConfirmationPanel.confirmButtonTxt", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.ConfirmationPanel.textMesh", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.CountBadge.badge", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.CountBadge.count", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.CountBadge.text", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.CoustomScaleEffect.downTime", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.CoustomScaleEffect.easeType", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.CoustomScaleEffect.isScaleUpAndDownOnToggle", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.CoustomScaleEffect.loopType", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.CoustomScaleEffect.maxScaleUp", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.CoustomScaleEffect.minScaleDown", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.CoustomScaleEffect.target", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.CoustomScaleEffect.upTime", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.CtrPanel.arrowBack", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.CtrPanel.arrowNext", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.CtrPanel.isReady", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.CtrPanel.page", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.CtrPanel.panels", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.CtrPanel.panelTransform", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.CtrPanel.textTitle", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.CustomTime.date", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.CustomTime.hour", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.CustomTime.min", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.CustomTime.month", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.CustomTime.seconds", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.CustomTime.year", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.CutScene.gotoLevel", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.CutScene.parent", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.CutScene.slides", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.CutScene.totalSlides", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.CutSceneContent.cutScene", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.CutSceneContent.slids", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.CutSceneManager.continueSlide", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.CutSceneManager.currentSlidesCount", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.CutSceneManager.cutSceneNo", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.CutSceneManager.cutSceneObj", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.CutSceneManager.cutScenes", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.CutSceneManager.gamePlay", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.CutSceneManager.levelManagerObj", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.CutSceneManager.slideMoves", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.CutSceneManager.tileManagerObj", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.DailyRewardScene.claimButton", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.DailyRewardScene.coinTxt", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.DailyRewardScene.haptics", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.DailyRewardScene.ps", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.DailyRewardScene.reward", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.DailyRewardScene.rewardImage", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.DailyRewardScene.rvtxt", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~M:FortuneStride.Game.DailyRewardScene.onClamButtonClick", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.Demo.notificationSchedule", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.DirectAds.canGiveDirectReward", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.DirectAds.isBannerRequested", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~M:FortuneStride.Game.DirectAds.bannerLoadError(System.String)", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~M:FortuneStride.Game.DirectAds.destroyBanner", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:FortuneStride.Game.DirectAds.isDirectBannerReady", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:FortuneStride.Game.DirectAds.isDirectInterstitialLoaded", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:FortuneStride.Game.DirectAds.isDirectRewardedVideoReady", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.DownArrowEffect.autoPlayEffect", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.DownArrowEffect.positionMultiplyer", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.DownArrowEffect.tweenId", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.DownArrowEffect.yPosition", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.FadeEffectForSelfPlusChild.blendColor", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.FadeEffectForSelfPlusChild.colorToBlend", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.FadeEffectForSelfPlusChild.hideOnClose", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.FadeEffectForSelfPlusChild.imageInitialColors", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.FadeEffectForSelfPlusChild.img", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.FadeEffectForSelfPlusChild.isSIsAudtoFadeInFadeOut", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.FadeEffectForSelfPlusChild.maxAlpha", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.FadeEffectForSelfPlusChild.textColorToBlend", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.FadeEffectForSelfPlusChild.texts", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.FadeEffectForSelfPlusChild.textsInitialColors", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.FadeOutFadeInEffect.blendColor", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.FadeOutFadeInEffect.colorToBlend", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.FadeOutFadeInEffect.hideOnClose", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.FadeOutFadeInEffect.imageInitialColor", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.FadeOutFadeInEffect.img", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.FadeOutFadeInEffect.isAutoFadeOut", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.FadeOutFadeInEffect.isSIsAudtoFadeInFadeOut", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.FadeOutFadeInEffect.maxAlpha", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.FadeOutFadeInTextEffect.isAudtoFadeInFadeOut", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.FadeOutFadeInTextEffect.text", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.FinalPatch.winParticles", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.GameCompleteUIPanel.collectButton", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.GameCompleteUIPanel.explosion", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.GameCompleteUIPanel.isLose", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.GameCompleteUIPanel.localPanel", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.GameCompleteUIPanel.reward", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.GameCompleteUIPanel.rewardTxt", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.GameConstants.spinFirstTime", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.GameConstants.spinTimeKey", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.GameConstants.totalSpins", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.GameManager.amountPerItem", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.GameManager.currentReward", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.GameManager.isControllerOn", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.GameManager.isGameOver", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.GameManager.isInfoPanelSeen", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.GameManager.probablity", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.GameManager.welthStatus", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.GroundManager.changePatchAfterLevel", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.GroundManager.endPatch", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.GroundManager.maxPatches", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.GroundManager.unlockedPatch", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.GroundPatch.items", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.HomeScreen.fill", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.HomeScreen.haptics", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "type", Target = "~T:FortuneStride.Game.houseAds.gameData", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "type", Target = "~T:FortuneStride.Game.houseAds.parseJSON", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.houseAds.AdsDownloader.autoShowAdWhenRedy", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.houseAds.AdsDownloader.currentURL", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.houseAds.AdsDownloader.houseAd", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.houseAds.AdsDownloader.isHouseAdready", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.houseAds.AdsDownloader.isPlimtor", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.houseAds.AdsDownloader.maxSize", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:FortuneStride.Game.houseAds.AdsDownloader.currentAdIndex", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.houseAds.gameData.gameImageURL", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.houseAds.gameData.gameName", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.houseAds.gameData.gameURL", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.houseAds.HouseadsActivate.activater", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.houseAds.parseJSON.games", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.houseAds.parseJSON.id", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.houseAds.parseJSON.title", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.ImageSingleFadeInOutEffect.image", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.ImageSingleFadeInOutEffect.speed", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.InsuficientSpinsUiPanel.closeButton", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.InsuficientSpinsUiPanel.text", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.InsuficientSpinsUiPanel.watchVideoButton", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.Item.isRich", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.Item.poorObjects", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.Item.richObjects", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.LeftArrowEffect.delayTime", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.LevelManager.maxRichProbablity", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.LevelManager.minRichProbablity", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.LevelManager.threshHoldPerLevel", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.LevelSelection.Item.info", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:FortuneStride.Game.LevelSelection.Item.level", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.LevelSelection.Item_Info.levelActiveBg", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.LevelSelection.Item_Info.levelClearBg", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.LevelSelection.Item_Info.levelLockOverlay", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.LevelSelection.Item_Info.levelStars", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.LevelSelection.Item_Info.levelText", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.LevelSelection.Item_Info.levelUnActiveBg", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.LevelSelection.Item_Info.parentIndex", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.LevelSelection.LevelSelection.btnEffect", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.LevelSelection.LevelSelection.clickLvl", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.LevelSelection.LevelSelection.haptics", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.LevelSelection.LevelSelection.itemTemplate", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.LevelSelection.LevelSelection.message", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.LevelSelection.LevelSelection.offBtnSprite", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.LevelSelection.LevelSelection.onBtnSprite", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.LevelSelection.LevelSelection.pageParent", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.LevelSelection.LevelSelection.starsSprites", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.LevelSelection.Page.pageIndex", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.LevelSelection.Page.rowsHave", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.LevelSelection.Page.totalItems", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.LevelSelection.Row.itemsHave", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.LevelSelection.Row.rowIndex", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.LoadingBar.bar", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.LoadingBar.seconds", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.MainButton.priority", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.MainThreadQueue.wkr", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:FortuneStride.Game.MainThreadQueue.myQueue", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.MediationAdsCaller.bannerAdUId", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.MediationAdsCaller.bannerIndex", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.MediationAdsCaller.canGiveReward", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.MediationAdsCaller.interstitialAdUId", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.MediationAdsCaller.interstitialIndex", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.MediationAdsCaller.rewardedVideoAdId", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:FortuneStride.Game.MediationAdsCaller.isInterstitialReady", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.MenuMusic.music", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.MoveEffect.coordinates", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.MoveEffect.delyTime", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.MoveEffect.easeType", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.MoveEffect.loopType", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.MoveEffect.moveOnx", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.MoveEffect.moveOnY", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.MoveEffect.time", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.MoverItem.speed", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.NetworkPanel.isInternetWorking", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.parseJSON_AdManager.frequency", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.parseJSON_AdManager.isInReview", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.parseJSON_AdManager.isMediationFirst", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.parseJSON_AdManager.reviewAdfrequency", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.parseJSON_AdManager.reviewVersion", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.PlayerBehaviorController.anim", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.PlayerBehaviorController.childCount", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.PlayerBehaviorController.currentPoint", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.PlayerBehaviorController.fill", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.PlayerBehaviorController.gradient", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.PlayerBehaviorController.haptics", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.PlayerBehaviorController.isFirst", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.PlayerBehaviorController.lastStatus", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.PlayerBehaviorController.moneyColletPS", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.PlayerBehaviorController.moneyLosePS", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.PlayerBehaviorController.pointTheshold", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.PlayerBehaviorController.rich", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.PlayerBehaviorController.sounds", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.PlayerBehaviorController.speedModifire", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.PlayerBehaviorController.statusTxt", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.PlayerBehaviorController.welthStatus", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~M:FortuneStride.Game.PlayerBehaviorController.moneyCollect", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~M:FortuneStride.Game.PlayerBehaviorController.moneyLose", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~M:FortuneStride.Game.PlayerBehaviorController.onPressChanege(System.Boolean,System.Single)", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.PlayerController.camGame", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.PlayerController.gameIsStarted", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.PlayerController.isPressed", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.PlayerController.lastPressedState", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.PlayerController.playerParent", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.PlayerController.posZTarget", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.PlayerController.speedBounceInSeconds", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.PlayerController.speedWalk", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.PlayerController.swipeSensibility", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.PlayerController.workingSpeed", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~M:FortuneStride.Game.PlayerData.isItemBaughted(System.String)", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~M:FortuneStride.Game.PlayerData.setItemBaughted(System.String)", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:FortuneStride.Game.PlayerData.isHapticsOn", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:FortuneStride.Game.PlayerData.selectedSkin", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:FortuneStride.Game.PlayerData.weight", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.PlayerData_Settings.music", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.PlayerData_Settings.musicFx", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.PlayerData_Settings.musicToggle", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.PlayerData_Settings.notificationToggle", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.PlayerData_Settings.soundFx", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.PlayerData_Settings.sounds", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.PlayerData_Settings.soundToggle", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.PlayerData_Settings.vibrationsToggle", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~M:FortuneStride.Game.PlayerData_Settings.onConsentCLick", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~M:FortuneStride.Game.PlayerData_Settings.onNotificationsCLick", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~M:FortuneStride.Game.PlayerData_Settings.onVibrationCLick", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.PlayerLooksOnMoney.buyableObjectsParent", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.PlayerLooksOnMoney.items", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.PlayerLooksOnMoney.pointTheshold", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.PressEffect.maxScale", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.PressEffect.minScale", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.ReadyLook.isReady", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.ReminderToast.message", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.ReminderToast.title", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.RewadedScene.adNotLoaded", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.RewadedScene.amt", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.RewadedScene.coinsText", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.RewadedScene.haptics", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.RewadedScene.ps", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.RewadedScene.videoCount", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.ScaleBtnEffect.delay", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.ScaleBtnEffect.ease_Type", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.ScaleBtnEffect.id", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.ScaleBtnEffect.loop_Type", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.ScaleBtnEffect.scale", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.ScaleEffect.coordinates", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.ScaleEffect.delyTime", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.ScaleEffect.easeType", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.ScaleEffect.loopType", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.ScaleEffect.time", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.ScalePulse.scale", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.ScalePulse.seconds", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.ScoreUpdate.cc", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.ScoreUpdate.isLevelComplete", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.ScrollSnapRect.decelerationRate", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.ScrollSnapRect.fastSwipeThresholdDistance", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.ScrollSnapRect.fastSwipeThresholdTime", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.ScrollSnapRect.nextButton", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.ScrollSnapRect.pageSelectionIcons", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.ScrollSnapRect.prevButton", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.ScrollSnapRect.selectedPage", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.ScrollSnapRect.startingPage", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.ScrollSnapRect.unselectedPage", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:FortuneStride.Game.Settings.isCCPA_GDPR", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:FortuneStride.Game.Settings.isHapticsOn", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:FortuneStride.Game.Settings.isMusicFx", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:FortuneStride.Game.Settings.isNotifications", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:FortuneStride.Game.Settings.isSoundFx", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:FortuneStride.Game.Settings.musicVolume", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:FortuneStride.Game.Settings.soundVolume", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.ShopUiPanel.moneyText", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.ShortMessage.text", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.ShowHouseAdOnce.ads", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.ShowHouseAdOnce.delay", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.Singlton`1.instance", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.SkinItem.bounceTxt", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.SkinItem.buyButton", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.SkinItem.buyButtonTxt", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.SkinItem.index", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.SkinItem.isBaughted", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.SkinItem.nameTxt", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.SkinItem.selection", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.SkinItem.weightTxt", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.SkinSelection._camera", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.SkinSelection.buyableObjectsParent", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.SkinSelection.coinTxt", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.SkinSelection.confirmationPanel", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.SkinSelection.haptics", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.SkinSelection.homePanel", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.SkinSelection.items", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.SkinSelection.spawnItemParent", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~M:FortuneStride.Game.SkinSelection.buyButtonClickConfirm(System.Int32,System.String,FortuneStride.Game.SkinItem)", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~M:FortuneStride.Game.SkinSelection.isAllBaughted(System.Int32)", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~M:FortuneStride.Game.SkinSelection.watchVideoButtonClick", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.SliderValue.bar", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.SliderValue.maxvalue", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.SliderValue.minvalue", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.SpinScene.coinsParent", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.SpinScene.spinButton", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.SpinScene.spinsParent", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.SpinScene.spinWheel", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.SpinWheel.anglePerItem", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.SpinWheel.animationCurves", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.SpinWheel.itemNumber", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.SpinWheel.particle_System", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.SpinWheel.prize", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.SpinWheel.randomTime", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.SpinWheel.spinning", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.SpinWheel.textsParent", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.StoryCaptions.title", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.WealthOutfits.belowNormalOutFit", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.WealthOutfits.belowRichOutFit", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.WealthOutfits.billingOutFit", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.WealthOutfits.busniessOutFit", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.WealthOutfits.currentObjects", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.WealthOutfits.mustOnObjects", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.WealthOutfits.normalOutFit", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.WealthOutfits.richOutFit", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.WhipeEffect.delay", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.WhipeEffect.endPos", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.WhipeEffect.time", Justification = "Fixed by the game's stored data, scene bindings and peers.")]
+
+// Keys of content/settings.json, which fills GameSettings by exact member name.
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.GameSettings.adSettingsAddress", Justification = "A key of content/settings.json: the settings are filled by exact member name.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.GameSettings.connectivityProbeAddress", Justification = "A key of content/settings.json: the settings are filled by exact member name.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.GameSettings.displayName", Justification = "A key of content/settings.json: the settings are filled by exact member name.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.GameSettings.houseAdFeedAddress", Justification = "A key of content/settings.json: the settings are filled by exact member name.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.GameSettings.houseAdFeedFallbackAddress", Justification = "A key of content/settings.json: the settings are filled by exact member name.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.GameSettings.packageIdentifier", Justification = "A key of content/settings.json: the settings are filled by exact member name.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.GameSettings.smoothEdges", Justification = "A key of content/settings.json: the settings are filled by exact member name.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.GameSettings.termsPageAddress", Justification = "A key of content/settings.json: the settings are filled by exact member name.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.GameSettings.testAdFillRate", Justification = "A key of content/settings.json: the settings are filled by exact member name.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.GameSettings.testAdLoadDelaySeconds", Justification = "A key of content/settings.json: the settings are filled by exact member name.")]
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.GameSettings.version", Justification = "A key of content/settings.json: the settings are filled by exact member name.")]
+
+// Scene names, spelled as stored and loaded.
+[assembly: System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:FortuneStride.Game.SceneNames.shop", Justification = "Spelled as the scene it names.")]
