@@ -35,8 +35,10 @@ public sealed class LayoutAuditTests(LayoutAudit audit) : IClassFixture<LayoutAu
         { SceneNames.RewardedVideo, "wait 1; check; wait 3; check" },
         { SceneNames.Game, "wait 1; check; wait 3; check" },
         { SceneNames.Game, "wait 1; click PauseButton; wait 1; sees PausePanel; check" },
-        { SceneNames.Game, "wait 1; win 1000; wait 3.5; sees CompletePanel; check" },
+        { SceneNames.Game, "ads; wait 4; win 1000; wait 3.5; click NotNow; wait 0.5; sees PlainCollectButton; check" },
+        { SceneNames.Game, "ads; wait 4; win 1000; wait 3.5; click NotNow; wait 0.5; click PlainCollectButton; wait 2.5; check" },
         { SceneNames.Game, "wait 1; lose; wait 3.5; sees CompletePanel; check" },
+        { SceneNames.Game, "wait 1; lose; wait 3.5; click CollectButton; wait 2.5; click CollectButton; wait 2.5; check" },
         // the stand-ins' overlays: a banner with a video card over it, and the rating dialog
         { DevScenes.AdsPreview, "wait 4; click Banneratthebottom; wait 2; sees TestBanner; check; click Showrewardedvideo; wait 1; sees TestRewardedVideo; check" },
         { DevScenes.AdsPreview, "wait 1; click Ratethegame; wait 1; sees TestReviewDialog; check" },
@@ -59,6 +61,7 @@ public sealed class LayoutAuditTests(LayoutAudit audit) : IClassFixture<LayoutAu
                 case "click": visit.Click(arg); break;
                 case "sees": visit.Sees(arg); break;
                 case "banner": visit.RequestBanner(); break;
+                case "ads": visit.CreateAds(); break;
                 case "win": visit.EndRun(int.Parse(arg, System.Globalization.CultureInfo.InvariantCulture)); break;
                 case "lose": visit.EndRun(null); break;
                 case "coins": visit.GiveCoins(int.Parse(arg, System.Globalization.CultureInfo.InvariantCulture)); break;

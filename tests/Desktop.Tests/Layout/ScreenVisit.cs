@@ -58,6 +58,13 @@ internal sealed class ScreenVisit : IDisposable
         Seconds += 2 * _host.Clock.FrameSeconds;
     }
 
+    /// <summary>Makes the ad object a launch makes on the splash, so a screen started on its own has its ads (a video to offer).</summary>
+    public void CreateAds()
+    {
+        Start();
+        AdObjects.CreatePersistent();
+    }
+
     /// <summary>Asks the ad object for a top banner, as a screen does when it opens.</summary>
     public void RequestBanner()
     {

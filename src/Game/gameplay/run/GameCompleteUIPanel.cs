@@ -33,7 +33,11 @@ public class GameCompleteUIPanel : Component
     /// <summary>The collect button's label: what the next tap pays.</summary>
     public Text? CollectLabel;
 
+    /// <summary>The reward and one bonus after it.</summary>
+    private const int MaxPayouts = 2;
+
     private int _paid;
+    private int _payouts;
     private bool _doubled;
 
     public void SetReward(int reward)
@@ -47,11 +51,11 @@ public class GameCompleteUIPanel : Component
         if (isLose)
         {
             X2Panel.GameObject.SetActive(false);
-            TitleTxt.Content = "TryAgian";
+            TitleTxt.Content = "Try Again";
         }
         else
         {
-            TitleTxt.Content = "Comlete";
+            TitleTxt.Content = "Complete";
             X2Panel.GameObject.SetActive(true);
         }
         localPanel.GameObject.SetActive(true);
@@ -68,11 +72,16 @@ public class GameCompleteUIPanel : Component
 
     public void OnCollectButtonClick()
     {
-        var paid = reward;
-        PlayerData.Coins = Saturating.Add(PlayerData.Coins, reward);
+        // the reward, then one bonus; after that the panel has nothing more to pay
+        if (_payouts >= MaxPayouts) return;
+        _payouts++;
+        // a payout never takes coins away
+        var paid = Math.Max(reward, 0);
+        PlayerData.Coins = Saturating.Add(PlayerData.Coins, paid);
         reward = 10 * Random.Range(5, 15);
         X2Panel.GameObject.SetActive(false);
         ShowPaid(paid);
+        if (_payouts == MaxPayouts) collectButton.SetActive(false);
     }
 
     public void ButtonClick2X()
@@ -117,6 +126,7 @@ public class GameCompleteUIPanel : Component
     private void ResetPaid()
     {
         _paid = 0;
+        _payouts = 0;
         _doubled = false;
         PaidStamp?.SetActive(false);
         DoubledBadge?.SetActive(false);

@@ -38,6 +38,8 @@ public class PlayerBehaviorController : WealthOutfits
         _onPress ??= onPressChanege;
         PlayerController.RegisterOnPressedChange(_onPress);
         currentPoint = (int)(pointTheshold * 0.26f);
+        // the run's score starts from its own opening points, never from the run before
+        GameManager.CurrentMoney = currentPoint;
         ClothsParent = anim.Transform;
         childCount = ClothsParent.ChildCount;
         haptics = GetComponent<Haptics>() ?? GameObject.AddComponent<Haptics>();

@@ -21,7 +21,7 @@ internal static class ResultPanelBuilder
         var ribbon = UiKit.Picture(card, "Ribbon", SpriteFactory.Ribbon, UiKit.Top, new Vector2(0, 70), new Vector2(820, 190));
         ribbon.Type = ImageType.Sliced;
         ribbon.PreserveAspect = false;
-        panel.TitleTxt = UiKit.Label(ribbon, "Title", "Comlete", 84f, Palette.TextWhite, UiKit.Center, new Vector2(0, 18), new Vector2(700, 120));
+        panel.TitleTxt = UiKit.Label(ribbon, "Title", "Complete", 84f, Palette.TextWhite, UiKit.Center, new Vector2(0, 18), new Vector2(700, 120));
         panel.TitleTxt.OutlineColor = Palette.TrapRedDark;
         panel.TitleTxt.OutlineWidth = 5f;
 
@@ -32,10 +32,13 @@ internal static class ResultPanelBuilder
 
         var x2 = UiKit.Rect(card, "X2Panel", UiKit.Top, new Vector2(0, -720), new Vector2(820, 150));
         panel.X2Panel = x2;
-        var rv = UiKit.Button(x2, "DoubleButton", "x2 Reward", ButtonColor.Gold, UiKit.Center, Vector2.Zero, new Vector2(600, 150), panel.ButtonClick2X, SpriteFactory.Icon(IconKind.Video), 62f);
-        panel.RvButtons = rv.GameObject;
+        // with a video ready the row offers both choices: the doubled reward, big, and the plain reward beside it
+        var offer = UiKit.Rect(x2, "RvButtons", UiKit.Center, Vector2.Zero, new Vector2(820, 150));
+        panel.RvButtons = offer.GameObject;
+        var rv = UiKit.Button(offer, "DoubleButton", "x2 Reward", ButtonColor.Gold, UiKit.Center, new Vector2(-145, 0), new Vector2(520, 150), panel.ButtonClick2X, SpriteFactory.Icon(IconKind.Video), 58f);
         rv.GameObject.AddComponent<MainButton>().priority = 3;
         rv.GameObject.AddComponent<ScalePulse>().scale = 1.04f;
+        UiKit.Button(offer, "PlainCollectButton", "Collect", ButtonColor.Blue, UiKit.Center, new Vector2(270, 0), new Vector2(280, 110), panel.OnCollectButtonClick, SpriteFactory.Coin, 38f);
 
         var collect = UiKit.Button(card, "CollectButton", "Collect", ButtonColor.Green, UiKit.Top, new Vector2(0, -720), new Vector2(560, 150), panel.OnCollectButtonClick, SpriteFactory.Coin, 58f);
         collect.GameObject.AddComponent<MainButton>().priority = 2;

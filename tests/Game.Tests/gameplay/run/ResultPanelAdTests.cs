@@ -35,7 +35,7 @@ public class ResultPanelAdTests : AdTestBase
         Assert.True(panel.RvButtons.ActiveSelf);
         Assert.False(panel.collectButton.ActiveSelf);
 
-        Host.Click(panel.RvButtons);
+        Host.Click(panel.RvButtons.Transform.Find("DoubleButton")!.GameObject);
         Host.Step(1);
         Assert.Contains("show rewarded " + AdObjects.RewardedVideoUnit, Mediation.Calls);
         Mediation.RaiseReward(AdObjects.RewardedVideoUnit);
@@ -51,6 +51,24 @@ public class ResultPanelAdTests : AdTestBase
         Assert.False(panel.X2Panel.GameObject.ActiveSelf);
         Host.Advance(2);
         Assert.Equal(2400, PlayerData.Coins);
+    }
+
+    [Fact]
+    public void With_a_video_ready_the_plain_choice_beside_it_pays_the_reward_once()
+    {
+        Mediation.ReadyRewardedVideos.Add(AdObjects.RewardedVideoUnit);
+        var panel = WinLevel(1000);
+        var plain = panel.RvButtons.Transform.Find("PlainCollectButton")!.GameObject;
+        Assert.True(plain.ActiveInHierarchy);
+        Assert.True(panel.RvButtons.Transform.Find("DoubleButton")!.GameObject.ActiveInHierarchy);
+
+        Host.Click(plain);
+        Host.Step(1);
+        Assert.Equal(1200, PlayerData.Coins);
+        Assert.False(panel.X2Panel.GameObject.ActiveSelf);
+        Assert.DoesNotContain(Mediation.Calls, c => c.StartsWith("show rewarded", StringComparison.Ordinal));
+        Host.Advance(2);
+        Assert.Equal(1200, PlayerData.Coins);
     }
 
     [Fact]

@@ -47,7 +47,7 @@ public class RunHudTests : GameTestBase
         Host.Advance(3.05);
         Assert.Equal(expectedLevel, Preferences.GetInt("Level", 0));
         Assert.True(Hud.CompletePanel.ActiveSelf);
-        Assert.Equal("Comlete", Panel.TitleTxt.Content);
+        Assert.Equal("Complete", Panel.TitleTxt.Content);
         Assert.True(Panel.X2Panel.GameObject.ActiveSelf);
         Assert.False(GameManager.isControllerOn);
     }
@@ -82,6 +82,75 @@ public class RunHudTests : GameTestBase
         Host.Click(Panel.collectButton);
         Host.Step(1);
         Assert.Equal(1480 + second, PlayerData.Coins);
+
+        // the bonus is spent: the button goes, and a press that still arrives pays nothing
+        Assert.False(Panel.collectButton.ActiveSelf);
+        Panel.OnCollectButtonClick();
+        Host.Step(1);
+        Assert.Equal(1480 + second, PlayerData.Coins);
+    }
+
+    [Fact]
+    public void A_lost_run_pays_one_bonus_and_then_nothing()
+    {
+        PlayerData.Coins = 500;
+        StartRun(0);
+        var behavior = Component.FindObjectOfType<PlayerBehaviorController>()!;
+        behavior.currentPoint = 20;
+        behavior.moneyLose();
+        Host.Advance(5.2);
+        for (var press = 0; press < 5 && Panel.collectButton.ActiveInHierarchy; press++)
+        {
+            Host.Click(Panel.collectButton);
+            Host.Step(1);
+        }
+        Assert.InRange(PlayerData.Coins, 550, 640);
+        Assert.False(Panel.collectButton.ActiveSelf);
+    }
+
+    /// <summary>A run won without touching anything pays for its own opening points, whatever the run before scored.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_win_pays_for_this_run_s_points_not_the_last_run_s(bool lastRunWon)
+    {
+        StartRun(40);
+        var before = Component.FindObjectOfType<PlayerBehaviorController>()!;
+        if (lastRunWon)
+        {
+            Win(5450, welthStatus.Bling);
+        }
+        else
+        {
+            before.currentPoint = 20;
+            before.moneyLose();
+        }
+        Host.Advance(5.2);
+
+        StartRun(0);
+        var opening = Component.FindObjectOfType<PlayerBehaviorController>()!.currentPoint;
+        GameManager.CallOnGameWin();
+        Host.Advance(3.1);
+        Assert.Equal(ScoreUpdate.Reward(opening), Panel.reward);
+        var coins = PlayerData.Coins;
+        Host.Click(Panel.collectButton);
+        Host.Step(1);
+        Assert.Equal(coins + ScoreUpdate.Reward(opening), PlayerData.Coins);
+    }
+
+    [Theory]
+    [InlineData(-24)]
+    [InlineData(int.MinValue)]
+    public void A_payout_never_takes_coins_away(int reward)
+    {
+        PlayerData.Coins = 300;
+        StartRun(0);
+        Win(100, welthStatus.Rich);
+        Host.Advance(3.1);
+        Panel.SetReward(reward);
+        Host.Click(Panel.collectButton);
+        Host.Step(1);
+        Assert.Equal(300, PlayerData.Coins);
     }
 
     [Fact]
@@ -151,7 +220,7 @@ public class RunHudTests : GameTestBase
         Assert.False(Hud.CompletePanel.ActiveSelf);
         Host.Advance(0.2);
         Assert.True(Hud.CompletePanel.ActiveSelf);
-        Assert.Equal("TryAgian", Panel.TitleTxt.Content);
+        Assert.Equal("Try Again", Panel.TitleTxt.Content);
         Assert.False(Panel.X2Panel.GameObject.ActiveSelf);
         Panel.OnCollectButtonClick();
         Assert.Equal(0, PlayerData.Coins);
