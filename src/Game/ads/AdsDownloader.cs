@@ -141,6 +141,12 @@ public class AdsDownloader : Component
     {
         var feed = Feed;
         if (feed == null || feed.games.Length == 0) yield break;
+        // this game never advertises itself, whichever turn the rotation has reached
+        for (var skipped = 0; feed.games[currentAdIndex].gameName == CurrentGameName; skipped++)
+        {
+            if (skipped == feed.games.Length) yield break;
+            Preferences.SetInt(HouseAdCountKey, currentAdIndex + 1);
+        }
         var address = feed.games[currentAdIndex].gameImageURL ?? "";
         var retry = Retry;
         if (!retry.MayTry(address, Time.UnscaledTime)) yield break;

@@ -3,8 +3,9 @@ using FortuneStride.Game.houseAds;
 namespace FortuneStride.Game;
 
 /// <summary>
-/// Shows a screen's house ad once per visit, a moment after its picture is ready. Closing the panel prepares the
-/// next game for the next visit instead of popping it up at once.
+/// Shows a screen's house ad a moment after its picture is ready, at most once a launch and only after a run was won
+/// in it (<see cref="HouseAdPacing"/>), so a new player is not met by an ad. Closing the panel prepares the next game
+/// instead of popping it up at once.
 /// </summary>
 public class ShowHouseAdOnce : Component
 {
@@ -19,7 +20,9 @@ public class ShowHouseAdOnce : Component
     {
         _waited += Time.DeltaTime;
         if (_waited < delay || !ads.isHouseAdready) return;
-        ads.ShowHouseAd();
         Enabled = false;
+        if (!HouseAdPacing.MayShow) return;
+        ads.ShowHouseAd();
+        HouseAdPacing.WasShown();
     }
 }

@@ -46,13 +46,23 @@ public class HouseAdsTests : AdTestBase
     }
 
     [Fact]
-    public void Shown_once_per_visit_the_panel_pops_up_a_moment_after_its_picture_and_closing_prepares_the_next_game_unshown()
+    public void The_home_panel_pops_up_a_moment_after_its_picture_once_a_launch_after_a_won_run_and_closing_prepares_the_next_game_unshown()
     {
-        StartScene("Home", _ =>
+        void Visit() => StartScene("Home", _ =>
         {
             _downloader = HouseAdPanel.Create(StandInWidgets.Canvas("Canvas", 0).Transform, "Another game", autoShow: false);
             _downloader.GameObject.AddComponent<ShowHouseAdOnce>().ads = _downloader;
         });
+
+        // before any run is won, the ready panel stays down
+        Visit();
+        WaitFor(() => _downloader.isHouseAdready);
+        Host.Step(120);
+        Assert.False(Panel.ActiveSelf);
+        Assert.Equal(0, Preferences.GetInt(AdsDownloader.HouseAdCountKey));
+
+        HouseAdPacing.RunWasWon();
+        Visit();
         WaitFor(() => _downloader.isHouseAdready);
         Assert.False(Panel.ActiveSelf);
         WaitFor(() => Preferences.GetInt(AdsDownloader.HouseAdCountKey) == 1);
@@ -63,6 +73,39 @@ public class HouseAdsTests : AdTestBase
         Host.Step(60);
         Assert.False(Panel.ActiveSelf);
         Assert.Equal(1, Preferences.GetInt(AdsDownloader.HouseAdCountKey));
+
+        // once shown, no later visit of this launch pops one up
+        Visit();
+        WaitFor(() => _downloader.isHouseAdready);
+        Host.Step(120);
+        Assert.False(Panel.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_game_never_advertises_itself_whichever_turn_the_rotation_reaches()
+    {
+        StartHouseAds("Game B");
+        WaitFor(() => Preferences.GetInt(AdsDownloader.HouseAdCountKey) == 1);
+        Assert.Equal("Game A", Panel.Transform.GetChild(0).GetComponent<Text>()!.Content);
+
+        // the next turn is this game's own entry: it is passed over for the one after
+        _downloader.HideHouseAd();
+        WaitFor(() => Server.Hits("/pics/c.png") == 1);
+        WaitFor(() => _downloader.currentURL == "https://store.example/c");
+        Assert.Equal(0, Server.Hits("/pics/b.png"));
+        Assert.Equal(2, _downloader.currentAdIndex);
+    }
+
+    [Fact]
+    public void A_feed_that_lists_only_this_game_shows_no_panel()
+    {
+        ServeFeed([("Game A", "https://store.example/a", "pics/a.png")]);
+        StartHouseAds("Game A");
+        WaitFor(() => GameManager.JsonData != null);
+        Host.Step(60);
+        Assert.False(_downloader.isHouseAdready);
+        Assert.False(Panel.ActiveSelf);
+        Assert.Equal(0, Server.Hits("/pics/a.png"));
     }
 
     [Fact]

@@ -21,6 +21,7 @@ public class ScoreUpdate : Component
     public void CompleteWin()
     {
         var score = GameManager.CurrentMoney;
+        HouseAdPacing.RunWasWon();
         cc.score = score;
         cc.scoreText.Content = score.ToString(CultureInfo.InvariantCulture);
         cc.LevelPanelscoreText.Content = "Score : " + NumberText.Coins(score);

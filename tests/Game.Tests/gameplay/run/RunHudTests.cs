@@ -40,7 +40,9 @@ public class RunHudTests : GameTestBase
         Preferences.SetInt("Level", stored);
         Preferences.SetInt("levelStars" + level, 2 - stars);
         StartRun(level);
+        Assert.False(HouseAdPacing.RunWon);
         Win(300, tier);
+        Assert.True(HouseAdPacing.RunWon);
         Assert.Equal(stars, Preferences.GetInt("levelStars" + level, -1));
         Assert.Equal(stored, Preferences.GetInt("Level", 0));
         Assert.False(Hud.CompletePanel.ActiveSelf);
