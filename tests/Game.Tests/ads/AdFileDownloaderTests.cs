@@ -61,12 +61,13 @@ public class AdFileDownloaderTests : AdTestBase
     }
 
     [Fact]
-    public void The_bundled_document_shows_every_third_interstitial_with_the_mediation_network_first()
+    public void The_bundled_document_shows_every_sixth_interstitial_with_the_mediation_network_first()
     {
         Host.Services.Set(new GameSettings { BaseFolder = RepoRoot, connectivityProbeAddress = Settings.connectivityProbeAddress });
         StartAds(null);
         WaitFor(() => Ads.fd.checkFreq);
-        Assert.Equal(3, Ads.fd.Frequency);
+        // a new player asks for five before the second run is over (play, the story, a level, a way back, a level)
+        Assert.Equal(6, Ads.fd.Frequency);
         Assert.Equal([Sequence.Mediation, Sequence.Direct], Ads.priority);
     }
 
