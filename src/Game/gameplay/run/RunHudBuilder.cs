@@ -58,13 +58,7 @@ internal static class RunHudBuilder
         UiKit.Picture(frame, "CashIcon", SpriteFactory.Cash, new Vector2(0, 0.5f), new Vector2(-30, 0), new Vector2(150, 150));
         var track = UiKit.Panel(frame, "Track", new Vector2(0.5f, 0.5f), new Vector2(40, 0), new Vector2(640, 64), Palette.PanelShade, 32f, shadow: false);
         track.RaycastTarget = false;
-        var fill = UiKit.Stretch(track, "Fill", 6f).GameObject.AddComponent<Image>();
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.CornerRadius = 26f;
-        fill.Color = Palette.Gold;
-        fill.FillAmount = 0.26f;
-        fill.RaycastTarget = false;
+        var fill = UiKit.FillBar(track, "Fill", 6f, Palette.Gold, 26f, amount: 0.26f);
         var points = UiKit.Label(track, "Points", "0", 46f, Palette.TextWhite, UiKit.Center, new Vector2(0, 2), new Vector2(600, 64));
         points.OutlineColor = Palette.Ink;
         points.OutlineWidth = 4f;

@@ -81,6 +81,19 @@ public static partial class UiKit
         return image;
     }
 
+    /// <summary>A bar that fills from the left inside <paramref name="parent"/>, <paramref name="inset"/> in from its edges; it never catches the pointer.</summary>
+    public static Image FillBar(UiParent parent, string name, float inset, Color color, float cornerRadius, float amount = 1f)
+    {
+        var bar = Stretch(parent, name, inset).GameObject.AddComponent<Image>();
+        bar.Type = ImageType.Filled;
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.FillAmount = amount;
+        bar.Color = color;
+        bar.CornerRadius = cornerRadius;
+        bar.RaycastTarget = false;
+        return bar;
+    }
+
     /// <summary>A text label; it never catches the pointer.</summary>
     public static Text Label(UiParent parent, string name, string content, float fontSize, Color color, Vector2 anchor, Vector2 position, Vector2 size,
         TextAlignment alignment = TextAlignment.MiddleCenter, bool bold = true)

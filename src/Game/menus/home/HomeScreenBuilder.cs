@@ -29,13 +29,7 @@ public static class HomeScreenBuilder
             SpriteFactory.Icon(IconKind.Play), 96f);
         play.GameObject.AddComponent<MainButton>();
         play.GameObject.AddComponent<ScalePulse>().scale = 1.04f;
-        var fill = UiKit.Stretch(play, "LoadFill", 14f).GameObject.AddComponent<Image>();
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = 0f;
-        fill.Color = Palette.White.WithAlpha(0.35f);
-        fill.CornerRadius = 60f;
-        fill.RaycastTarget = false;
+        var fill = UiKit.FillBar(play, "LoadFill", 14f, Palette.White.WithAlpha(0.35f), 60f, amount: 0f);
         fill.Transform.SetAsFirstSibling();
         home.fill = fill;
 

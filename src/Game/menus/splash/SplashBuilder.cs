@@ -27,12 +27,7 @@ public static class SplashBuilder
 
         var track = UiKit.Panel(canvas, "LoadingTrack", UiKit.Bottom, new Vector2(0, 240), new Vector2(640, 44), Palette.PanelDark.WithAlpha(0.5f), 22f, shadow: false);
         track.RaycastTarget = false;
-        var bar = UiKit.Stretch(track, "Bar", 6f).GameObject.AddComponent<Image>();
-        bar.Type = ImageType.Filled;
-        bar.FillMethod = FillMethod.Horizontal;
-        bar.Color = Palette.Gold;
-        bar.CornerRadius = 16f;
-        bar.RaycastTarget = false;
+        var bar = UiKit.FillBar(track, "Bar", 6f, Palette.Gold, 16f);
         track.GameObject.AddComponent<LoadingBar>().bar = bar;
         UiKit.Label(canvas, "Loading", "Loading...", 40f, Palette.TextWhite, UiKit.Bottom, new Vector2(0, 150), new Vector2(600, 60), bold: false);
 

@@ -91,13 +91,7 @@ public static class RewardedVideoBuilder
         track.RaycastTarget = false;
         track.OutlineColor = Palette.PanelOutline;
         track.OutlineWidth = 5f;
-        var fill = UiKit.Stretch(track, "LadderFill", 6f).GameObject.AddComponent<Image>();
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = 0f;
-        fill.Color = Palette.Gold;
-        fill.CornerRadius = 22f;
-        fill.RaycastTarget = false;
+        var fill = UiKit.FillBar(track, "LadderFill", 6f, Palette.Gold, 22f, amount: 0f);
 
         for (var i = 0; i < 5; i++)
         {
