@@ -23,12 +23,7 @@ public sealed class RemoteFetch
     {
         var request = Pending = WebRequest.GetText(address);
         yield return request;
-        if (!request.Succeeded)
-        {
-            retry.Failed(address, Time.UnscaledTime);
-            Debug.Log(request.Error);
-            yield break;
-        }
+        if (Failed(request, address, retry)) yield break;
         try
         {
             read(request.Text ?? "");
@@ -46,13 +41,17 @@ public sealed class RemoteFetch
     {
         var request = Pending = WebRequest.GetPicture(address);
         yield return request;
-        if (!request.Succeeded)
-        {
-            retry.Failed(address, Time.UnscaledTime);
-            Debug.Log(request.Error);
-            yield break;
-        }
+        if (Failed(request, address, retry)) yield break;
         retry.Succeeded(address);
         show(request.Texture!);
+    }
+
+    /// <summary>A failed request is logged and its address backs off.</summary>
+    private static bool Failed(WebRequest request, string address, RetryBackoff retry)
+    {
+        if (request.Succeeded) return false;
+        retry.Failed(address, Time.UnscaledTime);
+        Debug.Log(request.Error);
+        return true;
     }
 }
