@@ -101,11 +101,11 @@ public sealed class SceneSystem
             try
             {
                 var created = 0;
-                build.Run(() => BuildContext.Run(_engine, staged, () => builder(staged), () =>
+                build.Run(builder, () =>
                 {
                     created++;
                     op.Progress = MathF.Min(0.9f * created / Math.Max(expected, created + 1), 0.89f);
-                }));
+                });
                 op.Progress = 0.9f;
             }
             finally

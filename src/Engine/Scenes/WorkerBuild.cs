@@ -34,14 +34,14 @@ internal sealed class WorkerBuild
         if (build != null) throw new InvalidOperationException($"Scene '{build.Scene.Name}' is being built on a worker, and its builder touched {state}, which only the frame thread may touch.");
     }
 
-    /// <summary>Runs the builder with this thread marked as this build's, reading this build's engine.</summary>
-    public void Run(Action build)
+    /// <summary>Runs the builder into this build's scene with this thread marked as this build's, reading this build's engine.</summary>
+    public void Run(Action<Scene> builder, Action onObject)
     {
         var previous = _current;
         _current = this;
         try
         {
-            using (Engine.UseOnThisThread()) build();
+            using (Engine.UseOnThisThread()) BuildContext.Run(Engine, Scene, () => builder(Scene), onObject);
         }
         finally
         {
