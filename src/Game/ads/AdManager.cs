@@ -57,7 +57,8 @@ public class AdManager : Singlton<AdManager>
         Fcount = 0;
         try
         {
-            Route(rewarded: false);
+            // the screen this leads to must not add a house ad to the interruption
+            if (Route(rewarded: false)) HouseAdPacing.InterstitialWasShown(Time.UnscaledTime);
         }
         catch (Exception e)
         {

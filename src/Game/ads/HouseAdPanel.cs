@@ -8,6 +8,12 @@ namespace FortuneStride.Game;
 /// </summary>
 public static class HouseAdPanel
 {
+    /// <summary>Side of the square picture in canvas units: 1.5 times it still fits the 1080-unit width with a margin.</summary>
+    public const float PictureSide = 680;
+
+    /// <summary>Height of the picture's centre above the canvas centre, so the name and install button below it fit at 1.5x too.</summary>
+    public const float PanelY = 100;
+
     public static AdsDownloader Create(Transform canvas, string currentGameName, bool autoShow = true, bool isPlimtor = false)
     {
         var layer = StandInWidgets.Layer("HouseAds", canvas);
@@ -17,7 +23,8 @@ public static class HouseAdPanel
         backdrop.AddComponent(new Image { Color = new Color(0.02f, 0.03f, 0.08f, 0.7f), RaycastTarget = true });
         backdrop.SetActive(false);
 
-        var panel = StandInWidgets.Box("HouseAdPanel", layer.Transform, StandInWidgets.Centre, new Vector2(0, 140), new Vector2(800, 800));
+        // sized so that at the pop-in's 1.5x overshoot the whole card, close button included, stays on the canvas
+        var panel = StandInWidgets.Box("HouseAdPanel", layer.Transform, StandInWidgets.Centre, new Vector2(0, PanelY), new Vector2(PictureSide, PictureSide));
         panel.AddComponent(new Image
         {
             Color = Color.White,
@@ -30,16 +37,16 @@ public static class HouseAdPanel
         });
         var p = panel.Transform;
 
-        // first child: the game's name
-        var name = StandInWidgets.Box("GameName", p, new Vector2(0.5f, 0), new Vector2(0, -80), new Vector2(800, 120));
+        // first child: the game's name, on a plate narrower than the picture so it stands clear of its outline
+        var name = StandInWidgets.Box("GameName", p, new Vector2(0.5f, 0), new Vector2(0, -80), new Vector2(PictureSide - 60, 110));
         name.AddComponent(new Image { Color = Color.FromHex("#1C2240"), CornerRadius = 30, RaycastTarget = false });
-        name.AddComponent(new Text { Content = "", FontSize = 60, Color = Color.White, Bold = true, RaycastTarget = false });
+        name.AddComponent(new Text { Content = "", FontSize = 56, Color = Color.White, Bold = true, RaycastTarget = false });
 
         // second child: the install button
-        StandInWidgets.Button("Install", p, "INSTALL", new Vector2(0.5f, 0), new Vector2(0, -250), new Vector2(560, 140), Color.FromHex("#27AE60"), Color.White, null, 60);
+        StandInWidgets.Button("Install", p, "INSTALL", new Vector2(0.5f, 0), new Vector2(0, -225), new Vector2(480, 130), Color.FromHex("#27AE60"), Color.White, null, 58);
 
         AdsDownloader? downloader = null;
-        var close = StandInWidgets.IconButton("Close", p, TestAdArt.Cross, new Vector2(1, 1), new Vector2(-8, -8), 110, Color.FromHex("#1C2240"), () => downloader?.HideHouseAd());
+        var close = StandInWidgets.IconButton("Close", p, TestAdArt.Cross, new Vector2(1, 1), new Vector2(-62, -62), 100, Color.FromHex("#1C2240"), () => downloader?.HideHouseAd());
         close.GameObject.AddComponent<MainButton>().Dismisses = true;
         var badge = StandInWidgets.Panel("Badge", p, new Vector2(0, 1), new Vector2(90, -50), new Vector2(120, 60), Color.FromHex("#FFC83D"), 30);
         StandInWidgets.Label("Text", badge.Transform, "AD", 36, Color.FromHex("#1C2240"), StandInWidgets.Centre, Vector2.Zero, new Vector2(120, 60), bold: true);

@@ -81,7 +81,8 @@ public sealed class LayoutAudit : IDisposable
         foreach (var s in shown)
         {
             if (s.Item.Graphic is Text text && Misfit(text) is { } misfit) faults.Add($"text {Describe(s.Item)} does not fit its rectangle: {misfit}");
-            if (s.Item.Graphic is Text && Framing(s.Item.Graphic.GameObject) is { } frame && !Contains(frame.Inner, s.Area))
+            // a text set wholly outside its outlined parent, as a caption below a card, is not framed by it
+            if (s.Item.Graphic is Text && Framing(s.Item.Graphic.GameObject) is { } frame && !Contains(frame.Inner, s.Area) && Overlap(frame.Outer, s.Area))
             {
                 faults.Add($"text {Describe(s.Item)} touches the outline of {Path(frame.Owner)}");
             }
@@ -157,13 +158,13 @@ public sealed class LayoutAudit : IDisposable
     private static float Extra(Text text) => (text.Bold ? text.FontSize * 0.03f : 0f) + (text.OutlineColor is { A: > 0 } ? text.OutlineWidth : 0f);
 
     /// <summary>The outlined picture a text sits in (its parent's), and the inside of that outline with a little air, if any.</summary>
-    private static (GameObject Owner, UiRect Inner)? Framing(GameObject text)
+    private static (GameObject Owner, UiRect Inner, UiRect Outer)? Framing(GameObject text)
     {
         if (text.Transform.Parent is not RectTransform parent || parent.GameObject.GetComponent<Image>() is not { } image) return null;
         if (!image.IsActiveAndEnabled || image.OutlineWidth <= 0 || image.OutlineColor.A < Faint) return null;
         var r = Upright(parent.Quad);
         var inset = image.OutlineWidth + 4f;
-        return (parent.GameObject, new UiRect(r.X + inset, r.Y + inset, r.Width - 2 * inset, r.Height - 2 * inset));
+        return (parent.GameObject, new UiRect(r.X + inset, r.Y + inset, r.Width - 2 * inset, r.Height - 2 * inset), r);
     }
 
     private static bool IsParked(GameObject go)

@@ -13,7 +13,7 @@ public sealed class LayoutAuditTests(LayoutAudit audit) : IClassFixture<LayoutAu
     /// <summary>
     /// A screen and what to do on it, as steps: "wait S" runs S seconds of frames, "click NAME" presses the named
     /// object, "sees NAME" fails unless the named object is shown, "coins N" gives the player coins, "level N" clears
-    /// levels up to N, "banner" asks for a top banner, "win N" and "lose" end a run, and "check" audits the frame.
+    /// levels up to N, "won" counts a run as won earlier in the launch, "frames N" runs N frames and audits each, "banner" asks for a top banner, "win N" and "lose" end a run, and "check" audits the frame.
     /// </summary>
     public static TheoryData<string, string> Visits => new()
     {
@@ -22,6 +22,8 @@ public sealed class LayoutAuditTests(LayoutAudit audit) : IClassFixture<LayoutAu
         { SceneNames.PrivacyPolicy, "wait 1; check" },
         { SceneNames.HomeScreen, "wait 0.5; check; wait 2; check" },
         { SceneNames.HomeScreen, "wait 1; click SettingsButton; wait 1; sees SettingsCanvas; check" },
+        // the house ad's pop-in, every frame of its overshoot, then at rest
+        { SceneNames.HomeScreen, "won; wait 0.5; frames 100; sees HouseAdPanel; check" },
         { SceneNames.CutScene, "wait 1; check; click NextSlide; wait 1; check" },
         { SceneNames.LevelSelection, "wait 1; check" },
         { SceneNames.LevelSelection, "level 9999; wait 1; check" },
@@ -66,6 +68,14 @@ public sealed class LayoutAuditTests(LayoutAudit audit) : IClassFixture<LayoutAu
                 case "lose": visit.EndRun(null); break;
                 case "coins": visit.GiveCoins(int.Parse(arg, System.Globalization.CultureInfo.InvariantCulture)); break;
                 case "level": visit.UnlockLevels(int.Parse(arg, System.Globalization.CultureInfo.InvariantCulture)); break;
+                case "won": visit.WinEarlier(); break;
+                case "frames":
+                    for (var frame = int.Parse(arg, System.Globalization.CultureInfo.InvariantCulture); frame > 0; frame--)
+                    {
+                        visit.Frame();
+                        faults.AddRange(audit.Inspect(visit.Engine).Select(f => $"[{step} at {visit.Seconds:0.00} s] {f}"));
+                    }
+                    break;
                 case "check": faults.AddRange(audit.Inspect(visit.Engine).Select(f => $"[{step} at {visit.Seconds:0.0} s] {f}")); break;
                 default: throw new ArgumentException("unknown step " + step);
             }

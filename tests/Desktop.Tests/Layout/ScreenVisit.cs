@@ -19,9 +19,6 @@ internal sealed class ScreenVisit : IDisposable
         _host = new HeadlessHost(seed: 1, date: new DateTime(2026, 6, 1, 12, 0, 0));
         var options = new LaunchOptions { DataFolder = _data };
         var settings = GameSettings.Load(System.IO.Path.Combine(AppContext.BaseDirectory, "content", "settings.json"));
-        // home's house ad, which pops up a second in once its feed is read, stays out of this audit as it always was
-        // (frames used to outrun the feed); its panel's own layout is not measured here
-        settings.houseAdFeedAddress = settings.houseAdFeedFallbackAddress = System.IO.Path.Combine(_data, "no-house-ads.json");
         _host.Services.Set(options);
         _host.Services.Set(settings);
         _host.Services.Set(new RendererCapabilities());
@@ -57,6 +54,17 @@ internal sealed class ScreenVisit : IDisposable
         _host.Click(target);
         Seconds += 2 * _host.Clock.FrameSeconds;
     }
+
+    /// <summary>Runs one frame.</summary>
+    public void Frame()
+    {
+        Start();
+        _host.Step();
+        Seconds += _host.Clock.FrameSeconds;
+    }
+
+    /// <summary>Counts a run as won earlier in this launch, as home's house ad waits for one.</summary>
+    public void WinEarlier() => HouseAdPacing.RunWasWon();
 
     /// <summary>Makes the ad object a launch makes on the splash, so a screen started on its own has its ads (a video to offer).</summary>
     public void CreateAds()

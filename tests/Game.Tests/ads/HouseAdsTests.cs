@@ -82,6 +82,33 @@ public class HouseAdsTests : AdTestBase
     }
 
     [Fact]
+    public void An_interstitial_on_the_way_home_takes_that_arrivals_turn_and_the_panel_waits_for_the_next_arrival()
+    {
+        Host.Register("Home", _ =>
+        {
+            _downloader = HouseAdPanel.Create(StandInWidgets.Canvas("Canvas", 0).Transform, "Another game", autoShow: false);
+            _downloader.GameObject.AddComponent<ShowHouseAdOnce>().ads = _downloader;
+        });
+        StartAds("{\"frequency\":1,\"isMediationFirst\":1}");
+        Mediation.ReadyInterstitials.Add(AdObjects.InterstitialUnit);
+        HouseAdPacing.RunWasWon();
+
+        // leaving a screen the way the wheel's Back does: the interstitial first, then the home screen
+        Ads.ShowInterstitialAd();
+        SceneManager.LoadScene("Home");
+        WaitFor(() => _downloader is { isHouseAdready: true });
+        Host.Step(180);
+        Assert.Single(Mediation.Shows);
+        Assert.False(Panel.ActiveSelf);
+
+        // the next arrival had no interruption, so the panel takes its turn
+        SceneManager.LoadScene("Home");
+        Host.Step();
+        WaitFor(() => Panel.ActiveSelf);
+        Assert.Single(Mediation.Shows);
+    }
+
+    [Fact]
     public void The_game_never_advertises_itself_whichever_turn_the_rotation_reaches()
     {
         StartHouseAds("Game B");
