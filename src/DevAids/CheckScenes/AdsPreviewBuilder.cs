@@ -16,7 +16,12 @@ public static class AdsPreviewBuilder
     {
         AdManager manager = null!;
         // it looks for the ad object in the loaded scenes first
-        SceneManager.OnFrameThread(() => manager = AdObjects.CreatePersistent());
+        SceneManager.OnFrameThread(() =>
+        {
+            manager = AdObjects.CreatePersistent();
+            // the preview shows the rating dialog whenever it is asked for, whatever the store's rationing says
+            if (GameEngine.Current?.Services.TryGet<IStoreReviewClient>() is DesktopStoreReview review) review.Rules = null;
+        });
         var canvas = StandInWidgets.Canvas("Canvas", 0);
         var root = canvas.Transform;
         StandInWidgets.Layer("Background", root).AddComponent(new Image { Color = Color.FromHex("#243B55"), RaycastTarget = false });

@@ -20,7 +20,10 @@ public static class PlayerData
         get => GetInt(CoinsKey, 0);
         set
         {
+            var before = GetInt(CoinsKey, 0);
             SetInt(CoinsKey, value);
+            // a payout: prompts wait until the moment has passed
+            if (value > before) QuietMoments.Busy();
             var handlers = _onCoinsChange;
             if (handlers != null) handlers(GetInt(CoinsKey, 0));
         }

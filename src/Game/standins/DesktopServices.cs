@@ -12,7 +12,7 @@ public static class DesktopServices
     {
         services.Set<IMediationSdk>(new DesktopMediationSdk(settings));
         services.Set<IDirectAdNetwork>(new DesktopDirectAdNetwork(settings));
-        services.Set<IStoreReviewClient>(new DesktopStoreReview(settings));
+        services.Set<IStoreReviewClient>(new DesktopStoreReview(settings, new ReviewRules(options.DataFolder)));
         services.Set<IAnalyticsClient>(new DesktopAnalyticsClient(options.DataFolder));
         services.Set<IOpenAddress>(new DesktopOpenAddress());
         services.Set<IReminderService>(new DesktopReminderService(options.DataFolder, options.OpenedFromNotification, now));

@@ -60,6 +60,7 @@ public class CoinFlight : Component
     protected override void Update()
     {
         if (_flying == 0) return;
+        QuietMoments.Busy();
         var dt = Time.UnscaledDeltaTime;
         for (var i = 0; i < _age.Length; i++)
         {

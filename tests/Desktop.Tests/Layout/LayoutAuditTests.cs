@@ -37,8 +37,8 @@ public sealed class LayoutAuditTests(LayoutAudit audit) : IClassFixture<LayoutAu
         { SceneNames.RewardedVideo, "wait 1; check; wait 3; check" },
         { SceneNames.Game, "wait 1; check; wait 3; check" },
         { SceneNames.Game, "wait 1; click PauseButton; wait 1; sees PausePanel; check" },
-        { SceneNames.Game, "ads; wait 4; win 1000; wait 3.5; click NotNow; wait 0.5; sees PlainCollectButton; check" },
-        { SceneNames.Game, "ads; wait 4; win 1000; wait 3.5; click NotNow; wait 0.5; click PlainCollectButton; wait 2.5; check" },
+        { SceneNames.Game, "ads; wait 4; win 1000; wait 4; sees PlainCollectButton; check" },
+        { SceneNames.Game, "ads; wait 4; win 1000; wait 4; click PlainCollectButton; wait 2.5; check" },
         { SceneNames.Game, "wait 1; lose; wait 3.5; sees CompletePanel; check" },
         { SceneNames.Game, "wait 1; lose; wait 3.5; click CollectButton; wait 2.5; click CollectButton; wait 2.5; check" },
         // the stand-ins' overlays: a banner with a video card over it, and the rating dialog

@@ -92,6 +92,8 @@ public class GameCompleteUIPanel : Component
 
     protected override void LateUpdate()
     {
+        // a reward waiting to be collected is a payout on screen
+        if (_payouts == 0) QuietMoments.Busy();
         var ads = AdManager.Instance;
         if (ads == null || !ads.canGiveReward()) return;
         ads.ReportRewardIsGiven();

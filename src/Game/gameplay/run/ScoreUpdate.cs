@@ -21,7 +21,7 @@ public class ScoreUpdate : Component
     public void CompleteWin()
     {
         var score = GameManager.CurrentMoney;
-        HouseAdPacing.RunWasWon();
+        RunTally.RunWon();
         cc.score = score;
         cc.scoreText.Content = score.ToString(CultureInfo.InvariantCulture);
         cc.LevelPanelscoreText.Content = "Score : " + NumberText.Coins(score);

@@ -30,6 +30,7 @@ public class WinBanner : Component
 
     protected override void Update()
     {
+        QuietMoments.Busy();
         if (_left <= 0f) return;
         _left -= Time.UnscaledDeltaTime;
         if (_left > 0f) return;
