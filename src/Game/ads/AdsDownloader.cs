@@ -30,6 +30,9 @@ public class AdsDownloader : Component
     /// <summary>Final scale of the panel.</summary>
     public float maxSize = 0.9f;
 
+    /// <summary>Opens the store link, or says where it is when no browser opens it.</summary>
+    public AddressLink? Link;
+
     /// <summary>True reads the first house-ad feed address, false the second.</summary>
     public bool isPlimtor;
 
@@ -192,5 +195,9 @@ public class AdsDownloader : Component
         Preferences.SetInt(HouseAdCountKey, currentAdIndex + 1);
     }
 
-    private void OpenStoreLink() => AdServices.OpenAddress.OpenURL(currentURL);
+    private void OpenStoreLink()
+    {
+        if (Link != null) Link.Open(currentURL);
+        else AdServices.OpenAddress.OpenURL(currentURL);
+    }
 }

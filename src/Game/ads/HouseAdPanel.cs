@@ -62,6 +62,9 @@ public static class HouseAdPanel
             autoShowAdWhenRedy = autoShow,
             isPlimtor = isPlimtor,
         });
+        // a message under the panel when no browser opens the store link
+        downloader.Link = layer.AddComponent<AddressLink>();
+        downloader.Link.Message = UiKit.ShortMessage(layer.Transform, UiKit.Bottom, new Vector2(0, 200), 1000f, 170f, 36f);
         return downloader;
     }
 }

@@ -12,6 +12,7 @@ public class ShortMessage : Component
     public Image Pill = null!;
 
     private float _age = float.MaxValue;
+    private float _hold = HoldSeconds;
     private Color _pillColor;
     private Color _textColor;
 
@@ -23,10 +24,14 @@ public class ShortMessage : Component
     }
 
     /// <summary>Shows <paramref name="message"/> at once, popping in.</summary>
-    public void Show(string message)
+    public void Show(string message) => Show(message, HoldSeconds);
+
+    /// <summary>Shows <paramref name="message"/> at once, popping in, for <paramref name="holdSeconds"/> before it fades.</summary>
+    public void Show(string message, float holdSeconds)
     {
         text.Content = message;
         _age = 0f;
+        _hold = holdSeconds;
         Pill.Color = _pillColor;
         text.Color = _textColor;
         GameObject.SetActive(true);
@@ -37,8 +42,8 @@ public class ShortMessage : Component
     protected override void Update()
     {
         _age += Time.UnscaledDeltaTime;
-        if (_age < HoldSeconds) return;
-        var fade = (_age - HoldSeconds) / FadeSeconds;
+        if (_age < _hold) return;
+        var fade = (_age - _hold) / FadeSeconds;
         if (fade >= 1f)
         {
             GameObject.SetActive(false);

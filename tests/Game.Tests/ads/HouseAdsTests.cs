@@ -43,6 +43,15 @@ public class HouseAdsTests : AdTestBase
 
         Host.Click(Panel.Transform.GetChild(1).GameObject);
         Assert.Equal(["https://store.example/b"], Browser.Opened);
+        var message = _downloader.Link!.Message!;
+        Assert.False(message.GameObject.ActiveSelf);
+
+        // with no browser to open it, the store link is shown instead
+        Browser.Fails = true;
+        Host.Click(Panel.Transform.GetChild(1).GameObject);
+        Host.Step(2);
+        Assert.True(message.GameObject.ActiveSelf);
+        Assert.Equal(AddressLink.CouldNotOpen("https://store.example/b"), message.text.Content);
     }
 
     [Fact]

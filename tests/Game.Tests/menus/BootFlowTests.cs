@@ -145,6 +145,25 @@ public class BootFlowTests : MenuTestBase
         Assert.Equal(SceneNames.CCPAScene, Active);
     }
 
+    [Fact]
+    public void When_no_browser_opens_the_terms_the_screen_shows_their_address_for_a_while()
+    {
+        Browser.Fails = true;
+        Host.Start(SceneNames.CCPAScene);
+        Host.Step();
+
+        Click("TermsButton");
+        Host.Step(2);
+
+        var message = Host.Scenes.FindObjectOfType<ShortMessage>()!;
+        Assert.True(message.GameObject.ActiveSelf);
+        Assert.Equal(AddressLink.CouldNotOpen("https://fortunestride.example/terms"), message.text.Content);
+        Host.Advance(AddressLink.MessageSeconds - 1);
+        Assert.True(message.GameObject.ActiveSelf);
+        Host.Advance(2);
+        Assert.False(message.GameObject.ActiveSelf);
+    }
+
     [Theory]
     [InlineData("HouseButton", "PlayerHouse")]
     [InlineData("ShopButton", "shop")]

@@ -43,6 +43,20 @@ public class OpenAddressTests : GameTestBase
         Assert.Equal([$"Refused to open '{address}': only http and https addresses are opened."], Host.Log);
     }
 
+    [Theory]
+    [InlineData("true", true, null)]
+    [InlineData("false", false, "Could not open 'https://store.example/a': the opener exited with code 1.")]
+    [InlineData("/nonexistent/opener", false, "Could not open 'https://store.example/a': ")]
+    public void An_opener_that_is_missing_or_exits_with_a_failure_did_not_open_the_address(string opener, bool opened, string? logged)
+    {
+        var real = new DesktopOpenAddress(opener: opener);
+        var result = real.OpenURLChecked("https://store.example/a");
+        Assert.True(result.Wait(TimeSpan.FromSeconds(30)));
+        Assert.Equal(opened, result.Result);
+        if (logged == null) Assert.Empty(Host.Log);
+        else Assert.StartsWith(logged, Assert.Single(Host.Log), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_refused_address_cannot_forge_log_lines()
     {

@@ -4,13 +4,13 @@ namespace FortuneStride.Game;
 public static partial class UiKit
 {
     /// <summary>A short message pill, hidden until a screen shows a message in it.</summary>
-    public static ShortMessage ShortMessage(UiParent parent, Vector2 anchor, Vector2 position, float width = 820f)
+    public static ShortMessage ShortMessage(UiParent parent, Vector2 anchor, Vector2 position, float width = 820f, float height = 120f, float fontSize = 48f)
     {
-        var pill = Panel(parent, "ShortMessage", anchor, position, new Vector2(width, 120), Palette.PanelDark.WithAlpha(0.92f), 60f);
+        var pill = Panel(parent, "ShortMessage", anchor, position, new Vector2(width, height), Palette.PanelDark.WithAlpha(0.92f), MathF.Min(60f, height * 0.5f));
         pill.RaycastTarget = false;
         pill.OutlineColor = Palette.GoldLight;
         pill.OutlineWidth = 4f;
-        var text = Label(pill, "Text", "", 48f, Palette.TextWhite, Center, new Vector2(0, 2), new Vector2(width - 60, 110));
+        var text = Label(pill, "Text", "", fontSize, Palette.TextWhite, Center, new Vector2(0, 2), new Vector2(width - 60, height - 10));
         var message = pill.GameObject.AddComponent<ShortMessage>();
         message.text = text;
         message.Pill = pill;

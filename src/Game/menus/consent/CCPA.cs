@@ -6,6 +6,9 @@ public class CCPA : Component
     /// <summary>The scene loaded after agreeing.</summary>
     public string NextSceneName = SceneNames.HomeScreen;
 
+    /// <summary>Opens the terms page, or says where it is when no browser opens it.</summary>
+    public AddressLink? Link;
+
     public void OnAgreeButtonClick()
     {
         Settings.isCCPA_GDPR = true;
@@ -17,6 +20,8 @@ public class CCPA : Component
     {
         var settings = GameSettings.Current;
         var identifier = (settings.packageIdentifier ?? "").ToLowerInvariant();
-        AdServices.OpenAddress.OpenURL(identifier.Contains("plimtor", StringComparison.Ordinal) ? "" : settings.termsPageAddress);
+        var address = identifier.Contains("plimtor", StringComparison.Ordinal) ? "" : settings.termsPageAddress;
+        if (Link != null) Link.Open(address);
+        else AdServices.OpenAddress.OpenURL(address);
     }
 }

@@ -26,5 +26,8 @@ public static class CCPASceneBuilder
         var agree = UiKit.Button(card, "AgreeButton", "I Agree", ButtonColor.Green, UiKit.Bottom, new Vector2(0, 70), new Vector2(600, 160), consent.OnAgreeButtonClick,
             SpriteFactory.Icon(IconKind.Play), 68f);
         agree.GameObject.AddComponent<MainButton>();
+
+        consent.Link = canvas.GameObject.AddComponent<AddressLink>();
+        consent.Link.Message = UiKit.ShortMessage(canvas, UiKit.Bottom, new Vector2(0, 120), 1000f, 170f, 36f);
     }
 }

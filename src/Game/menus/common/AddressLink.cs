@@ -1,0 +1,34 @@
+using System.Collections;
+
+namespace FortuneStride.Game;
+
+/// <summary>Opens a web address with the system's opener and, when none opens it, shows the address in a message instead of nothing.</summary>
+public class AddressLink : Component
+{
+    /// <summary>Seconds the message stays, long enough to read or copy the address.</summary>
+    public const float MessageSeconds = 6f;
+
+    /// <summary>Longest address shown whole; a longer one is cut.</summary>
+    public const int ShownLength = 60;
+
+    public ShortMessage? Message;
+
+    public void Open(string address) => StartCoroutine(Opening(address));
+
+    /// <summary>The message for an address that did not open.</summary>
+    public static string CouldNotOpen(string address) =>
+        "No browser could be opened. The page is at:\n" + (address.Length > ShownLength ? address[..(ShownLength - 3)] + "..." : address);
+
+    private IEnumerator Opening(string address)
+    {
+        var opening = AdServices.OpenAddress.OpenURLChecked(address);
+        while (!opening.IsCompleted) yield return null;
+        if (opening.IsCompletedSuccessfully && opening.Result) yield break;
+        // an address that is no web page was refused and logged; there is nothing to show the player
+        if (!IsWebAddress(address)) yield break;
+        Message?.Show(CouldNotOpen(address.Trim()), MessageSeconds);
+    }
+
+    private static bool IsWebAddress(string address) =>
+        address.TrimStart().StartsWith("http://", StringComparison.OrdinalIgnoreCase) || address.TrimStart().StartsWith("https://", StringComparison.OrdinalIgnoreCase);
+}
