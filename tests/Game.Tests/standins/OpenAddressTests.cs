@@ -47,12 +47,10 @@ public class OpenAddressTests : GameTestBase
     [InlineData("true", true, null)]
     [InlineData("false", false, "Could not open 'https://store.example/a': the opener exited with code 1.")]
     [InlineData("/nonexistent/opener", false, "Could not open 'https://store.example/a': ")]
-    public void An_opener_that_is_missing_or_exits_with_a_failure_did_not_open_the_address(string opener, bool opened, string? logged)
+    public async Task An_opener_that_is_missing_or_exits_with_a_failure_did_not_open_the_address(string opener, bool opened, string? logged)
     {
         var real = new DesktopOpenAddress(opener: opener);
-        var result = real.OpenURLChecked("https://store.example/a");
-        Assert.True(result.Wait(TimeSpan.FromSeconds(30)));
-        Assert.Equal(opened, result.Result);
+        Assert.Equal(opened, await real.OpenURLChecked("https://store.example/a").WaitAsync(TimeSpan.FromSeconds(30)));
         if (logged == null) Assert.Empty(Host.Log);
         else Assert.StartsWith(logged, Assert.Single(Host.Log), StringComparison.Ordinal);
     }
