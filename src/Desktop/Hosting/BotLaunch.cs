@@ -11,6 +11,7 @@ internal static class BotLaunch
         {
             Pilot = RunPilots.For(options.Bot, options.Seed ?? Environment.TickCount, options.BotReaction, options.BotNoise,
                 seekTraps: Environment.GetEnvironmentVariable("FORTUNE_STRIDE_AUTOPLAY_TRAPS") == "1"),
+            Roams = Environment.GetEnvironmentVariable("FORTUNE_STRIDE_AUTOPLAY_ROAM") == "1",
         };
 
     /// <summary>Stores the level to play, when the launch names one.</summary>

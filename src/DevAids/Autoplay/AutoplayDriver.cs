@@ -3,16 +3,30 @@ namespace FortuneStride.DevAids;
 /// <summary>
 /// Plays the game for smoke runs and the balance bots, standing in for the player's pointer: in a run it holds the
 /// pointer and steers where its pilot aims (greedy by default); on other screens it presses the screen's main button
-/// after a short look.
+/// after a short look. Roaming, it plays like a relaxed player: it looks longer, goes home after every other run and
+/// visits the hub's side screens there before playing again. It notes every interruption in the log as it goes.
 /// </summary>
 public sealed class AutoplayDriver : IInputSource
 {
     private const float ScreenDwellSeconds = 1.2f;
 
+    /// <summary>How long a roaming driver looks at a screen before pressing.</summary>
+    private const float RoamDwellSeconds = 3.5f;
+
+    // each visit of the hub while roaming takes the next of these, the last being a run
+    private static readonly string[] HomeTrips = ["SpinButton", "DailyRewardButton", "VideoButton", "HouseButton", "PlayButton"];
+
     private readonly ScriptedInput _pointer = new();
 
     /// <summary>Who steers in a run.</summary>
     public IRunPilot Pilot { get; init; } = new GreedyPilot();
+
+    /// <summary>Plays like a relaxed player who also visits the hub's side screens.</summary>
+    public bool Roams { get; init; }
+
+    private readonly InterruptionDiary _diary = new();
+    private int _runs;
+    private int _homeVisits;
 
     private readonly HashSet<Button> _pressed = [];
     private Scene? _scene;
@@ -46,7 +60,10 @@ public sealed class AutoplayDriver : IInputSource
             _pointer.Release();
             _pressed.Clear();
             StopWatching();
+            if (scene.Name == SceneNames.Game) _runs++;
+            if (scene.Name == SceneNames.HomeScreen) _homeVisits++;
         }
+        _diary.Sample(engine);
         var width = engine.InputState.ScreenWidth;
         var height = engine.InputState.ScreenHeight;
 
@@ -68,7 +85,7 @@ public sealed class AutoplayDriver : IInputSource
         }
         _pointer.Release();
 
-        button ??= PickMainButton(engine, dismissOnly: false);
+        button ??= Roam(engine, PickMainButton(engine, dismissOnly: false));
         if (button != _candidate)
         {
             // a button that just appeared gets a moment, as a player would take, and lets dialogs that open with it show
@@ -77,7 +94,7 @@ public sealed class AutoplayDriver : IInputSource
             return;
         }
         if (button == null) return;
-        var wait = button.GetComponent<MainButton>() is { WaitSeconds: > 0 } marker ? marker.WaitSeconds : ScreenDwellSeconds;
+        var wait = button.GetComponent<MainButton>() is { WaitSeconds: > 0 } marker ? marker.WaitSeconds : Roams ? RoamDwellSeconds : ScreenDwellSeconds;
         if (engine.TimeState.UnscaledTime - _sceneSince < wait) return;
         _pressed.Add(button);
         Debug.Log($"Autoplay presses '{button.Name}' at frame {engine.TimeState.FrameCount}");
@@ -107,15 +124,30 @@ public sealed class AutoplayDriver : IInputSource
         _watched = null;
     }
 
+    /// <summary>While roaming: home after every other run, and a side screen of the hub before each run.</summary>
+    private Button? Roam(GameEngine engine, Button? pick)
+    {
+        if (!Roams || pick == null || _scene == null) return pick;
+        var name = _scene.Name == SceneNames.HomeScreen && pick.Name == "PlayButton" ? HomeTrips[(_homeVisits - 1) % HomeTrips.Length]
+            : _scene.Name == SceneNames.Game && pick.Name is "NextButton" or "BackButton" && _runs % 2 == 0 ? "HomeButton"
+            : null;
+        if (name == null) return pick;
+        var other = engine.Scenes.FindObject(name)?.GetComponent<Button>();
+        return other is { IsActiveAndEnabled: true, Interactable: true } && !_pressed.Contains(other) ? other : pick;
+    }
+
     /// <summary>The marked button with the highest priority that is on screen and not yet pressed in this scene.</summary>
     private Button? PickMainButton(GameEngine engine, bool dismissOnly)
     {
         Button? pick = null;
         var bestPriority = int.MinValue;
+        // while a full-screen ad is up only its own buttons can be pressed
+        var overlay = engine.InputState.GamePointerBlocked ? engine.Services.TryGet<TestAdOverlay>() : null;
         foreach (var marker in engine.Scenes.FindObjectsOfType<MainButton>())
         {
             var button = marker.GetComponent<Button>();
             if (button == null || !button.IsActiveAndEnabled || !button.Interactable) continue;
+            if (overlay != null && !button.Transform.IsChildOf(overlay.Transform)) continue;
             if (dismissOnly && !marker.Dismisses) continue;
             if (marker.OnlyAfterScene != null && marker.OnlyAfterScene != _previousScene) continue;
             if (!marker.Dismisses && _pressed.Contains(button)) continue;
