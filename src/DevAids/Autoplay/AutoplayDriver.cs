@@ -27,6 +27,7 @@ public sealed class AutoplayDriver : IInputSource
     private readonly InterruptionDiary _diary = new();
     private int _runs;
     private int _homeVisits;
+    private bool _tookBonus;
 
     private readonly HashSet<Button> _pressed = [];
     private Scene? _scene;
@@ -60,7 +61,7 @@ public sealed class AutoplayDriver : IInputSource
             _pointer.Release();
             _pressed.Clear();
             StopWatching();
-            if (scene.Name == SceneNames.Game) _runs++;
+            if (scene.Name == SceneNames.Game) (_runs, _tookBonus) = (_runs + 1, false);
             if (scene.Name == SceneNames.HomeScreen) _homeVisits++;
         }
         _diary.Sample(engine);
@@ -96,7 +97,7 @@ public sealed class AutoplayDriver : IInputSource
         if (button == null) return;
         var wait = button.GetComponent<MainButton>() is { WaitSeconds: > 0 } marker ? marker.WaitSeconds : Roams ? RoamDwellSeconds : ScreenDwellSeconds;
         if (engine.TimeState.UnscaledTime - _sceneSince < wait) return;
-        _pressed.Add(button);
+        if (!_pressed.Add(button) && button.Name == "CollectButton") _tookBonus = true;
         Debug.Log($"Autoplay presses '{button.Name}' at frame {engine.TimeState.FrameCount}");
         var center = Canvas.CanvasToScreen(((RectTransform)button.Transform).CanvasCenter);
         _pointer.Press(center);
@@ -128,6 +129,12 @@ public sealed class AutoplayDriver : IInputSource
     private Button? Roam(GameEngine engine, Button? pick)
     {
         if (!Roams || pick == null || _scene == null) return pick;
+        // a relaxed player takes the bonus a result panel offers after its reward, once
+        if (_scene.Name == SceneNames.Game && pick.Name is "NextButton" or "BackButton" && !_tookBonus
+            && engine.Scenes.FindObject("CollectButton")?.GetComponent<Button>() is { IsActiveAndEnabled: true, Interactable: true } bonus && _pressed.Contains(bonus))
+        {
+            return bonus;
+        }
         var name = _scene.Name == SceneNames.HomeScreen && pick.Name == "PlayButton" ? HomeTrips[(_homeVisits - 1) % HomeTrips.Length]
             : _scene.Name == SceneNames.Game && pick.Name is "NextButton" or "BackButton" && _runs % 2 == 0 ? "HomeButton"
             : null;
