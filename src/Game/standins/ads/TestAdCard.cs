@@ -175,8 +175,14 @@ public sealed class TestAdCard : Component
         var state = IsComplete ? -1 : closable ? 1000 + remaining : remaining;
         if (state == _shownState) return;
         _shownState = state;
-        Status.Content = Kind == TestAdKind.RewardedVideo
-            ? IsComplete ? "Reward earned! Close the ad to collect it." : $"Reward in {remaining} s"
-            : !closable ? $"You can close this ad in {remaining} s" : IsComplete ? "Close the ad to go back to the game" : $"Ad ends in {remaining} s";
+        // the countdowns are written into the text's own buffer, so a second's change allocates nothing
+        if (Kind == TestAdKind.RewardedVideo)
+        {
+            if (IsComplete) Status.Content = "Reward earned! Close the ad to collect it.";
+            else Status.SetFormatted("Reward in ", remaining, suffix: " s");
+        }
+        else if (!closable) Status.SetFormatted("You can close this ad in ", remaining, suffix: " s");
+        else if (IsComplete) Status.Content = "Close the ad to go back to the game";
+        else Status.SetFormatted("Ad ends in ", remaining, suffix: " s");
     }
 }
