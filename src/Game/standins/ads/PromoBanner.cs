@@ -3,7 +3,7 @@ namespace FortuneStride.Game;
 /// <summary>
 /// What a test banner promotes: the next of the studio's games, swapped in for the studio's card as soon as one is in
 /// and for the next game every <see cref="RefreshSeconds"/> of real time, as a real banner refreshes. Its pill opens the
-/// game's store link.
+/// game's store link (<see cref="PromoLink"/>).
 /// </summary>
 public sealed class PromoBanner : Component
 {
@@ -14,8 +14,7 @@ public sealed class PromoBanner : Component
     public Image Icon = null!;
     public Text Title = null!;
     public Text Pitch = null!;
-    public Text Action = null!;
-    public Button Open = null!;
+    public PromoLink Open = null!;
 
     private float _shownFor;
 
@@ -24,7 +23,6 @@ public sealed class PromoBanner : Component
 
     protected override void Awake()
     {
-        Open.OnClick.AddListener(OpenStore);
         Show(Promotions.Next());
     }
 
@@ -41,11 +39,6 @@ public sealed class PromoBanner : Component
         Icon.Sprite = promotion.Frame(0);
         PromoText.Show(Title, promotion.BannerName, 44, 30);
         Pitch.Content = promotion.BannerPitch;
-        Action.Content = promotion.BannerAction;
-    }
-
-    private void OpenStore()
-    {
-        if (Shown.StoreAddress.Length > 0) AdServices.OpenAddress.OpenURL(Shown.StoreAddress);
+        Open.Label.Content = promotion.BannerAction;
     }
 }

@@ -26,14 +26,14 @@ public static class TestAdBanner
         StandInWidgets.Label("Text", badge.Transform, "Ad", 26, Ink, StandInWidgets.Centre, Vector2.Zero, new Vector2(56, 34), bold: true);
         var pitch = StandInWidgets.Label("Pitch", s, "", 30, Color.FromHex("#4A5275"), left, new Vector2(540, -16), new Vector2(410, 38), TextAlignment.MiddleLeft);
         StandInWidgets.Label("Network", s, $"{network} - {unit}", 22, Ink.WithAlpha(0.5f), left, new Vector2(512, -56), new Vector2(500, 28), TextAlignment.MiddleLeft);
-        var open = StandInWidgets.Button("Open", s, "", new Vector2(1, 0.5f), new Vector2(-130, 0), new Vector2(200, 90), Color.FromHex("#1FAF5A"), Color.White, null, 40);
-        strip.AddComponent(new PromoBanner
+        PromoBanner? banner = null;
+        var open = PromoLink.Pill("Open", s, new Vector2(1, 0.5f), new Vector2(-130, 0), new Vector2(200, 90), 40, () => banner!.Shown);
+        banner = strip.AddComponent(new PromoBanner
         {
             Promotions = promotions,
             Icon = icon,
             Title = title,
             Pitch = pitch,
-            Action = open.GetComponentInChildren<Text>()!,
             Open = open,
         });
         Place(strip, position);

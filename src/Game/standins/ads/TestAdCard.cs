@@ -35,7 +35,7 @@ public sealed class TestAdCard : Component
     public Text Title = null!;
 
     /// <summary>The call to action, which opens the promoted game's store link.</summary>
-    public Button Action = null!;
+    public PromoLink Action = null!;
 
     public PromoShowcase Showcase = null!;
 
@@ -82,8 +82,8 @@ public sealed class TestAdCard : Component
             caption = StandInWidgets.Label("Tagline", band.Transform, "", 40, Color.White, StandInWidgets.Centre, Vector2.Zero, new Vector2(660, 60), bold: true);
         }
 
-        var action = StandInWidgets.Button("Action", c, promotion.CallToAction, StandInWidgets.Centre, new Vector2(0, -400), new Vector2(560, 120), Color.FromHex("#1FAF5A"), Color.White,
-            promotion.StoreAddress.Length > 0 ? () => AdServices.OpenAddress.OpenURL(promotion.StoreAddress) : null, 52);
+        var action = PromoLink.Pill("Action", c, StandInWidgets.Centre, new Vector2(0, -400), new Vector2(560, 120), 52, () => promotion);
+        action.Label.Content = promotion.CallToAction;
 
         var bar = StandInWidgets.Panel("Progress", c, StandInWidgets.Centre, new Vector2(0, -525), new Vector2(800, 26), Color.FromHex("#E6E9F2"), 13);
         var fill = StandInWidgets.Layer("Fill", bar.Transform).AddComponent(new Image

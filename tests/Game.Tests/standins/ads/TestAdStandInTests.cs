@@ -182,10 +182,12 @@ public class TestAdStandInTests : AdTestBase
         var card = _mediation.ShownCard!;
         shown.Add((card.Promotion.Name, card.Title.Content, card.Showcase.Picture.Sprite!.Texture.Width));
         // the call to action opens the game's store link and leaves the card up
-        Host.Click(card.Action);
+        Host.Click(card.Action.GameObject);
         Assert.Equal(["https://store.example/a"], Browser.Opened);
         Assert.Same(card, _mediation.ShownCard);
         Host.Advance(3.1);
+        // the call to action takes no keyboard focus: Tab and Enter on the card reach its close button alone
+        Assert.Equal(["Close"], Host.Engine.Navigation.Reachable().Select(b => b.Name));
         Host.Click(card.CloseButton);
 
         Ads.LoadRewardedVideoAd();
@@ -199,7 +201,8 @@ public class TestAdStandInTests : AdTestBase
         Host.Advance(0.6);
         var banner = _mediation.BannerOf(AdObjects.BannerUnit)!.GetComponent<PromoBanner>()!;
         shown.Add((banner.Shown.Name, banner.Title.Content, banner.Icon.Sprite!.Texture.Width));
-        Host.Click(banner.Open);
+        Assert.DoesNotContain(Host.Engine.Navigation.Reachable(), b => b.GameObject.Transform.IsChildOf(banner.Transform));
+        Host.Click(banner.Open.GameObject);
         Assert.Equal("https://store.example/a", Browser.Opened[^1]);
 
         // a real banner refreshes: the next game after a while
