@@ -10,8 +10,10 @@ public static class DesktopServices
     /// <param name="now">The local time of the launch: reminders due by then were shown while the game was closed.</param>
     public static void Register(ServiceRegistry services, LaunchOptions options, GameSettings settings, DateTime now)
     {
-        services.Set<IMediationSdk>(new DesktopMediationSdk(settings));
-        services.Set<IDirectAdNetwork>(new DesktopDirectAdNetwork(settings));
+        // both networks promote the studio's games from one read of the feed, in one rotation
+        var promotions = new StudioPromotions(settings);
+        services.Set<IMediationSdk>(new DesktopMediationSdk(settings, promotions: promotions));
+        services.Set<IDirectAdNetwork>(new DesktopDirectAdNetwork(settings, promotions: promotions));
         services.Set<IStoreReviewClient>(new DesktopStoreReview(settings, new ReviewRules(options.DataFolder)));
         services.Set<IAnalyticsClient>(new DesktopAnalyticsClient(options.DataFolder));
         services.Set<IOpenAddress>(new DesktopOpenAddress());

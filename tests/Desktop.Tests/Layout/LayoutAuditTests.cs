@@ -13,7 +13,7 @@ public sealed class LayoutAuditTests(LayoutAudit audit) : IClassFixture<LayoutAu
     /// <summary>
     /// A screen and what to do on it, as steps: "wait S" runs S seconds of frames, "click NAME" presses the named
     /// object, "sees NAME" fails unless the named object is shown, "coins N" gives the player coins, "level N" clears
-    /// levels up to N, "won" counts a run as won earlier in the launch, "frames N" runs N frames and audits each, "banner" asks for a top banner, "win N" and "lose" end a run, and "check" audits the frame.
+    /// levels up to N, "won" counts a run as won earlier in the launch, "frames N" runs N frames and audits each, "banner" asks for a top banner, "feed" gives the test ads and home's house ad the bundled house-ad feed, "win N" and "lose" end a run, and "check" audits the frame.
     /// </summary>
     public static TheoryData<string, string> Visits => new()
     {
@@ -23,7 +23,7 @@ public sealed class LayoutAuditTests(LayoutAudit audit) : IClassFixture<LayoutAu
         { SceneNames.HomeScreen, "wait 0.5; check; wait 2; check" },
         { SceneNames.HomeScreen, "wait 1; click SettingsButton; wait 1; sees SettingsCanvas; check" },
         // the house ad's pop-in, every frame of its overshoot, then at rest
-        { SceneNames.HomeScreen, "won; wait 0.5; frames 100; sees HouseAdPanel; check" },
+        { SceneNames.HomeScreen, "feed; won; wait 0.5; frames 100; sees HouseAdPanel; check" },
         { SceneNames.CutScene, "wait 1; check; click NextSlide; wait 1; check" },
         { SceneNames.LevelSelection, "wait 1; check" },
         { SceneNames.LevelSelection, "level 9999; wait 1; check" },
@@ -46,6 +46,10 @@ public sealed class LayoutAuditTests(LayoutAudit audit) : IClassFixture<LayoutAu
         { DevScenes.AdsPreview, "wait 1; click Ratethegame; wait 1; sees TestReviewDialog; check" },
         // a banner that arrives while a video card is up, as when the next screen asks for one under an ad
         { DevScenes.AdsPreview, "wait 4; click Showrewardedvideo; wait 0.5; sees TestRewardedVideo; banner; wait 2; sees TestBanner; check" },
+        // the test ads promoting the bundled feed's games (above, with no feed, the studio's own card), through their showcase
+        { DevScenes.AdsPreview, "feed; wait 4; click Banneratthebottom; wait 2; sees TestBanner; check; click Showrewardedvideo; wait 1; sees TestRewardedVideo; check; wait 2.2; check; wait 4; check" },
+        { DevScenes.AdsPreview, "feed; wait 4; click Showinterstitial; click Showinterstitial; click Showinterstitial; click Showinterstitial; click Showinterstitial; click Showinterstitial; wait 0.5; sees TestInterstitial; check; wait 3; check" },
+        { DevScenes.AdsPreview, "wait 4; click Showinterstitial; click Showinterstitial; click Showinterstitial; click Showinterstitial; click Showinterstitial; click Showinterstitial; wait 0.5; sees TestInterstitial; check; wait 3; check" },
     };
 
     [Theory]
@@ -63,6 +67,7 @@ public sealed class LayoutAuditTests(LayoutAudit audit) : IClassFixture<LayoutAu
                 case "click": visit.Click(arg); break;
                 case "sees": visit.Sees(arg); break;
                 case "banner": visit.RequestBanner(); break;
+                case "feed": visit.UseBundledFeed(); break;
                 case "ads": visit.CreateAds(); break;
                 case "win": visit.EndRun(int.Parse(arg, System.Globalization.CultureInfo.InvariantCulture)); break;
                 case "lose": visit.EndRun(null); break;

@@ -8,6 +8,7 @@ internal sealed class ScreenVisit : IDisposable
 {
     private readonly string _data = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "fortune-stride-layout-" + Guid.NewGuid().ToString("N"));
     private readonly HeadlessHost _host;
+    private readonly GameSettings _settings;
     private readonly string _scene;
     private bool _started;
 
@@ -18,7 +19,9 @@ internal sealed class ScreenVisit : IDisposable
         _scene = scene;
         _host = new HeadlessHost(seed: 1, date: new DateTime(2026, 6, 1, 12, 0, 0));
         var options = new LaunchOptions { DataFolder = _data };
-        var settings = GameSettings.Load(System.IO.Path.Combine(AppContext.BaseDirectory, "content", "settings.json"));
+        var settings = _settings = GameSettings.Load(System.IO.Path.Combine(AppContext.BaseDirectory, "content", "settings.json"));
+        // the test ads and home's house ad read no feed unless a visit asks for the bundled one ("feed")
+        settings.houseAdFeedAddress = settings.houseAdFeedFallbackAddress = System.IO.Path.Combine(_data, "no-house-ads.json");
         _host.Services.Set(options);
         _host.Services.Set(settings);
         _host.Services.Set(new RendererCapabilities());
@@ -71,6 +74,15 @@ internal sealed class ScreenVisit : IDisposable
     {
         Start();
         AdObjects.CreatePersistent();
+    }
+
+    /// <summary>Gives the visit the bundled house-ad feed back, before the screen opens, so the test ads promote its games.</summary>
+    public void UseBundledFeed()
+    {
+        if (_started) throw new InvalidOperationException("The feed is chosen before the screen opens.");
+        var bundled = GameSettings.Load(System.IO.Path.Combine(AppContext.BaseDirectory, "content", "settings.json"));
+        _settings.houseAdFeedAddress = bundled.houseAdFeedAddress;
+        _settings.houseAdFeedFallbackAddress = bundled.houseAdFeedFallbackAddress;
     }
 
     /// <summary>Asks the ad object for a top banner, as a screen does when it opens.</summary>

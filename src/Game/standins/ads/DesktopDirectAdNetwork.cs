@@ -26,9 +26,11 @@ public sealed class DesktopDirectAdNetwork : IDirectAdNetwork
     /// <param name="settings">Load delay and fill rate; the running game's settings when null.</param>
     /// <param name="placements">The placements configured on the network's side, loaded at initialisation.</param>
     /// <param name="seed">Seeds the fill dice, kept apart from the game's own random numbers.</param>
-    public DesktopDirectAdNetwork(GameSettings? settings = null, IEnumerable<string>? placements = null, int seed = 7)
+    /// <param name="promotions">The studio's games its ads promote; its own, read from the settings' feed, when null.</param>
+    public DesktopDirectAdNetwork(GameSettings? settings = null, IEnumerable<string>? placements = null, int seed = 7, StudioPromotions? promotions = null)
     {
         settings ??= GameSettings.Current;
+        Promotions = promotions ?? new StudioPromotions(settings);
         _loadDelay = Math.Max(0, settings.testAdLoadDelaySeconds);
         _fillRate = settings.testAdFillRate;
         _dice = new System.Random(seed);
@@ -39,6 +41,9 @@ public sealed class DesktopDirectAdNetwork : IDirectAdNetwork
     public string GameId { get; private set; } = "";
     public bool TestMode { get; private set; }
     public bool IsBannerLoaded { get; private set; }
+
+    /// <summary>The studio's games its cards and banner promote.</summary>
+    public StudioPromotions Promotions { get; }
 
     /// <summary>The card now shown, if any.</summary>
     public TestAdCard? ShownCard { get; private set; }
@@ -54,6 +59,8 @@ public sealed class DesktopDirectAdNetwork : IDirectAdNetwork
         IsInitialized = true;
         GameId = gameId ?? "";
         TestMode = testMode;
+        // the feed is read while the placements load, and nothing waits for it
+        Promotions.Prepare();
         foreach (var placement in _configured) Load(placement);
     }
 
@@ -90,7 +97,7 @@ public sealed class DesktopDirectAdNetwork : IDirectAdNetwork
         Notify(l => l.OnDirectAdsDidStart(placementId));
         var kind = placementId.Contains("rewarded", StringComparison.OrdinalIgnoreCase) ? TestAdKind.RewardedVideo : TestAdKind.Interstitial;
         var label = TestMode ? $"{NetworkName} (test mode)" : NetworkName;
-        ShownCard = TestAdCard.Open(Overlay, kind, label, $"placement {placementId}", null, complete =>
+        ShownCard = TestAdCard.Open(Overlay, kind, label, $"placement {placementId}", Promotions.Next(), null, complete =>
         {
             ShownCard = null;
             _placements[placementId] = TestAdUnitState.Idle;
@@ -121,7 +128,7 @@ public sealed class DesktopDirectAdNetwork : IDirectAdNetwork
     {
         if (!IsBannerLoaded) return;
         if (Banner is { } strip) TestAdBanner.Place(strip, _bannerPosition);
-        else _banner = TestAdBanner.Create(Overlay, _bannerPosition, NetworkName, $"placement {placementId}");
+        else _banner = TestAdBanner.Create(Overlay, _bannerPosition, NetworkName, $"placement {placementId}", Promotions);
     }
 
     public void HideBanner(bool destroy)

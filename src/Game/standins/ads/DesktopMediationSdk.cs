@@ -3,7 +3,7 @@ namespace FortuneStride.Game;
 /// <summary>
 /// The desktop's mediation network: test ads that a player can see. A requested unit is ready after the load delay
 /// (a setting) with the fill rate (a setting); interstitials, rewarded videos and banners are drawn on the test-ad
-/// layer, and every notification the adapter listens to is raised on the frame thread.
+/// layer, promoting the studio's other games, and every notification the adapter listens to is raised on the frame thread.
 /// </summary>
 public sealed class DesktopMediationSdk : IMediationSdk
 {
@@ -21,9 +21,11 @@ public sealed class DesktopMediationSdk : IMediationSdk
 
     /// <param name="settings">Load delay and fill rate; the running game's settings when null.</param>
     /// <param name="seed">Seeds the fill dice, kept apart from the game's own random numbers.</param>
-    public DesktopMediationSdk(GameSettings? settings = null, int seed = 5)
+    /// <param name="promotions">The studio's games its ads promote; its own, read from the settings' feed, when null.</param>
+    public DesktopMediationSdk(GameSettings? settings = null, int seed = 5, StudioPromotions? promotions = null)
     {
         settings ??= GameSettings.Current;
+        Promotions = promotions ?? new StudioPromotions(settings);
         _loadDelay = Math.Max(0, settings.testAdLoadDelaySeconds);
         _fillRate = settings.testAdFillRate;
         _dice = new System.Random(seed);
@@ -52,6 +54,9 @@ public sealed class DesktopMediationSdk : IMediationSdk
     public bool ShouldShowConsentDialog => false;
     public bool? IsGdprApplicable => null;
 
+    /// <summary>The studio's games its cards and banners promote.</summary>
+    public StudioPromotions Promotions { get; }
+
     /// <summary>The card now shown, if any.</summary>
     public TestAdCard? ShownCard { get; private set; }
 
@@ -65,6 +70,8 @@ public sealed class DesktopMediationSdk : IMediationSdk
         // the network starts up once, however often the game makes its ad object
         if (_initializing) return;
         _initializing = true;
+        // the feed is read while the units load, and nothing waits for it
+        Promotions.Prepare();
         Overlay.After(_loadDelay, () => SdkInitialized?.Invoke("Test ad mediation initialised"));
     }
 
@@ -82,7 +89,7 @@ public sealed class DesktopMediationSdk : IMediationSdk
         if (!IsInterstitialReady(adUnitId)) return;
         _interstitials[adUnitId] = TestAdUnitState.Showing;
         ImpressionTracked?.Invoke(adUnitId, Impression(adUnitId, "interstitial"));
-        ShownCard = TestAdCard.Open(Overlay, TestAdKind.Interstitial, NetworkName, adUnitId, null, _ =>
+        ShownCard = TestAdCard.Open(Overlay, TestAdKind.Interstitial, NetworkName, adUnitId, Promotions.Next(), null, _ =>
         {
             ShownCard = null;
             _interstitials[adUnitId] = TestAdUnitState.Idle;
@@ -104,7 +111,7 @@ public sealed class DesktopMediationSdk : IMediationSdk
         }
         _rewarded[adUnitId] = TestAdUnitState.Showing;
         ImpressionTracked?.Invoke(adUnitId, Impression(adUnitId, "rewarded_video"));
-        ShownCard = TestAdCard.Open(Overlay, TestAdKind.RewardedVideo, NetworkName, adUnitId,
+        ShownCard = TestAdCard.Open(Overlay, TestAdKind.RewardedVideo, NetworkName, adUnitId, Promotions.Next(),
             () => RewardedVideoReceivedReward?.Invoke(adUnitId, "coins", 1),
             _ =>
             {
@@ -132,7 +139,7 @@ public sealed class DesktopMediationSdk : IMediationSdk
                 BannerFailed?.Invoke(adUnitId, "no fill");
                 return;
             }
-            _banners[adUnitId] = TestAdBanner.Create(Overlay, position, NetworkName, adUnitId);
+            _banners[adUnitId] = TestAdBanner.Create(Overlay, position, NetworkName, adUnitId, Promotions);
             BannerLoaded?.Invoke(adUnitId, maxSize == BannerMaxSize.ScreenWidthHeight90 ? 90 : 50);
             ImpressionTrackedBg?.Invoke(adUnitId, Impression(adUnitId, "banner"));
         });

@@ -16,7 +16,7 @@ public sealed class AutoplayDriverTests : GameTestBase
         });
         Host.Step();
         var closed = false;
-        TestAdCard.Open(TestAdOverlay.ForCurrentEngine(), TestAdKind.Interstitial, "network", "unit", null, _ => closed = true);
+        TestAdCard.Open(TestAdOverlay.ForCurrentEngine(), TestAdKind.Interstitial, "network", "unit", StudioPromotion.Studio, null, _ => closed = true);
         Host.Engine.InputSource = new AutoplayDriver();
 
         Host.StepUntil(() => closed, maxFrames: 60 * 10);
