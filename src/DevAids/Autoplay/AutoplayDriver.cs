@@ -14,6 +14,7 @@ public sealed class AutoplayDriver : IInputSource
     private const float RoamDwellSeconds = 3.5f;
 
     // each visit of the hub while roaming takes the next of these, the last being a run
+    [FixedData("the hub buttons a roaming driver takes in turn")]
     private static readonly string[] HomeTrips = ["SpinButton", "DailyRewardButton", "VideoButton", "HouseButton", "PlayButton"];
 
     private readonly ScriptedInput _pointer = new();

@@ -20,7 +20,11 @@ public static class AdsPreviewBuilder
         {
             manager = AdObjects.CreatePersistent();
             // the preview shows the rating dialog whenever it is asked for, whatever the store's rationing says
-            if (GameEngine.Current?.Services.TryGet<IStoreReviewClient>() is DesktopStoreReview review) review.Rules = null;
+            // and its interstitials whatever the player has won
+            var services = GameEngine.Current?.Services;
+            if (services?.TryGet<IStoreReviewClient>() is DesktopStoreReview review) review.Rules = null;
+            if (services?.TryGet<IMediationSdk>() is DesktopMediationSdk mediation) mediation.KeepsNewPlayerGrace = false;
+            if (services?.TryGet<IDirectAdNetwork>() is DesktopDirectAdNetwork direct) direct.KeepsNewPlayerGrace = false;
         });
         var canvas = StandInWidgets.Canvas("Canvas", 0);
         var root = canvas.Transform;

@@ -12,8 +12,8 @@ public static class DesktopServices
     {
         // both networks promote the studio's games from one read of the feed, in one rotation
         var promotions = new StudioPromotions(settings);
-        services.Set<IMediationSdk>(new DesktopMediationSdk(settings, promotions: promotions));
-        services.Set<IDirectAdNetwork>(new DesktopDirectAdNetwork(settings, promotions: promotions));
+        services.Set<IMediationSdk>(new DesktopMediationSdk(settings, promotions: promotions) { KeepsNewPlayerGrace = true });
+        services.Set<IDirectAdNetwork>(new DesktopDirectAdNetwork(settings, promotions: promotions) { KeepsNewPlayerGrace = true });
         services.Set<IStoreReviewClient>(new DesktopStoreReview(settings, new ReviewRules(options.DataFolder)));
         services.Set<IAnalyticsClient>(new DesktopAnalyticsClient(options.DataFolder));
         services.Set<IOpenAddress>(new DesktopOpenAddress());

@@ -79,8 +79,14 @@ public sealed class DesktopDirectAdNetwork : IDirectAdNetwork
         var state = _placements.GetValueOrDefault(placementId, TestAdUnitState.Idle);
         // a placement the game names that was not loaded yet starts loading now
         if (state == TestAdUnitState.Idle && IsInitialized && !_placements.ContainsKey(placementId)) Load(placementId);
+        if (KeepsNewPlayerGrace && !IsRewarded(placementId) && !NewPlayerGrace.IsOver) return false;
         return state == TestAdUnitState.Ready;
     }
+
+    private static bool IsRewarded(string placementId) => placementId.Contains("rewarded", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>Holds interstitials back until the player has won their first runs (<see cref="NewPlayerGrace"/>); the launcher's networks do, previews and tests need not.</summary>
+    public bool KeepsNewPlayerGrace { get; set; }
 
     public void Show() => Show(DefaultPlacement);
 
@@ -95,7 +101,7 @@ public sealed class DesktopDirectAdNetwork : IDirectAdNetwork
         }
         _placements[placementId] = TestAdUnitState.Showing;
         Notify(l => l.OnDirectAdsDidStart(placementId));
-        var kind = placementId.Contains("rewarded", StringComparison.OrdinalIgnoreCase) ? TestAdKind.RewardedVideo : TestAdKind.Interstitial;
+        var kind = IsRewarded(placementId) ? TestAdKind.RewardedVideo : TestAdKind.Interstitial;
         var label = TestMode ? $"{NetworkName} (test mode)" : NetworkName;
         ShownCard = TestAdCard.Open(Overlay, kind, label, $"placement {placementId}", Promotions.Next(), null, complete =>
         {

@@ -79,7 +79,11 @@ public sealed class DesktopMediationSdk : IMediationSdk
     public void RegisterInterstitialUnits(string[] adUnitIds) => InterstitialUnits = adUnitIds ?? [];
     public void RegisterRewardedVideoUnits(string[] adUnitIds) => RewardedVideoUnits = adUnitIds ?? [];
 
-    public bool IsInterstitialReady(string adUnitId) => StateOf(_interstitials, adUnitId) == TestAdUnitState.Ready;
+    /// <summary>Holds interstitials back until the player has won their first runs (<see cref="NewPlayerGrace"/>); the launcher's networks do, previews and tests need not.</summary>
+    public bool KeepsNewPlayerGrace { get; set; }
+
+    public bool IsInterstitialReady(string adUnitId) =>
+        StateOf(_interstitials, adUnitId) == TestAdUnitState.Ready && (!KeepsNewPlayerGrace || NewPlayerGrace.IsOver);
 
     public void RequestInterstitialAd(string adUnitId, string keywords, string userDataKeywords) =>
         Load(_interstitials, adUnitId, unit => InterstitialLoaded?.Invoke(unit), (unit, error) => InterstitialFailed?.Invoke(unit, error));

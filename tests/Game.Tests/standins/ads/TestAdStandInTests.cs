@@ -50,6 +50,26 @@ public class TestAdStandInTests : AdTestBase
     private bool Blocked => Host.Engine.InputState.GamePointerBlocked;
 
     [Fact]
+    public void Networks_that_keep_the_new_player_grace_fill_no_interstitial_before_two_won_runs_but_still_offer_videos()
+    {
+        _mediation.KeepsNewPlayerGrace = _direct.KeepsNewPlayerGrace = true;
+        Ads.LoadInterstitialAd();
+        Ads.LoadRewardedVideoAd();
+        Host.Advance(1.5);
+        Assert.True(Ads.isRewardedVideoReady);
+        Host.Preferences.SetInt(RunTally.WonRunsKey, 1);
+        Assert.False(Ads.isInterstitialReady);
+        Ads.ShowInterstitialAd();
+        Assert.Null(_mediation.ShownCard);
+        Assert.Null(_direct.ShownCard);
+
+        Host.Preferences.SetInt(RunTally.WonRunsKey, 2);
+        Assert.True(Ads.isInterstitialReady);
+        Ads.ShowInterstitialAd();
+        Assert.NotNull(_mediation.ShownCard);
+    }
+
+    [Fact]
     public void An_interstitial_covers_the_game_takes_every_press_and_closes_only_after_a_few_seconds()
     {
         Ads.LoadInterstitialAd();
