@@ -286,6 +286,8 @@ public sealed class WebRequest : IAwaitable
             }
             var image = ImageResult.FromMemory(body, ColorComponents.RedGreenBlueAlpha);
             _texture = new Texture2D(image.Width, image.Height, image.Data) { Name = Address };
+            // the downloaded bytes are far smaller than the pixels, so the pixels may go once uploaded and be decoded again if asked
+            _texture.ReloadFrom(() => ImageResult.FromMemory(body, ColorComponents.RedGreenBlueAlpha).Data);
         }
         catch (Exception)
         {

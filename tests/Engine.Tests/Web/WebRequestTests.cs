@@ -175,6 +175,11 @@ public sealed class WebRequestTests : IDisposable
         Assert.Equal((3, 2), (texture.Width, texture.Height));
         Assert.Equal(pixels, texture.Pixels);
         Assert.Equal(Color.FromBytes(10, 20, 30, 40), texture.GetPixel(0, 1));
+
+        // once uploaded its pixels may go: the downloaded bytes give them again
+        Assert.True(texture.ReleasePixels());
+        Assert.False(texture.PixelsHeld);
+        Assert.Equal(pixels, texture.Pixels);
     }
 
     [Theory]
