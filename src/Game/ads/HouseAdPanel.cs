@@ -64,7 +64,7 @@ public static class HouseAdPanel
         });
         // a message under the panel when no browser opens the store link
         downloader.Link = layer.AddComponent<AddressLink>();
-        downloader.Link.Message = UiKit.ShortMessage(layer.Transform, UiKit.Bottom, new Vector2(0, 200), 1000f, 160f, 40f);
+        downloader.Link.Message = UiKit.ShortMessage(layer.Transform, UiKit.Bottom, new Vector2(0, 200), 1040f, 160f, 34f);
         return downloader;
     }
 }

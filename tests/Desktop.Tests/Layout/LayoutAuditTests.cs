@@ -19,11 +19,13 @@ public sealed class LayoutAuditTests(LayoutAudit audit) : IClassFixture<LayoutAu
     {
         { SceneNames.Splash, "wait 0.5; check; wait 1.5; check" },
         { SceneNames.CCPAScene, "wait 0.5; check; wait 1; check" },
+        { SceneNames.CCPAScene, "wait 1; click TermsButton; wait 1; sees ShortMessage; check" },
         { SceneNames.PrivacyPolicy, "wait 1; check" },
         { SceneNames.HomeScreen, "wait 0.5; check; wait 2; check" },
         { SceneNames.HomeScreen, "wait 1; click SettingsButton; wait 1; sees SettingsCanvas; check" },
         // the house ad's pop-in, every frame of its overshoot, then at rest
         { SceneNames.HomeScreen, "feed; won; wait 0.5; frames 100; sees HouseAdPanel; check" },
+        { SceneNames.HomeScreen, "feed; won; wait 2.5; click Install; wait 1; sees ShortMessage; check" },
         { SceneNames.CutScene, "wait 1; check; click NextSlide; wait 1; check" },
         { SceneNames.LevelSelection, "wait 1; check" },
         { SceneNames.LevelSelection, "level 9999; wait 1; check" },

@@ -26,6 +26,8 @@ internal sealed class ScreenVisit : IDisposable
         _host.Services.Set(settings);
         _host.Services.Set(new RendererCapabilities());
         DesktopServices.Register(_host.Services, options, settings, WallClock.Now);
+        // an opener that always fails, so a visit that presses a link sees the message and never starts a browser
+        _host.Services.Set<IOpenAddress>(new DesktopOpenAddress(opener: "false"));
         GameScenes.RegisterAll(_host.Scenes);
         DevScenes.Register(_host.Scenes);
         _host.SetScreenSize(540, 960);

@@ -28,6 +28,6 @@ public static class CCPASceneBuilder
         agree.GameObject.AddComponent<MainButton>();
 
         consent.Link = canvas.GameObject.AddComponent<AddressLink>();
-        consent.Link.Message = UiKit.ShortMessage(canvas, UiKit.Bottom, new Vector2(0, 100), 1000f, 160f, 40f);
+        consent.Link.Message = UiKit.ShortMessage(canvas, UiKit.Bottom, new Vector2(0, 100), 1040f, 160f, 34f);
     }
 }

@@ -81,7 +81,7 @@ public sealed class ReviewRules
             Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
             var temp = _path + ".tmp";
             using (var file = File.Create(temp))
-            using (var json = new Utf8JsonWriter(file, new JsonWriterOptions { Indented = true }))
+            using (var json = new Utf8JsonWriter(file, new JsonWriterOptions { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
             {
                 json.WriteStartObject();
                 json.WriteNumber("launches", Launches);
