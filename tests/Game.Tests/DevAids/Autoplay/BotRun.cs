@@ -5,13 +5,13 @@ namespace FortuneStride.Game.Tests.DevAids;
 /// <summary>One run of a level by a bot in a fresh headless engine, as `--headless --bot B --level L --seed S` plays it.</summary>
 internal static class BotRun
 {
-    /// <summary>The run: result line, and where the pilot aimed on every frame it steered.</summary>
-    public sealed record Outcome(string Line, IReadOnlyList<float> Aims)
+    /// <summary>The run: result line, where the pilot aimed on every frame it steered, and each change of tier with its frame.</summary>
+    public sealed record Outcome(string Line, IReadOnlyList<float> Aims, string Tiers)
     {
         public bool Won => Line.StartsWith("run: result=won ", StringComparison.Ordinal);
     }
 
-    public static Outcome Play(BotKind bot, int level, int seed)
+    public static Outcome Play(BotKind bot, int level, int seed, bool seekTraps = false)
     {
         ProcessWideState.ResetForTests();
         RunReporter.Output = TextWriter.Null;
@@ -22,13 +22,25 @@ internal static class BotRun
             host.Services.Set<IVibration>(new FakeVibration());
             GameScenes.RegisterAll(host.Scenes);
             host.Preferences.SetInt("SelectedLevel", level);
-            var pilot = new RecordingPilot(RunPilots.For(bot, seed));
+            var pilot = new RecordingPilot(RunPilots.For(bot, seed, seekTraps: seekTraps));
             host.Engine.InputSource = new AutoplayDriver { Pilot = pilot };
             string? line = null;
             RunReporter.Reported += l => line ??= l;
             host.Start(SceneNames.Game);
-            host.StepUntil(() => line != null, maxFrames: 60 * 120);
-            return new Outcome(line!, pilot.Aims);
+            var tiers = new System.Text.StringBuilder();
+            welthStatus? tier = null;
+            var frame = 0;
+            host.StepUntil(() =>
+            {
+                if (GameManager.welthStatus != tier)
+                {
+                    tier = GameManager.welthStatus;
+                    tiers.Append(tiers.Length == 0 ? "" : " ").Append(tier).Append('@').Append(frame);
+                }
+                frame++;
+                return line != null;
+            }, maxFrames: 60 * 120);
+            return new Outcome(line!, pilot.Aims, tiers.ToString());
         }
         finally
         {
