@@ -64,7 +64,7 @@ public static class MeshFactory
         new(0, 0, Color.White), new(0.5f, 0, Color.White), new(0, 1, Color.White),
     ], 6, faceted: true));
 
-    /// <summary>A round saw blade 1 across and 0.06 thick lying flat, steel with a red hub.</summary>
+    /// <summary>A round saw blade 1 across and 0.06 thick lying flat, dark steel with bright teeth edges and a red hub.</summary>
     public static Mesh SawBlade => Get("SawBlade", b =>
     {
         const int teeth = 16;
@@ -76,22 +76,40 @@ public static class MeshFactory
             var a2 = a + MathF.Tau / teeth * 0.72f;
             outline[i * 2 + 1] = new Vector2(MathF.Cos(a2), MathF.Sin(a2)) * 0.39f;
         }
-        AddPrism(b, outline, -0.03f, 0.03f, Palette.Steel, Palette.SteelDark);
+        // a dark blade with bright steel teeth edges: it reads as a hazard, and darker than any money
+        AddPrism(b, outline, -0.03f, 0.03f, Palette.Gunmetal, Palette.Steel);
         b.AddCylinder(Vector3.Zero, 0.16f, 0.09f, Palette.TrapRed, 16);
         b.AddCylinder(Vector3.Zero, 0.06f, 0.11f, Palette.SteelDark, 10);
     });
 
-    /// <summary>A road barrier 2 wide and 1.1 high: a board with slanted red and white stripes on two white legs, its feet on the origin.</summary>
+    /// <summary>A road barrier 2 wide and 1.1 high: a board with slanted red and black hazard stripes on two steel legs, its feet on the origin.</summary>
     public static Mesh Barrier => Get("Barrier", (b, ppu) =>
     {
         foreach (var x in (ReadOnlySpan<float>)[-0.75f, 0.75f])
         {
-            b.AddRoundedBox(new Vector3(x, 0.45f, 0), new Vector3(0.12f, 0.9f, 0.12f), 0.04f, Palette.White, BevelSteps(1, 0.04f, ppu));
+            b.AddRoundedBox(new Vector3(x, 0.45f, 0), new Vector3(0.12f, 0.9f, 0.12f), 0.04f, Palette.SteelDark, BevelSteps(1, 0.04f, ppu));
             b.AddRoundedBox(new Vector3(x, 0.04f, 0), new Vector3(0.2f, 0.08f, 0.5f), 0.03f, Palette.SteelDark, BevelSteps(1, 0.03f, ppu));
         }
-        AddStripedBoard(b, -1f, 1f, 0.55f, 0.95f, 0.12f, 0.26f, 0.22f, Palette.TrapRed, Palette.White);
+        AddStripedBoard(b, -1f, 1f, 0.55f, 0.95f, 0.12f, 0.26f, 0.22f, Palette.TrapRed, Palette.Ink);
         foreach (var x in (ReadOnlySpan<float>)[-0.9f, 0.9f]) b.AddSphere(new Vector3(x, 1.05f, 0), 0.09f, Palette.TrapOrange, Rings(5, 0.09f, ppu), Segments(8, 0.09f, ppu, 6));
     }, BevelThresholds(1, 0.03f)[0], BevelThresholds(1, 0.04f)[0]);
+
+    /// <summary>A low kerb 1.6 wide and 0.22 high in slanted red and black hazard stripes, its bottom edge on the origin.</summary>
+    public static Mesh HazardKerb => Get("HazardKerb", b => AddStripedBoard(b, -0.8f, 0.8f, 0f, 0.22f, 0.1f, 0.16f, 0.12f, Palette.TrapRed, Palette.Ink));
+
+    /// <summary>A red triangular warning sign with a dark face and a red mark, 0.42 across, on a dark post; its foot on the origin, facing -z.</summary>
+    public static Mesh WarningSign => Get("WarningSign", b =>
+    {
+        b.AddBox(new Vector3(0, 0.22f, 0.03f), new Vector3(0.05f, 0.44f, 0.05f), Palette.Ink);
+        b.At(new Vector3(0, 0.58f, 0), new Vector3(-90, 0, 0));
+        Vector2[] Triangle(float r) => [new(0, r), new(r * 0.866f, -r * 0.5f), new(-r * 0.866f, -r * 0.5f)];
+        // the sign stands in the x-y plane: the outline is laid in x-z and turned up, point on top
+        AddPrism(b, Triangle(0.25f), -0.02f, 0.02f, Palette.TrapRed, Palette.TrapRedDark);
+        AddPrism(b, Triangle(0.15f), -0.03f, 0.03f, Palette.Ink, Palette.Ink);
+        b.Reset();
+        b.AddBox(new Vector3(0, 0.6f, -0.035f), new Vector3(0.035f, 0.1f, 0.01f), Palette.TrapRed);
+        b.AddBox(new Vector3(0, 0.53f, -0.035f), new Vector3(0.035f, 0.03f, 0.01f), Palette.TrapRed);
+    });
 
     /// <summary>
     /// The finish arch, about 7.4 wide and 6.4 high: striped pillars with balloon clusters, a checkered banner, and a

@@ -18,6 +18,8 @@ public static class Palette
     public static readonly Color TrapOrange = Color.FromHex("#FF7A2F");
     public static readonly Color Steel = Color.FromHex("#CBD3DC");
     public static readonly Color SteelDark = Color.FromHex("#7D8896");
+    public static readonly Color Gunmetal = Color.FromHex("#4A5260");
+    public static readonly Color PiggyIron = Color.FromHex("#7A5266");
 
     // sky and water
     public static readonly Color Sky = Color.FromHex("#5EC8FF");

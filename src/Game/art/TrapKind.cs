@@ -6,12 +6,12 @@ public enum TrapKind
     /// <summary>A red plate bristling with steel spikes.</summary>
     Spikes,
 
-    /// <summary>A red and white striped road barrier.</summary>
+    /// <summary>A road barrier in red and black hazard stripes.</summary>
     Barrier,
 
-    /// <summary>A spinning saw blade rising from a red housing.</summary>
+    /// <summary>A spinning dark saw blade with bright teeth, rising from a red housing.</summary>
     Saw,
 
-    /// <summary>A cracked piggy bank spilling its last coin.</summary>
+    /// <summary>A dark iron piggy bank split by a glowing crack, glaring over a hazard kerb beside a warning sign.</summary>
     BrokenPiggy,
 }
