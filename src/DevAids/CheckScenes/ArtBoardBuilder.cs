@@ -69,7 +69,7 @@ public static class ArtBoardBuilder
         {
             var trap = PropFactory.Trap(PropFactory.TrapKinds[i], props.Transform);
             trap.Transform.LocalPosition = new Vector3(-1.5f + i * 1.75f, 0, i % 2 == 0 ? 0 : 0.6f);
-            trap.Transform.LocalRotation = MathX.Euler(0, 180, 0);
+            // traps face -z, toward the run's chase camera, as this camera looks too
         }
         var gem = new GameObject("Gem");
         gem.Transform.SetParent(podium.Transform, false);
