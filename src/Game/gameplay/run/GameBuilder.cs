@@ -18,10 +18,10 @@ public static class GameBuilder
         light.Ambient = new Color(0.58f, 0.62f, 0.72f);
 
         var camObject = new GameObject("RunCamera") { Tag = "MainCamera" };
-        camObject.Transform.Position = new Vector3(0, 5.2f, -7f);
-        camObject.Transform.Rotation = MathX.Euler(24, 0, 0);
+        camObject.Transform.Position = new Vector3(0, 5f, -6.8f);
+        camObject.Transform.Rotation = MathX.Euler(18, 0, 0);
         var cam = camObject.AddComponent<Camera>();
-        cam.FieldOfView = 58f;
+        cam.FieldOfView = 56f;
         cam.FogStart = 35f;
         cam.FogEnd = 95f;
 

@@ -89,9 +89,10 @@ internal static class RunHudBuilder
 
     internal static void HoldHint(Canvas hud)
     {
-        var hint = UiKit.Label(hud, "HoldHint", "Hold to walk, slide to steer", 56f, Palette.TextWhite, UiKit.Bottom, new Vector2(0, 330), new Vector2(1000, 90));
+        var hint = UiKit.Label(hud, "HoldHint", "Hold to walk, slide to steer", 50f, Palette.TextWhite, UiKit.Bottom, new Vector2(0, 150), new Vector2(1040, 90));
         hint.OutlineColor = Palette.Ink;
         hint.OutlineWidth = 5f;
         hint.GameObject.AddComponent<HoldHint>();
+        hint.GameObject.AddComponent<ControlsHint>().Label = hint;
     }
 }

@@ -17,7 +17,7 @@ internal static class RunnerBuilder
         controller.playerParent = runner.Transform;
         controller.speedWalk = [.. StepLengths];
         controller.camGame = cam;
-        controller.CameraOfSet = new Vector3(0, 0, 7f);
+        controller.CameraOfSet = new Vector3(0, 0, 6.8f);
         controller.Controls = runner.AddComponent<RunControls>();
 
         var body = runner.AddComponent<Rigidbody>();
