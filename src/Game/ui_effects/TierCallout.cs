@@ -27,6 +27,9 @@ public class TierCallout : Component
     public float RiseFontSize = 150f;
     public float FallFontSize = 88f;
 
+    /// <summary>Canvas units the callout's name may take across.</summary>
+    public float FitWidth = 880f;
+
     private const float FadeSeconds = 0.3f;
 
     // each tier's texts, made once so a change allocates nothing
@@ -38,6 +41,10 @@ public class TierCallout : Component
     private bool _rising;
     private Color _labelColor;
     private Color _captionColor;
+
+    // the clips, fetched once: asking the sound factory builds a lookup each time
+    private AudioClip? _upClip;
+    private AudioClip? _downClip;
 
     /// <summary>Whether a callout is on screen now.</summary>
     public bool IsShowing => Root.GameObject.ActiveSelf;
@@ -59,6 +66,8 @@ public class TierCallout : Component
             _fallTexts[i] = TierLabel.NameOf((welthStatus)i);
         }
         _home = Root.AnchoredPosition;
+        _upClip = SoundFactory.TierUp;
+        _downClip = SoundFactory.TierDown;
         Root.GameObject.SetActive(false);
     }
 
@@ -84,7 +93,9 @@ public class TierCallout : Component
         var index = Math.Clamp(tier, 0, _riseTexts.Length - 1);
         var color = Palette.Tier(tier);
         Label.Content = rising ? _riseTexts[index] : _fallTexts[index];
-        Label.FontSize = rising ? RiseFontSize : FallFontSize;
+        // a long name shrinks to fit across the road
+        var fit = FitWidth / (0.6f * Label.Content.Length);
+        Label.FontSize = MathF.Min(rising ? RiseFontSize : FallFontSize, rising ? fit : fit * 0.7f);
         Label.OutlineWidth = rising ? 10f : 6f;
         Caption.Content = rising ? "WEALTH UP" : "wealth down";
         Caption.FontSize = rising ? 56f : 42f;
@@ -92,7 +103,7 @@ public class TierCallout : Component
         _captionColor = rising ? Palette.TextWhite : Palette.TextWhite.WithAlpha(0.85f);
         Root.GameObject.SetActive(true);
         Animate(0f);
-        if (Sfx != null) Sfx.PlayOneShot(rising ? SoundFactory.TierUp : SoundFactory.TierDown, rising ? 0.9f : 0.6f);
+        if (Sfx != null) Sfx.PlayOneShot((rising ? _upClip : _downClip)!, rising ? 0.9f : 0.6f);
         Pulse?.Play(color, rising);
     }
 

@@ -23,10 +23,10 @@ internal static class CelebrationBuilder
         pulse.Frame = meter.Frame;
         pulse.Glow = glow;
 
-        var root = UiKit.Rect(hud, "TierCallout", UiKit.Center, new Vector2(0, 300), new Vector2(1000, 300));
-        var caption = UiKit.Label(root, "Caption", "", 56f, Palette.TextWhite, UiKit.Top, new Vector2(0, -10), new Vector2(900, 70));
+        var root = UiKit.Rect(hud, "TierCallout", UiKit.Center, new Vector2(0, 230), new Vector2(1000, 260));
+        var caption = UiKit.Label(root, "Caption", "", 56f, Palette.TextWhite, UiKit.Top, new Vector2(0, 0), new Vector2(900, 70));
         caption.OutlineWidth = 6f;
-        var label = UiKit.Label(root, "Name", "", 150f, Palette.Gold, UiKit.Center, new Vector2(0, -30), new Vector2(1000, 190));
+        var label = UiKit.Label(root, "Name", "", 150f, Palette.Gold, UiKit.Center, new Vector2(0, -35), new Vector2(1000, 190));
         var callout = hud.GameObject.AddComponent<TierCallout>();
         callout.Behavior = behavior;
         callout.Root = root;
@@ -39,7 +39,7 @@ internal static class CelebrationBuilder
     /// <summary>The "Finish!" ribbon and the reward plate over the road, and the confetti cannons beside the runner.</summary>
     private static void Finish(Canvas hud, PlayerBehaviorController behavior, GameObject resultPanel)
     {
-        var banner = UiKit.Rect(hud, "FinishBanner", UiKit.Center, new Vector2(0, 430), new Vector2(900, 200));
+        var banner = UiKit.Rect(hud, "FinishBanner", UiKit.Center, new Vector2(0, 395), new Vector2(900, 200));
         var title = UiKit.TitleRibbon(banner, "Finish!", UiKit.Center, Vector2.Zero, 900f, 104f);
         title.OutlineWidth = 7f;
         var celebration = behavior.GameObject.AddComponent<FinishCelebration>();
@@ -52,12 +52,12 @@ internal static class CelebrationBuilder
             EffectFactory.Confetti(behavior.Transform, new Vector3(1.4f, 0.1f, 0.6f), 60),
         ];
 
-        var plate = UiKit.Panel(hud, "RewardPlate", UiKit.Center, new Vector2(0, 250), new Vector2(520, 140), Palette.PanelDark.WithAlpha(0.88f), 70f);
+        var plate = UiKit.Panel(hud, "RewardPlate", UiKit.Center, new Vector2(0, 215), new Vector2(520, 140), Palette.PanelDark.WithAlpha(0.88f), 70f);
         plate.OutlineColor = Palette.GoldLight;
         plate.OutlineWidth = 6f;
         plate.RaycastTarget = false;
         UiKit.Picture(plate, "Coin", SpriteFactory.Coin, new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(120, 120));
-        var amount = UiKit.Label(plate, "Amount", "+0", 92f, Palette.GoldLight, new Vector2(0.5f, 0.5f), new Vector2(50, 4), new Vector2(380, 120));
+        var amount = UiKit.Label(plate, "Amount", "", 92f, Palette.GoldLight, new Vector2(0.5f, 0.5f), new Vector2(50, 4), new Vector2(380, 120));
         amount.OutlineColor = Palette.Ink;
         amount.OutlineWidth = 6f;
         var count = hud.GameObject.AddComponent<RewardCountUp>();

@@ -13,10 +13,10 @@ public class FinishCamera : Component
     public Transform Runner = null!;
 
     /// <summary>Where the camera ends beside and above the runner: X across from it and the height Y.</summary>
-    public Vector2 Offset = new(3.4f, 2.7f);
+    public Vector2 Offset = new(3.4f, 3.1f);
 
-    /// <summary>The point on the runner the camera looks at, above its feet.</summary>
-    public float LookHeight = 1.05f;
+    /// <summary>The height above the runner's feet the camera looks at: over its head, so the runner stands below the banner.</summary>
+    public float LookHeight = 2.1f;
 
     private Action _onWin = null!;
     private Vector3 _from;

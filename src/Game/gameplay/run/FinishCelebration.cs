@@ -25,7 +25,11 @@ public class FinishCelebration : Component
     /// <summary>Whether the banner is on screen now.</summary>
     public bool IsShowing => Banner.GameObject.ActiveSelf;
 
-    protected override void Awake() => Banner.GameObject.SetActive(false);
+    protected override void Awake()
+    {
+        Banner.GameObject.SetActive(false);
+        foreach (var ps in Confetti) Warm(ps);
+    }
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -36,6 +40,17 @@ public class FinishCelebration : Component
         Banner.GameObject.SetActive(true);
         Animate();
         foreach (var ps in Confetti) ps.Play();
+        // the finish patch's own confetti follows with the win; its buffers grow now, not while the celebration plays
+        var patch = other.GameObject.GetComponentInParent<FinalPatch>();
+        if (patch != null) foreach (var ps in patch.winParticles) Warm(ps);
+    }
+
+    /// <summary>Grows a particle system's buffer to its most particles and empties it, so bursts later allocate nothing.</summary>
+    private static void Warm(ParticleSystem ps)
+    {
+        if (ps.IsPlaying) return;
+        ps.Emit(ps.MaxParticles);
+        ps.Clear();
     }
 
     protected override void LateUpdate()

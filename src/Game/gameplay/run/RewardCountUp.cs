@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace FortuneStride.Game;
 
 /// <summary>
@@ -14,6 +16,9 @@ public class RewardCountUp : Component
 
     private const float TickSeconds = 0.07f;
 
+    // thousands grouped, and a plain 0 at the start
+    private const string AmountFormat = "#,0";
+
     /// <summary>The plate holding the amount, hidden until the win.</summary>
     public RectTransform Plate = null!;
 
@@ -28,6 +33,10 @@ public class RewardCountUp : Component
     private float _nextTick;
     private bool _landed;
 
+    // the clips, fetched once: asking the sound factory builds a lookup each time
+    private AudioClip _tick = null!;
+    private AudioClip _ding = null!;
+
     /// <summary>The reward being counted to.</summary>
     public int Target { get; private set; }
 
@@ -36,7 +45,17 @@ public class RewardCountUp : Component
 
     public bool IsShowing => Plate.GameObject.ActiveSelf;
 
-    protected override void Awake() => Plate.GameObject.SetActive(false);
+    protected override void Awake()
+    {
+        _tick = SoundFactory.CoinTick;
+        _ding = SoundFactory.Coin;
+        // the first grouped number the runtime writes builds its format's parts; done here, not as the count starts
+        Span<char> warm = stackalloc char[16];
+        12345.TryFormat(warm, out _, AmountFormat, CultureInfo.InvariantCulture);
+        // the text gets its buffer now, not on the count's first step
+        Write();
+        Plate.GameObject.SetActive(false);
+    }
 
     protected override void OnEnable()
     {
@@ -78,7 +97,7 @@ public class RewardCountUp : Component
         if (Sfx != null && !_landed && _age >= _nextTick)
         {
             Sfx.Pitch = 1f + 0.5f * t;
-            Sfx.PlayOneShot(SoundFactory.CoinTick, 0.55f);
+            Sfx.PlayOneShot(_tick, 0.55f);
             _nextTick = _age + TickSeconds;
         }
         if (t >= 1f && !_landed)
@@ -87,13 +106,13 @@ public class RewardCountUp : Component
             if (Sfx != null)
             {
                 Sfx.Pitch = 1f;
-                Sfx.PlayOneShot(SoundFactory.Coin, 0.8f);
+                Sfx.PlayOneShot(_ding, 0.8f);
             }
         }
         Animate();
     }
 
-    private void Write() => Amount.SetFormatted("+", Shown, "#,0");
+    private void Write() => Amount.SetFormatted("+", Shown, AmountFormat);
 
     // pops in, then punches once more as the count lands
     private void Animate()

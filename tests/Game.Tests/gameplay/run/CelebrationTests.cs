@@ -33,6 +33,7 @@ public class CelebrationTests
         public Quaternion RotationAtWin;
         public Quaternion RotationAtPanel;
         public Vector3 RunnerAtPanel;
+        public float LookHeight;
         public bool EverShowed;
         public string Line = "";
     }
@@ -110,6 +111,7 @@ public class CelebrationTests
                     w.CameraAtPanel = cam.Position;
                     w.RotationAtPanel = cam.Rotation;
                     w.RunnerAtPanel = camera.Runner.Position;
+                    w.LookHeight = camera.LookHeight;
                     after = framesAfterPanel;
                 }
                 if (after > 0) after--;
@@ -171,7 +173,7 @@ public class CelebrationTests
         Assert.True(MathF.Abs(w.CameraAtPanel.X - w.CameraAtWin.X) > 2f, $"camera X {w.CameraAtWin.X} -> {w.CameraAtPanel.X}");
         Assert.True(MathF.Abs(w.CameraAtPanel.Y - w.CameraAtWin.Y) > 1f, $"camera Y {w.CameraAtWin.Y} -> {w.CameraAtPanel.Y}");
         var forward = Vector3.Transform(Vector3.UnitZ, w.RotationAtPanel);
-        var toRunner = Vector3.Normalize(w.RunnerAtPanel + new Vector3(0, 1.05f, 0) - w.CameraAtPanel);
+        var toRunner = Vector3.Normalize(w.RunnerAtPanel + new Vector3(0, w.LookHeight, 0) - w.CameraAtPanel);
         Assert.True(Vector3.Dot(forward, toRunner) > 0.999f, $"looks {forward}, runner lies {toRunner}");
         Assert.True(Vector3.Dot(Vector3.Transform(Vector3.UnitZ, w.RotationAtWin), forward) < 0.95f, "the rotation barely changed");
     }
@@ -184,5 +186,73 @@ public class CelebrationTests
         Assert.False(w.EverShowed);
         Assert.Null(w.WinFrame);
         Assert.Equal(0, w.Ticks);
+    }
+
+    [Theory]
+    // levels whose walk down the middle changes tier after the warm-up and has no busy frame of its own under a callout
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void The_callouts_and_the_finish_allocate_nothing_while_they_play(int level)
+    {
+        ProcessWideState.ResetForTests();
+        RunReporter.Output = TextWriter.Null;
+        try
+        {
+            using var host = new HeadlessHost();
+            FakeServices.Register(host.Services);
+            // a motor that keeps no record: the scripted one's growing list of pulses would be the test's own allocation
+            host.Services.Set<IVibration>(new SilentMotor());
+            GameScenes.RegisterAll(host.Scenes);
+            host.Preferences.SetInt("SelectedLevel", level);
+            host.Start(SceneNames.Game);
+            host.Step(30);
+            var callout = Component.FindObjectOfType<TierCallout>()!;
+            var pulse = Component.FindObjectOfType<MeterPulse>()!;
+            var celebration = Component.FindObjectOfType<FinishCelebration>()!;
+            var count = Component.FindObjectOfType<RewardCountUp>()!;
+            var camera = Component.FindObjectOfType<FinishCamera>()!;
+            var panel = Component.FindObjectOfType<CanvasController>()!.CompletePanel;
+            // held down the middle of the road to the end
+            host.PointerDown(host.CanvasToScreen(new Vector2(540, 1200)));
+            var measured = new List<int>();
+            var calloutFrames = 0;
+            var allocating = new List<string>();
+            var was = 0;
+            var points = celebration.Behavior.currentPoint;
+            for (var frame = 30; frame < 60 * 90 && !panel.ActiveSelf; frame++)
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                host.Step();
+                var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                var now = (callout.IsShowing ? 1 : 0) | (pulse.IsPulsing ? 2 : 0) | (celebration.IsShowing ? 4 : 0) | (count.IsShowing ? 8 : 0) | (camera.IsMoving ? 16 : 0);
+                // from the runner's warm-up on (its first pickups find their buffers then), on frames where something plays
+                // that already played, none starting: a start is the run's own busy frame (the finish, the win, a pickup)
+                var steady = now != 0 && (now & ~was) == 0 && frame >= 300 && !panel.ActiveSelf;
+                var restarted = callout.IsShowing && callout.Label.Version != _lastVersion;
+                // a pickup or a trap is the run's own busy frame too
+                var picked = celebration.Behavior.currentPoint != points;
+                points = celebration.Behavior.currentPoint;
+                _lastVersion = callout.Label.Version;
+                was = now;
+                if (!steady || restarted || picked) continue;
+                measured.Add(frame);
+                if (callout.IsShowing) calloutFrames++;
+                if (bytes > 0) allocating.Add($"frame {frame} (playing {now}): {bytes} B");
+            }
+            Assert.True(celebration.Finished && panel.ActiveSelf, "the run did not reach the finish and its panel");
+            Assert.True(measured.Count > 200, $"only {measured.Count} frames of effects measured");
+            Assert.True(calloutFrames > 40, $"only {calloutFrames} frames of callouts measured");
+            Assert.True(allocating.Count == 0, string.Join("\n", allocating));
+        }
+        finally
+        {
+            ProcessWideState.ResetForTests();
+        }
+    }
+
+    private sealed class SilentMotor : IVibration
+    {
+        public void Vibrate() { }
     }
 }
