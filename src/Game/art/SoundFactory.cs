@@ -110,10 +110,10 @@ public static class SoundFactory
     {
         var s = new Synth(0.6f);
         var g5 = Synth.Hz(79);
-        var d5 = Synth.Hz(74);
+        var c5 = Synth.Hz(72);
         s.Note(0, 0.1f, g5, g5 * 0.97f, Wave.Sine, new(0.01f, 0.06f, 0.5f, 0.08f), 0.45f);
-        s.Note(0.14f, 0.22f, d5, d5 * 0.94f, Wave.Sine, new(0.01f, 0.1f, 0.45f, 0.22f), 0.45f, 5f, 0.004f);
-        s.Note(0.14f, 0.2f, d5 / 2, d5 / 2 * 0.94f, Wave.Triangle, new(0.01f, 0.1f, 0.4f, 0.2f), 0.15f);
+        s.Note(0.14f, 0.22f, c5, c5 * 0.94f, Wave.Sine, new(0.01f, 0.1f, 0.45f, 0.22f), 0.45f, 5f, 0.004f);
+        s.Note(0.14f, 0.2f, c5 / 2, c5 / 2 * 0.94f, Wave.Triangle, new(0.01f, 0.1f, 0.4f, 0.2f), 0.15f);
         return s.ToClip("TierDown", 0.4f);
     });
 
@@ -136,7 +136,7 @@ public static class SoundFactory
         Cache.TryGetValue("MenuTune", out var made) && made.IsValueCreated ? Task.FromResult(made.Value) : BackgroundWork.Run("the menu tune's synthesis", () => MenuTune);
 
     /// <summary>Every clip by name, for the art board and checks.</summary>
-    public static IReadOnlyList<AudioClip> All() => [Click, Coin, CoinTick, Fail, Win, Whoosh, MenuTune, TierUp, TierDown];
+    public static IReadOnlyList<AudioClip> All() => [Click, Coin, CoinTick, Fail, Win, Whoosh, TierUp, TierDown, MenuTune];
 
     private static AudioClip PaintTune()
     {

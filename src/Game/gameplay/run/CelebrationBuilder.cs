@@ -39,7 +39,7 @@ internal static class CelebrationBuilder
     /// <summary>The "Finish!" ribbon and the reward plate over the road, and the confetti cannons beside the runner.</summary>
     private static void Finish(Canvas hud, PlayerBehaviorController behavior, GameObject resultPanel)
     {
-        var banner = UiKit.Rect(hud, "FinishBanner", UiKit.Center, new Vector2(0, 395), new Vector2(900, 200));
+        var banner = UiKit.Rect(hud, "FinishBanner", UiKit.Center, new Vector2(0, 330), new Vector2(900, 200));
         var title = UiKit.TitleRibbon(banner, "Finish!", UiKit.Center, Vector2.Zero, 900f, 104f);
         title.OutlineWidth = 7f;
         var celebration = behavior.GameObject.AddComponent<FinishCelebration>();
@@ -52,7 +52,7 @@ internal static class CelebrationBuilder
             EffectFactory.Confetti(behavior.Transform, new Vector3(1.4f, 0.1f, 0.6f), 60),
         ];
 
-        var plate = UiKit.Panel(hud, "RewardPlate", UiKit.Center, new Vector2(0, 215), new Vector2(520, 140), Palette.PanelDark.WithAlpha(0.88f), 70f);
+        var plate = UiKit.Panel(hud, "RewardPlate", UiKit.Center, new Vector2(0, 160), new Vector2(520, 140), Palette.PanelDark.WithAlpha(0.88f), 70f);
         plate.OutlineColor = Palette.GoldLight;
         plate.OutlineWidth = 6f;
         plate.RaycastTarget = false;
