@@ -85,6 +85,38 @@ public static class SoundFactory
         return s.ToClip("Win", 0.55f);
     });
 
+    /// <summary>A bright rising arpeggio with a shimmer on top, for climbing a wealth tier.</summary>
+    public static AudioClip TierUp => Get("TierUp", () =>
+    {
+        var s = new Synth(0.75f);
+        (int Note, float At)[] climb = [(79, 0f), (83, 0.06f), (86, 0.12f), (91, 0.18f)];
+        for (var i = 0; i < climb.Length; i++)
+        {
+            var (note, at) = climb[i];
+            var hz = Synth.Hz(note);
+            var last = i == climb.Length - 1;
+            var env = new Envelope(0.003f, 0.05f, 0.5f, last ? 0.35f : 0.06f);
+            s.Note(at, last ? 0.22f : 0.05f, hz * 0.985f, hz, Wave.Sine, env, 0.55f, last ? 6f : 0, last ? 0.005f : 0);
+            s.Note(at, last ? 0.2f : 0.04f, hz * 2, hz * 2, Wave.Triangle, env, 0.12f);
+        }
+        // a quick upward glitter over the top note
+        s.Note(0.18f, 0.3f, Synth.Hz(98), Synth.Hz(103), Wave.Sine, new(0.01f, 0.1f, 0.3f, 0.2f), 0.1f);
+        s.FilteredNoise(0.16f, 0.25f, new(0.02f, 0.08f, 0.3f, 0.15f), 0.08f, 7000, 5000, 9000, 6000);
+        return s.ToClip("TierUp", 0.5f);
+    });
+
+    /// <summary>A soft two-note fall on round sines, for slipping down a wealth tier: gentle, not a trap's groan.</summary>
+    public static AudioClip TierDown => Get("TierDown", () =>
+    {
+        var s = new Synth(0.6f);
+        var g5 = Synth.Hz(79);
+        var c5 = Synth.Hz(72);
+        s.Note(0, 0.1f, g5, g5 * 0.97f, Wave.Sine, new(0.01f, 0.06f, 0.5f, 0.08f), 0.45f);
+        s.Note(0.14f, 0.22f, c5, c5 * 0.94f, Wave.Sine, new(0.01f, 0.1f, 0.45f, 0.22f), 0.45f, 5f, 0.004f);
+        s.Note(0.14f, 0.2f, c5 / 2, c5 / 2 * 0.94f, Wave.Triangle, new(0.01f, 0.1f, 0.4f, 0.2f), 0.15f);
+        return s.ToClip("TierDown", 0.4f);
+    });
+
     /// <summary>A breathy sweep of filtered noise for panels flying in.</summary>
     public static AudioClip Whoosh => Get("Whoosh", () =>
     {
@@ -104,7 +136,7 @@ public static class SoundFactory
         Cache.TryGetValue("MenuTune", out var made) && made.IsValueCreated ? Task.FromResult(made.Value) : BackgroundWork.Run("the menu tune's synthesis", () => MenuTune);
 
     /// <summary>Every clip by name, for the art board and checks.</summary>
-    public static IReadOnlyList<AudioClip> All() => [Click, Coin, CoinTick, Fail, Win, Whoosh, MenuTune];
+    public static IReadOnlyList<AudioClip> All() => [Click, Coin, CoinTick, Fail, Win, Whoosh, TierUp, TierDown, MenuTune];
 
     private static AudioClip PaintTune()
     {

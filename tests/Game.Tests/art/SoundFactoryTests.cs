@@ -9,6 +9,8 @@ public class SoundFactoryTests
         { "Fail", 0.4f, 1f },
         { "Win", 0.8f, 1.6f },
         { "Whoosh", 0.3f, 0.8f },
+        { "TierUp", 0.5f, 1f },
+        { "TierDown", 0.4f, 0.8f },
         { "MenuTune", 8f, 12f },
     };
 
@@ -65,6 +67,7 @@ public class SoundFactoryTests
     [InlineData("Fail")]
     [InlineData("Win")]
     [InlineData("Click")]
+    [InlineData("TierUp")]
     public void Effects_sit_a_few_decibels_above_the_music(string name)
     {
         static float Rms(float[] s, int count) => MathF.Sqrt(s.Take(count).Sum(v => v * v) / count);
@@ -82,6 +85,8 @@ public class SoundFactoryTests
     [InlineData("Coin", 0.01f, 0.05f, 0.1f, 0.2f, true)]
     [InlineData("Fail", 0.02f, 0.12f, 0.35f, 0.48f, false)]
     [InlineData("Win", 0.0f, 0.09f, 0.35f, 0.6f, true)]
+    [InlineData("TierUp", 0.0f, 0.05f, 0.2f, 0.35f, true)]
+    [InlineData("TierDown", 0.0f, 0.1f, 0.16f, 0.32f, false)]
     public void Pitch_moves_the_way_the_sound_means(string name, float a0, float a1, float b0, float b1, bool rises)
     {
         var clip = Clip(name);
