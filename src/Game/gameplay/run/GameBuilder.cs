@@ -43,5 +43,6 @@ public static class GameBuilder
         RunHudBuilder.Popups(hud, meter, behavior);
         RunHudBuilder.HoldHint(hud);
         scoring.cc = RunHudBuilder.Hud(UiKit.Canvas("HudCanvas", 10), cam);
+        RunFeedbackBuilder.Build(hud, meter, behavior, cam);
     }
 }
