@@ -9,6 +9,7 @@ public class SoundFactoryTests
         { "Fail", 0.4f, 1f },
         { "Win", 0.8f, 1.6f },
         { "Whoosh", 0.3f, 0.8f },
+        { "Thud", 0.1f, 0.4f },
         { "MenuTune", 8f, 12f },
     };
 
