@@ -61,6 +61,16 @@ public static class SoundFactory
         return s.ToClip("Fail", 0.55f);
     });
 
+    /// <summary>A short low thud, the body blow under a trap's groan: a falling sine kick and a dull knock of noise.</summary>
+    public static AudioClip Thud => Get("Thud", () =>
+    {
+        var s = new Synth(0.22f);
+        s.Note(0, 0.03f, 150, 45, Wave.Sine, new(0.002f, 0.06f, 0.35f, 0.1f), 0.9f);
+        s.Note(0, 0.02f, 300, 90, Wave.Triangle, new(0.001f, 0.03f, 0.1f, 0.04f), 0.25f);
+        s.FilteredNoise(0, 0.05f, new(0.001f, 0.03f, 0.1f, 0.03f), 0.5f, 260, 120);
+        return s.ToClip("Thud", 0.6f);
+    });
+
     /// <summary>A short brassy fanfare for the finish: three quick notes up to a held high chord.</summary>
     public static AudioClip Win => Get("Win", () =>
     {
@@ -136,7 +146,7 @@ public static class SoundFactory
         Cache.TryGetValue("MenuTune", out var made) && made.IsValueCreated ? Task.FromResult(made.Value) : BackgroundWork.Run("the menu tune's synthesis", () => MenuTune);
 
     /// <summary>Every clip by name, for the art board and checks.</summary>
-    public static IReadOnlyList<AudioClip> All() => [Click, Coin, CoinTick, Fail, Win, Whoosh, TierUp, TierDown, MenuTune];
+    public static IReadOnlyList<AudioClip> All() => [Click, Coin, CoinTick, Fail, Win, Whoosh, TierUp, TierDown, Thud, MenuTune];
 
     private static AudioClip PaintTune()
     {

@@ -11,6 +11,7 @@ public class SoundFactoryTests
         { "Whoosh", 0.3f, 0.8f },
         { "TierUp", 0.5f, 1f },
         { "TierDown", 0.4f, 0.8f },
+        { "Thud", 0.1f, 0.4f },
         { "MenuTune", 8f, 12f },
     };
 

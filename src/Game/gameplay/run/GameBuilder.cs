@@ -44,5 +44,6 @@ public static class GameBuilder
         RunHudBuilder.HoldHint(hud);
         scoring.cc = RunHudBuilder.Hud(UiKit.Canvas("HudCanvas", 10), cam);
         CelebrationBuilder.Build(hud, meter, behavior, cam, scoring.cc.CompletePanel);
+        RunFeedbackBuilder.Build(hud, meter, behavior, cam);
     }
 }

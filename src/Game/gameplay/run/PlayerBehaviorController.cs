@@ -32,6 +32,12 @@ public class PlayerBehaviorController : WealthOutfits
 
     private Action<bool, float> _onPress = null!;
 
+    /// <summary>Raised once a pickup has been counted, for the effects that show it.</summary>
+    public event Action? PickedUp;
+
+    /// <summary>Raised once a trap has been counted, for the effects that show it.</summary>
+    public event Action? Hurt;
+
     protected override void OnEnable()
     {
         pointTheshold = GameManager.WinningThreshHold;
@@ -126,6 +132,7 @@ public class PlayerBehaviorController : WealthOutfits
         ChangeStatus();
         haptics.SelectionButton();
         Invoke(nameof(OffParticle), 0.5f);
+        PickedUp?.Invoke();
     }
 
     public void moneyLose()
@@ -143,6 +150,7 @@ public class PlayerBehaviorController : WealthOutfits
         }
         ChangeStatus();
         Invoke(nameof(OffParticle), 0.5f);
+        Hurt?.Invoke();
     }
 
     public void OffParticle()

@@ -1,6 +1,6 @@
 namespace FortuneStride.Game;
 
-/// <summary>Juice for every pickup: a "+50" or "-50" that floats up from the meter and fades, and a little punch of the meter.</summary>
+/// <summary>Juice for every pickup: a "+50" or "-50" that rises from the runner's head and fades, and a little punch of the meter.</summary>
 public class PointsPopup : Component
 {
     public PlayerBehaviorController Behavior = null!;
@@ -10,6 +10,19 @@ public class PointsPopup : Component
 
     /// <summary>Labels reused in turn, so pickups in quick succession each get their own.</summary>
     public Text[] Labels = [];
+
+    /// <summary>The run's camera and the runner, whose head the labels rise from; without them they rise under the meter.</summary>
+    public Camera? Camera;
+    public Transform? Runner;
+
+    /// <summary>Height above the runner's feet, in world units, where a label starts.</summary>
+    public float HeadHeight = 2.1f;
+
+    /// <summary>Canvas units a label rises while it fades.</summary>
+    public float Rise = 170f;
+
+    /// <summary>False when a flight to the meter punches it on a gain instead.</summary>
+    public bool PunchOnGain = true;
 
     private int _last = int.MinValue;
     private int _next;
@@ -50,16 +63,26 @@ public class PointsPopup : Component
         var color = _colors[index] = gain ? Palette.MoneyGreen : Palette.TrapRed;
         label.Color = color;
         var rect = (RectTransform)label.Transform;
-        rect.AnchoredPosition = new Vector2(gain ? 300 : -300, -220);
+        var start = Start(rect, gain);
+        rect.AnchoredPosition = start;
         rect.LocalScale = new Vector3(0.5f, 0.5f, 1f);
         go.SetActive(true);
         Tween.Scale(go, Vector3.One, 0.25f).SetEase(TweenType.EaseOutBack);
-        Tween.MoveAnchoredY(go, -110f, 0.8f).SetEase(TweenType.EaseOutQuad);
+        Tween.MoveAnchoredY(go, start.Y + Rise, 0.8f).SetEase(TweenType.EaseOutQuad);
         Tween.Value(go, 1f, 0f, 0.8f, _fades[index]).SetDelay(0.2f).OnComplete(_hides[index]);
 
+        if (gain && !PunchOnGain) return;
         Tween.Cancel(Meter.GameObject);
         Meter.LocalScale = new Vector3(gain ? 1.08f : 0.94f, gain ? 1.08f : 0.94f, 1f);
         Tween.Scale(Meter.GameObject, Vector3.One, 0.3f).SetEase(TweenType.EaseOutBack);
+    }
+
+    /// <summary>Above the runner's head as the camera sees it now, a little to one side by sign; under the meter without a runner.</summary>
+    private Vector2 Start(RectTransform rect, bool gain)
+    {
+        var side = gain ? 1f : -1f;
+        if (Camera == null || Runner == null || rect.Parent is not RectTransform layer) return new Vector2(300 * side, -220);
+        return CanvasProjection.ToLayer(Camera, Runner.Position + new Vector3(0, HeadHeight, 0), layer, Vector2.Zero) + new Vector2(40 * side, 0);
     }
 
     private string AmountText(bool gain)
@@ -82,7 +105,13 @@ public class PointsPopup : Component
         for (var i = 0; i < Labels.Length; i++)
         {
             var k = i;
-            _fades[k] = a => Labels[k].Color = _colors[k].WithAlpha(a);
+            // the dark edge fades with the fill, so a fading number leaves no ghost of its outline
+            var outline = Labels[k].OutlineColor;
+            _fades[k] = a =>
+            {
+                Labels[k].Color = _colors[k].WithAlpha(a);
+                if (outline is { } edge) Labels[k].OutlineColor = edge.WithAlpha(edge.A * a);
+            };
             _hides[k] = () => Labels[k].GameObject.SetActive(false);
         }
     }

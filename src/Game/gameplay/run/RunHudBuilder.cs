@@ -70,18 +70,21 @@ internal static class RunHudBuilder
         return new MeterParts(frame, fill, points);
     }
 
-    /// <summary>The floating "+50" / "-50" labels under the meter.</summary>
+    /// <summary>The floating "+50" / "-50" labels, rising from the runner's head, large and dark-edged to read on any ground.</summary>
     internal static void Popups(Canvas hud, MeterParts meter, PlayerBehaviorController behavior)
     {
         var popup = hud.GameObject.AddComponent<PointsPopup>();
         popup.Behavior = behavior;
         popup.Meter = meter.Frame.Transform;
+        popup.Camera = behavior.GetComponent<PlayerController>()?.camGame;
+        popup.Runner = behavior.Transform;
+        var layer = UiKit.Stretch(hud, "PopupLayer");
         popup.Labels = new Text[4];
         for (var i = 0; i < popup.Labels.Length; i++)
         {
-            var label = UiKit.Label(meter.Frame, "Popup" + i, "", 64f, Palette.MoneyGreen, UiKit.Bottom, Vector2.Zero, new Vector2(260, 90));
-            label.OutlineColor = Palette.TextWhite;
-            label.OutlineWidth = 5f;
+            var label = UiKit.Label(layer, "Popup" + i, "", 112f, Palette.MoneyGreen, UiKit.Center, Vector2.Zero, new Vector2(420, 150));
+            label.OutlineColor = Palette.Ink;
+            label.OutlineWidth = 10f;
             label.GameObject.SetActive(false);
             popup.Labels[i] = label;
         }

@@ -15,6 +15,9 @@ public class RunSounds : Component
     public AudioClip? LoseClip;
     public AudioClip? WinClip;
 
+    /// <summary>A low thud played with the trap's groan, the hit's accent.</summary>
+    public AudioClip? HitClip;
+
     /// <summary>Seconds without a pickup after which the streak starts again from the bottom.</summary>
     public float StreakPause = 1.5f;
 
@@ -37,6 +40,7 @@ public class RunSounds : Component
         _streak = 0;
         _lastPickup = double.NegativeInfinity;
         Play(LoseClip, 1f);
+        Play(HitClip, 1f);
     }
 
     public void Won()

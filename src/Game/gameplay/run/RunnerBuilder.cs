@@ -46,6 +46,7 @@ internal static class RunnerBuilder
         sounds.CollectClip = SoundFactory.Coin;
         sounds.LoseClip = SoundFactory.Fail;
         sounds.WinClip = SoundFactory.Win;
+        sounds.HitClip = SoundFactory.Thud;
         behavior.sounds = sounds;
 
         runner.AddComponent<RunReporter>().Behavior = behavior;
