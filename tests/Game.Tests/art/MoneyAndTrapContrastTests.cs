@@ -15,8 +15,8 @@ public class MoneyAndTrapContrastTests : GameTestBase
 
     private const float TrapAspectAtMost = 0.85f;
 
-    /// <summary>The run camera looks down the road (+z) and 24 degrees down: faces turned toward it are what a player sees.</summary>
-    private static readonly Vector3 TowardCamera = Vector3.Normalize(new Vector3(0, MathF.Sin(24f * MathF.PI / 180f), -MathF.Cos(24f * MathF.PI / 180f)));
+    /// <summary>The run camera looks down the road (+z) and a little down: faces turned toward it are what a player sees.</summary>
+    private static readonly Vector3 TowardCamera = Vector3.Normalize(new Vector3(0, MathF.Sin(GameBuilder.CameraPitch * MathF.PI / 180f), -MathF.Cos(GameBuilder.CameraPitch * MathF.PI / 180f)));
 
     public enum Vision { Normal, Protanopia, Deuteranopia }
 

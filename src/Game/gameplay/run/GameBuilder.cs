@@ -3,6 +3,9 @@ namespace FortuneStride.Game;
 /// <summary>The run scene "Game": the level set-up, light, camera and track, with the runner, the HUD and the result panel from their own builders.</summary>
 public static class GameBuilder
 {
+    /// <summary>Degrees the run camera looks down the road.</summary>
+    public const float CameraPitch = 18f;
+
     public static void Build(Scene scene)
     {
         // the stored volumes reach the mixer even when a run is the first scene; its tune stays silent here
@@ -19,7 +22,7 @@ public static class GameBuilder
 
         var camObject = new GameObject("RunCamera") { Tag = "MainCamera" };
         camObject.Transform.Position = new Vector3(0, 5f, -6.8f);
-        camObject.Transform.Rotation = MathX.Euler(18, 0, 0);
+        camObject.Transform.Rotation = MathX.Euler(CameraPitch, 0, 0);
         var cam = camObject.AddComponent<Camera>();
         cam.FieldOfView = 56f;
         cam.FogStart = 35f;
