@@ -17,13 +17,8 @@ internal static class BotRun
         RunReporter.Output = TextWriter.Null;
         try
         {
-            using var host = new HeadlessHost(seed: seed);
-            host.Services.Set(new LaunchOptions { PrintRunLines = true });
-            host.Services.Set<IVibration>(new FakeVibration());
-            GameScenes.RegisterAll(host.Scenes);
-            host.Preferences.SetInt("SelectedLevel", level);
             var pilot = new RecordingPilot(RunPilots.For(bot, seed, seekTraps: seekTraps));
-            host.Engine.InputSource = new AutoplayDriver { Pilot = pilot };
+            using var host = Host(level, seed, pilot);
             string? line = null;
             RunReporter.Reported += l => line ??= l;
             host.Start(SceneNames.Game);
@@ -46,6 +41,18 @@ internal static class BotRun
         {
             ProcessWideState.ResetForTests();
         }
+    }
+
+    /// <summary>A headless game set up to play <paramref name="level"/> with the autoplay driver steered by <paramref name="pilot"/>; the caller starts the scene.</summary>
+    public static HeadlessHost Host(int level, int seed, IRunPilot pilot)
+    {
+        var host = new HeadlessHost(seed: seed);
+        host.Services.Set(new LaunchOptions { PrintRunLines = true });
+        host.Services.Set<IVibration>(new FakeVibration());
+        GameScenes.RegisterAll(host.Scenes);
+        host.Preferences.SetInt("SelectedLevel", level);
+        host.Engine.InputSource = new AutoplayDriver { Pilot = pilot };
+        return host;
     }
 
     private sealed class RecordingPilot(IRunPilot inner) : IRunPilot

@@ -45,12 +45,7 @@ public class CelebrationTests
         var w = new Watch();
         try
         {
-            using var host = new HeadlessHost(seed: seed);
-            host.Services.Set(new LaunchOptions { PrintRunLines = true });
-            host.Services.Set<IVibration>(new FakeVibration());
-            GameScenes.RegisterAll(host.Scenes);
-            host.Preferences.SetInt("SelectedLevel", level);
-            host.Engine.InputSource = new AutoplayDriver { Pilot = RunPilots.For(bot, seed, seekTraps: seekTraps) };
+            using var host = FortuneStride.Game.Tests.DevAids.BotRun.Host(level, seed, RunPilots.For(bot, seed, seekTraps: seekTraps));
             RunReporter.Reported += l => w.Line = l;
             host.Start(SceneNames.Game);
             var heard = new List<AudioCommand>();
