@@ -38,6 +38,11 @@ public class CelebrationTests
         public string Line = "";
     }
 
+    /// <summary>The run scene's celebration pieces and its result panel.</summary>
+    private static (TierCallout Callout, MeterPulse Pulse, FinishCelebration Celebration, RewardCountUp Count, FinishCamera Camera, GameObject Panel) Effects() =>
+        (Component.FindObjectOfType<TierCallout>()!, Component.FindObjectOfType<MeterPulse>()!, Component.FindObjectOfType<FinishCelebration>()!,
+            Component.FindObjectOfType<RewardCountUp>()!, Component.FindObjectOfType<FinishCamera>()!, Component.FindObjectOfType<CanvasController>()!.CompletePanel);
+
     private static Watch Play(BotKind bot, int level, int seed, bool seekTraps = false, int framesAfterPanel = 5)
     {
         ProcessWideState.ResetForTests();
@@ -66,12 +71,7 @@ public class CelebrationTests
                 if (down) w.TierDownFrames.Add(frame);
                 w.Ticks += heard.Count(h => h.Clip == SoundFactory.CoinTick);
 
-                var callout = Component.FindObjectOfType<TierCallout>()!;
-                var pulse = Component.FindObjectOfType<MeterPulse>()!;
-                var celebration = Component.FindObjectOfType<FinishCelebration>()!;
-                var count = Component.FindObjectOfType<RewardCountUp>()!;
-                var camera = Component.FindObjectOfType<FinishCamera>()!;
-                var panel = Component.FindObjectOfType<CanvasController>()!.CompletePanel;
+                var (callout, pulse, celebration, count, camera, panel) = Effects();
                 var cam = camera.Camera;
 
                 // a callout that starts this frame, or one started again over the last
@@ -202,12 +202,7 @@ public class CelebrationTests
             host.Preferences.SetInt("SelectedLevel", level);
             host.Start(SceneNames.Game);
             host.Step(30);
-            var callout = Component.FindObjectOfType<TierCallout>()!;
-            var pulse = Component.FindObjectOfType<MeterPulse>()!;
-            var celebration = Component.FindObjectOfType<FinishCelebration>()!;
-            var count = Component.FindObjectOfType<RewardCountUp>()!;
-            var camera = Component.FindObjectOfType<FinishCamera>()!;
-            var panel = Component.FindObjectOfType<CanvasController>()!.CompletePanel;
+            var (callout, pulse, celebration, count, camera, panel) = Effects();
             // held down the middle of the road to the end
             host.PointerDown(host.CanvasToScreen(new Vector2(540, 1200)));
             var measured = new List<int>();
