@@ -36,7 +36,7 @@ public class SteadyFrameAllocationTests : MenuTestBase
         // the wall clock moves with the frames, so countdowns tick while measured
         Host.Clock.DateFollowsFrames = true;
         // a motor that keeps no record: the scripted one's growing list of pulses would be the test's own allocation
-        Host.Services.Set<IVibration>(new SilentMotor());
+        Host.Services.Set<IVibration>(new SilentVibration());
     }
 
     /// <summary>How the player comes to the screen and uses it while it is measured.</summary>
@@ -148,9 +148,4 @@ public class SteadyFrameAllocationTests : MenuTestBase
         Component.FindObjectsOfType<FortuneStride.Game.LevelSelection.Item>().Select(i => i.level).Where(l => l >= 0).DefaultIfEmpty(-1).Min();
 
     private static float RunnerZ() => Component.FindObjectOfType<PlayerController>()?.Transform.Position.Z ?? 0f;
-
-    private sealed class SilentMotor : IVibration
-    {
-        public void Vibrate() { }
-    }
 }

@@ -197,7 +197,7 @@ public class CelebrationTests
             using var host = new HeadlessHost();
             FakeServices.Register(host.Services);
             // a motor that keeps no record: the scripted one's growing list of pulses would be the test's own allocation
-            host.Services.Set<IVibration>(new SilentMotor());
+            host.Services.Set<IVibration>(new SilentVibration());
             GameScenes.RegisterAll(host.Scenes);
             host.Preferences.SetInt("SelectedLevel", level);
             host.Start(SceneNames.Game);
@@ -239,10 +239,5 @@ public class CelebrationTests
         {
             ProcessWideState.ResetForTests();
         }
-    }
-
-    private sealed class SilentMotor : IVibration
-    {
-        public void Vibrate() { }
     }
 }

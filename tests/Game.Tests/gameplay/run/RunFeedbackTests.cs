@@ -183,7 +183,7 @@ public class RunFeedbackTests : GameTestBase
     public void The_feedback_allocates_nothing_in_any_frame_once_it_has_played()
     {
         StartRun();
-        Host.Services.Set<IVibration>(new SilentMotor());
+        Host.Services.Set<IVibration>(new SilentVibration());
         int[] pickups = [0, 12, 24, 36], traps = [50, 80];
         void Play(List<(int Frame, long Bytes)>? allocating)
         {
@@ -210,10 +210,6 @@ public class RunFeedbackTests : GameTestBase
         Assert.True(allocating.Count == 0, "the feedback allocates in " + string.Join(", ", allocating.Select(a => $"frame {a.Frame}: {a.Bytes} B")));
     }
 
-    private sealed class SilentMotor : IVibration
-    {
-        public void Vibrate() { }
-    }
 
     private static float Degrees(Quaternion q) => 2f * MathF.Acos(Math.Clamp(MathF.Abs(q.W), 0f, 1f)) * 180f / MathF.PI;
 }
