@@ -3,7 +3,8 @@ namespace FortuneStride.Engine.Audio;
 /// <summary>Collects play and stop requests each frame for the host's audio device, and holds the channel volumes.</summary>
 public sealed class AudioMixer
 {
-    private readonly List<AudioCommand> _pending = [];
+    // room for a busy frame's sounds from the start, so the first crowded frame does not grow the list
+    private readonly List<AudioCommand> _pending = new(32);
 
     internal AudioMixer() { }
 

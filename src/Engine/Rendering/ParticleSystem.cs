@@ -122,6 +122,12 @@ public sealed class ParticleSystem : Component
         for (var i = 0; i < t.ChildCount; i++) ForTree(t.GetChild(i).GameObject, play, clear);
     }
 
+    /// <summary>Sizes the buffer for <see cref="MaxParticles"/> now, so later bursts allocate nothing; spawns nothing and draws no random numbers.</summary>
+    public void Reserve()
+    {
+        if (_particles.Length < MaxParticles) Array.Resize(ref _particles, MaxParticles);
+    }
+
     /// <summary>Emits <paramref name="count"/> particles now.</summary>
     public void Emit(int count)
     {

@@ -13,7 +13,8 @@ public sealed class InvokeScheduler
     // each method found once and bound to a delegate, so a delayed call is a plain call and allocates nothing
     private static readonly Dictionary<(Type, string), Action<Component>?> Methods = new();
     private readonly GameEngine _engine;
-    private readonly List<Entry> _entries = new();
+    // room for a screen's worth of pending calls from the start, so a burst of them does not grow the list
+    private readonly List<Entry> _entries = new(32);
 
     // fired and cancelled entries are reused, so a delayed call allocates nothing once the pool is warm
     private readonly Stack<Entry> _free = new();

@@ -70,6 +70,25 @@ public class RenderingDataTests
     }
 
     [Fact]
+    public void A_reserved_system_bursts_to_its_most_particles_without_allocating_and_reserving_draws_no_random_number()
+    {
+        using var host = new HeadlessHost();
+        ParticleSystem ps = null!;
+        host.Register("S", _ => ps = new GameObject("Burst").AddComponent<ParticleSystem>());
+        host.Start("S");
+        ps.MaxParticles = 120;
+        host.Engine.Rng = new System.Random(9);
+        ps.Reserve();
+        Assert.Equal(new System.Random(9).Next(), host.Engine.Rng.Next());
+
+        ps.Emit(1);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        ps.Emit(119);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(120, ps.ParticleCount);
+    }
+
+    [Fact]
     public void Play_with_children_reaches_inactive_children_and_stop_can_clear()
     {
         using var host = new HeadlessHost();

@@ -45,13 +45,8 @@ public class FinishCelebration : Component
         if (patch != null) foreach (var ps in patch.winParticles) Warm(ps);
     }
 
-    /// <summary>Grows a particle system's buffer to its most particles and empties it, so bursts later allocate nothing.</summary>
-    private static void Warm(ParticleSystem ps)
-    {
-        if (ps.IsPlaying) return;
-        ps.Emit(ps.MaxParticles);
-        ps.Clear();
-    }
+    /// <summary>Sizes a particle system's buffer for its most particles, so bursts later allocate nothing.</summary>
+    private static void Warm(ParticleSystem ps) => ps.Reserve();
 
     protected override void LateUpdate()
     {

@@ -30,6 +30,9 @@ internal static class RunnerBuilder
         behavior.anim = parts.Animator;
         behavior.moneyColletPS = EffectFactory.MoneyBurst(runner.Transform, new Vector3(0, 1.1f, 0.2f));
         behavior.moneyLosePS = EffectFactory.LoseBurst(runner.Transform, new Vector3(0, 1.0f, 0.2f));
+        // a contact's burst finds its whole buffer ready, however many are still in the air
+        behavior.moneyColletPS.Reserve();
+        behavior.moneyLosePS.Reserve();
         behavior.gradient = new Gradient((0f, Palette.TrapRed), (0.5f, Palette.Gold), (1f, Palette.MoneyGreen));
         behavior.fill = meter.Fill;
         behavior.statusTxt = meter.Points;
