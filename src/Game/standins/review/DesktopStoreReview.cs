@@ -17,6 +17,12 @@ public sealed class DesktopStoreReview : IStoreReviewClient
     private TestAdOverlay? _overlay;
     private int _issued;
 
+    // the prompt waiting for a quiet moment, the screen it was asked on, and the seconds it may still wait
+    private ReviewOperation<bool>? _waiting;
+    private Scene? _screen;
+    private float _left;
+    private Action? _poll;
+
     /// <param name="rules">The store's rationing; null shows the first request of every run at once (previews and tests).</param>
     public DesktopStoreReview(GameSettings? settings = null, ReviewRules? rules = null)
     {
@@ -34,7 +40,7 @@ public sealed class DesktopStoreReview : IStoreReviewClient
     public bool HasShownDialog { get; private set; }
 
     /// <summary>A prompt is waiting for a quiet moment.</summary>
-    public bool IsWaiting { get; private set; }
+    public bool IsWaiting => _waiting != null;
 
     private TestAdOverlay Overlay => _overlay != null && Component.IsAlive(_overlay) ? _overlay : _overlay = TestAdOverlay.ForCurrentEngine();
 
@@ -59,9 +65,8 @@ public sealed class DesktopStoreReview : IStoreReviewClient
             Open(operation);
             return operation;
         }
-        IsWaiting = true;
-        var screen = SceneManager.GetActiveScene();
-        WaitForQuiet(operation, screen, MaxWaitSeconds);
+        (_waiting, _screen, _left) = (operation, SceneManager.GetActiveScene(), MaxWaitSeconds);
+        WaitForQuiet();
         return operation;
     }
 
@@ -72,21 +77,24 @@ public sealed class DesktopStoreReview : IStoreReviewClient
         return true;
     }
 
-    private void WaitForQuiet(ReviewOperation<bool> operation, Scene screen, float left)
+    /// <summary>Looks again every <see cref="PollSeconds"/> until the screen is quiet, it goes, or the wait runs out.</summary>
+    private void WaitForQuiet()
     {
-        if (SceneManager.GetActiveScene() != screen || left <= 0)
+        var operation = _waiting!;
+        if (SceneManager.GetActiveScene() != _screen || _left <= 0)
         {
-            IsWaiting = false;
+            (_waiting, _screen) = (null, null);
             Debug.Log("The store dropped the rating prompt: the screen was never quiet while it waited.");
             operation.Complete(true);
             return;
         }
         if (!QuietMoments.IsQuiet || Overlay.OpenCards > 0)
         {
-            Overlay.After(PollSeconds, () => WaitForQuiet(operation, screen, left - PollSeconds));
+            _left -= PollSeconds;
+            Overlay.After(PollSeconds, _poll ??= WaitForQuiet);
             return;
         }
-        IsWaiting = false;
+        (_waiting, _screen) = (null, null);
         Rules?.Prompted(WallClock.Now);
         Open(operation);
     }
