@@ -21,11 +21,6 @@ public sealed class WebRequests : IDisposable
     private long _maxBodyBytes = 4L * 1024 * 1024;
     private long _maxTextBytes = 64L * 1024;
 
-    public WebRequests()
-        : this(new BackgroundWork())
-    {
-    }
-
     /// <summary>Requests counted, from start until their background work is over, as <paramref name="background"/> work.</summary>
     internal WebRequests(BackgroundWork background) => _background = background;
 

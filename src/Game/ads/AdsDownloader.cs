@@ -195,9 +195,5 @@ public class AdsDownloader : Component
         Preferences.SetInt(HouseAdCountKey, currentAdIndex + 1);
     }
 
-    private void OpenStoreLink()
-    {
-        if (Link != null) Link.Open(currentURL);
-        else AdServices.OpenAddress.OpenURL(currentURL);
-    }
+    private void OpenStoreLink() => AddressLink.Open(Link, currentURL);
 }

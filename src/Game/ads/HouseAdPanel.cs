@@ -63,8 +63,7 @@ public static class HouseAdPanel
             isPlimtor = isPlimtor,
         });
         // a message under the panel when no browser opens the store link
-        downloader.Link = layer.AddComponent<AddressLink>();
-        downloader.Link.Message = UiKit.ShortMessage(layer.Transform, UiKit.Bottom, new Vector2(0, 200), 1040f, 160f, 34f);
+        downloader.Link = AddressLink.Create(layer, 200);
         return downloader;
     }
 }

@@ -37,10 +37,9 @@ public sealed class DesktopOpenAddress : IOpenAddress
     /// <summary>As <see cref="OpenURL"/>, then watches the opener off the frame thread: one that exits with a failure did not open the address.</summary>
     public Task<bool> OpenURLChecked(string address)
     {
-        if (Prepare(address, out var opened) is not { } info) return Task.FromResult(false);
-        if (_start != null) return Task.FromResult(StartedBy(_start, info, opened));
-        var process = Launch(info, opened);
-        var web = opened;
+        if (Prepare(address, out var web) is not { } info) return Task.FromResult(false);
+        if (_start != null) return Task.FromResult(StartedBy(_start, info, web));
+        var process = Launch(info, web);
         if (process == null) return Task.FromResult(false);
         return BackgroundWork.Run("the address opener", () =>
         {

@@ -15,6 +15,21 @@ public class AddressLink : Component
 
     public void Open(string address) => StartCoroutine(Opening(address));
 
+    /// <summary>A link on <paramref name="layer"/> whose message sits <paramref name="bottom"/> canvas units above its bottom edge.</summary>
+    public static AddressLink Create(GameObject layer, float bottom)
+    {
+        var link = layer.AddComponent<AddressLink>();
+        link.Message = UiKit.ShortMessage(layer.Transform, UiKit.Bottom, new Vector2(0, bottom), 1040f, 160f, 34f);
+        return link;
+    }
+
+    /// <summary>Opens <paramref name="address"/> through <paramref name="link"/>, or straight through the opener where a screen has no link.</summary>
+    public static void Open(AddressLink? link, string address)
+    {
+        if (link != null) link.Open(address);
+        else AdServices.OpenAddress.OpenURL(address);
+    }
+
     /// <summary>The message for an address that did not open.</summary>
     public static string CouldNotOpen(string address) =>
         "No browser could be opened. The page is at:\n" + (address.Length > ShownLength ? address[..(ShownLength - 3)] + "..." : address);

@@ -21,7 +21,6 @@ public class CCPA : Component
         var settings = GameSettings.Current;
         var identifier = (settings.packageIdentifier ?? "").ToLowerInvariant();
         var address = identifier.Contains("plimtor", StringComparison.Ordinal) ? "" : settings.termsPageAddress;
-        if (Link != null) Link.Open(address);
-        else AdServices.OpenAddress.OpenURL(address);
+        AddressLink.Open(Link, address);
     }
 }

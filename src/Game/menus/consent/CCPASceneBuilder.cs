@@ -27,7 +27,6 @@ public static class CCPASceneBuilder
             SpriteFactory.Icon(IconKind.Play), 68f);
         agree.GameObject.AddComponent<MainButton>();
 
-        consent.Link = canvas.GameObject.AddComponent<AddressLink>();
-        consent.Link.Message = UiKit.ShortMessage(canvas, UiKit.Bottom, new Vector2(0, 100), 1040f, 160f, 34f);
+        consent.Link = AddressLink.Create(canvas.GameObject, 100);
     }
 }

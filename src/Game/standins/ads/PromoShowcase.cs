@@ -2,7 +2,7 @@ namespace FortuneStride.Game;
 
 /// <summary>
 /// The "video" of a full-screen test ad: the promoted picture closes in slowly over the video's length while its lines
-/// change every <see cref="TaglineSeconds"/>, each fading in and out. Runs on real time, as ads play over a paused game.
+/// change every <see cref="TaglineSeconds"/>, each fading in and out. Its card drives it with the card's own real-time clock.
 /// </summary>
 public sealed class PromoShowcase : Component
 {
@@ -20,18 +20,9 @@ public sealed class PromoShowcase : Component
     /// <summary>The lines in turn; one line stays up all along.</summary>
     public string[] Taglines = [];
 
-    /// <summary>Real seconds the picture takes to close in.</summary>
-    public float Seconds = 1;
-
     private float[] _sizes = [];
     private Color _ink;
     private int _line = -1;
-
-    /// <summary>Real seconds the showcase has run.</summary>
-    public float Elapsed { get; private set; }
-
-    /// <summary>The line up now.</summary>
-    public int Line => Math.Max(0, _line);
 
     protected override void Awake()
     {
@@ -43,20 +34,15 @@ public sealed class PromoShowcase : Component
             _sizes = new float[Taglines.Length];
             for (var i = 0; i < Taglines.Length; i++) _sizes[i] = MathF.Max(24, PromoText.Size(Taglines[i], Tagline.FontSize, width));
         }
-        Show();
+        Show(0, 1);
     }
 
-    protected override void Update()
+    /// <summary>The showcase <paramref name="elapsed"/> real seconds into a video of <paramref name="seconds"/>.</summary>
+    public void Show(float elapsed, float seconds)
     {
-        Elapsed += Time.UnscaledDeltaTime;
-        Show();
-    }
-
-    private void Show()
-    {
-        Picture.Sprite = Promotion.Frame(Seconds <= 0 ? 1 : Elapsed / Seconds);
+        Picture.Sprite = Promotion.Frame(seconds <= 0 ? 1 : elapsed / seconds);
         if (Tagline == null || Taglines.Length == 0) return;
-        var line = (int)(Elapsed / TaglineSeconds) % Taglines.Length;
+        var line = (int)(elapsed / TaglineSeconds) % Taglines.Length;
         if (line != _line)
         {
             _line = line;
@@ -64,10 +50,10 @@ public sealed class PromoShowcase : Component
             Tagline.FontSize = _sizes[line];
         }
         if (Taglines.Length == 1) return;
-        var into = Elapsed % TaglineSeconds;
+        var into = elapsed % TaglineSeconds;
         var fade = MathF.Min(1, MathF.Min(into, TaglineSeconds - into) / FadeSeconds);
         // the first line is up from the start rather than fading in
-        if (Elapsed < TaglineSeconds) fade = MathF.Min(1, (TaglineSeconds - into) / FadeSeconds);
+        if (elapsed < TaglineSeconds) fade = MathF.Min(1, (TaglineSeconds - into) / FadeSeconds);
         Tagline.Color = _ink.WithAlpha(_ink.A * fade);
     }
 }

@@ -112,7 +112,6 @@ public sealed class TestAdCard : Component
             Picture = picture,
             Tagline = caption,
             Taglines = rewarded ? promotion.Taglines : [],
-            Seconds = seconds,
         });
         self = root.AddComponent(new TestAdCard
         {
@@ -167,6 +166,7 @@ public sealed class TestAdCard : Component
 
     private void Refresh()
     {
+        Showcase.Show(Elapsed, VideoSeconds);
         ProgressFill.FillAmount = VideoSeconds <= 0 ? 1 : Elapsed / VideoSeconds;
         var closable = Elapsed >= CloseAfterSeconds;
         if (CloseButton.GameObject.ActiveSelf != closable) CloseButton.GameObject.SetActive(closable);

@@ -25,7 +25,7 @@ public sealed class ReviewRules
     {
         _path = string.IsNullOrEmpty(dataFolder) ? "" : Path.Combine(dataFolder, FileName);
         Read();
-        Launches = Launches < int.MaxValue ? Launches + 1 : Launches;
+        Launches = Saturating.Add(Launches, 1);
         Write();
     }
 
