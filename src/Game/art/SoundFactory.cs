@@ -203,6 +203,7 @@ public static class SoundFactory
         return s.ToClip("MenuTune", 0.8f);
     }
 
+    // the factory takes the maker as its argument, so a lookup of a clip already made allocates nothing
     private static AudioClip Get(string key, Func<AudioClip> make) =>
-        Cache.GetOrAdd(key, _ => new Lazy<AudioClip>(make, LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+        Cache.GetOrAdd(key, static (_, m) => new Lazy<AudioClip>(m, LazyThreadSafetyMode.ExecutionAndPublication), make).Value;
 }

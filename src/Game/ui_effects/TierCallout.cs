@@ -42,7 +42,7 @@ public class TierCallout : Component
     private Color _labelColor;
     private Color _captionColor;
 
-    // the clips, fetched once: asking the sound factory builds a lookup each time
+    // the clips, fetched once when the effect wakes
     private AudioClip? _upClip;
     private AudioClip? _downClip;
 

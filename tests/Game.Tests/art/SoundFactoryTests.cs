@@ -41,6 +41,15 @@ public class SoundFactoryTests
 
     /// <summary>The tune never rests: a player hears a rest as the music stopping. Its quietest 10 ms still sound.</summary>
     [Fact]
+    public void Asking_again_for_a_clip_already_made_allocates_nothing()
+    {
+        _ = SoundFactory.CoinTick;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++) _ = SoundFactory.CoinTick;
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void The_menu_tune_has_no_rest_anywhere_in_its_loop()
     {
         var samples = SoundFactory.MenuTune.Samples;

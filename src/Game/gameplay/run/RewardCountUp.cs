@@ -33,7 +33,7 @@ public class RewardCountUp : Component
     private float _nextTick;
     private bool _landed;
 
-    // the clips, fetched once: asking the sound factory builds a lookup each time
+    // the clips, fetched once when the effect wakes
     private AudioClip _tick = null!;
     private AudioClip _ding = null!;
 
