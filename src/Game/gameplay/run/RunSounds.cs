@@ -27,6 +27,9 @@ public class RunSounds : Component
     /// <summary>The pickups in the current streak, the one just heard included.</summary>
     public int Streak => _streak;
 
+    /// <summary>Whether the streak goes on: the last pickup came within <see cref="StreakPause"/>.</summary>
+    public bool StreakLive => Time.CurrentTimeAsDouble - _lastPickup <= StreakPause;
+
     public void Collected()
     {
         var now = Time.CurrentTimeAsDouble;

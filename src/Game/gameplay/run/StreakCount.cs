@@ -25,7 +25,6 @@ public class StreakCount : Component
 
     private Color _outline;
     private int _count;
-    private double _lastPickup;
     private float _pop = float.MaxValue;
     private float _fade = float.MaxValue;
     private Action _onPickup = null!;
@@ -56,7 +55,6 @@ public class StreakCount : Component
 
     private void Picked()
     {
-        _lastPickup = Time.CurrentTimeAsDouble;
         _count = Sounds.Streak;
         if (_count < 2) return;
         Label.SetFormatted("x", _count);
@@ -79,7 +77,7 @@ public class StreakCount : Component
     {
         if (!Label.GameObject.ActiveSelf) return;
         var dt = Time.UnscaledDeltaTime;
-        if (_fade == float.MaxValue && Time.CurrentTimeAsDouble - _lastPickup > Sounds.StreakPause) _fade = 0f;
+        if (_fade == float.MaxValue && !Sounds.StreakLive) _fade = 0f;
         if (_fade != float.MaxValue)
         {
             _fade += dt;
