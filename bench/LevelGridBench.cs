@@ -22,9 +22,10 @@ public class LevelGridBench
         host.Preferences.SetInt("CCPA", 1);
         GameScenes.RegisterAll(host.Scenes);
         // what a launch registers, with no data folder: the stand-ins keep everything in memory
-        host.Services.Set(new LaunchOptions());
+        var options = new LaunchOptions();
+        host.Services.Set(options);
         host.Services.Set(new RendererCapabilities());
-        DesktopServices.Register(host.Services, new LaunchOptions(), GameSettings.Current, WallClock.Now);
+        DesktopServices.Register(host.Services, options, GameSettings.Current, WallClock.Now);
         return host;
     }
 

@@ -30,9 +30,10 @@ internal static class RunScene
         using var engine = new GameEngine(new ManualClock(), input, preferences, seed: 1);
         GameScenes.RegisterAll(engine.Scenes);
         // what a launch registers, with no data folder: the stand-ins keep everything in memory
-        engine.Services.Set(new LaunchOptions());
+        var options = new LaunchOptions();
+        engine.Services.Set(options);
         engine.Services.Set(new RendererCapabilities());
-        DesktopServices.Register(engine.Services, new LaunchOptions(), GameSettings.Current, WallClock.Now);
+        DesktopServices.Register(engine.Services, options, GameSettings.Current, WallClock.Now);
         RaylibHost.SyncScreenSize(engine);
         engine.Scenes.LoadSceneImmediately(SceneNames.Game);
         var width = Raylib.GetScreenWidth();
