@@ -23,12 +23,19 @@ internal sealed unsafe class PictureCache : IDisposable
 
     private readonly Dictionary<Graphic, Seen> _seen = new(256, ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Graphic, Picture> _pictures = new(64, ReferenceEqualityComparer.Instance);
-    private readonly List<Graphic> _unseen = [];
-    private readonly Stack<Picture> _spare = new();
+    private readonly List<Graphic> _unseen = new(64);
+    // pictures with room for a run's keys made up front, so the runs an effect splits mid-run find one ready
+    private const int SparePictures = 16;
+    private const int KeysPerPicture = 32;
+    private readonly Stack<Picture> _spare = new(SparePictures);
     private readonly Target _target = new();
     private readonly UnusedSweep<Graphic, Picture> _sweep;
 
-    public PictureCache() => _sweep = new(_pictures, SweepEveryFrames, Recycle, ForgetUnseenSince);
+    public PictureCache()
+    {
+        _sweep = new(_pictures, SweepEveryFrames, Recycle, ForgetUnseenSince);
+        for (var i = 0; i < SparePictures; i++) _spare.Push(new Picture());
+    }
 
     /// <summary>Pictures held.</summary>
     public int Count => _pictures.Count;
@@ -245,7 +252,7 @@ internal sealed unsafe class PictureCache : IDisposable
     /// <summary>A run's picture, the items it was drawn from and where it goes on the screen.</summary>
     internal sealed class Picture : IFrameStamped
     {
-        public readonly List<UiItemKey> Keys = [];
+        public readonly List<UiItemKey> Keys = new(KeysPerPicture);
         public RlTexture Texture;
         public RlTexture Pending;
         public bool Ready;

@@ -14,7 +14,7 @@ internal sealed unsafe class TextureCache : IDisposable
 {
     private const int SweepEveryFrames = 600;
 
-    private readonly Dictionary<EngineTexture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<EngineTexture, Entry> _entries = new(64, ReferenceEqualityComparer.Instance);
     private readonly UnusedSweep<EngineTexture, Entry> _sweep;
 
     public TextureCache() => _sweep = new(_entries, SweepEveryFrames, static entry => Raylib.UnloadTexture(entry.Gpu));

@@ -16,11 +16,12 @@ internal sealed unsafe class UiRenderer : IDisposable
     /// <summary>Canvas units the soft edge of a drop shadow spreads over.</summary>
     private const float ShadowFeather = 6f;
 
-    private readonly List<UiDrawItem> _items = [];
-    private readonly List<Vector2> _shape = [];
-    private readonly List<Vector2> _other = [];
-    private readonly List<Vector2> _scratch = [];
-    private readonly List<Vector2> _piece = [];
+    // room for a busy screen's items and shapes from the start, so effects that come and go mid-run grow no list
+    private readonly List<UiDrawItem> _items = new(256);
+    private readonly List<Vector2> _shape = new(128);
+    private readonly List<Vector2> _other = new(128);
+    private readonly List<Vector2> _scratch = new(128);
+    private readonly List<Vector2> _piece = new(128);
     private readonly List<UiItemKey> _keys = new(256);
     private readonly List<bool> _settled = new(256);
     private readonly List<PictureCache.Picture?> _runs = new(256);

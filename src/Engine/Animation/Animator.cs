@@ -7,7 +7,8 @@ public sealed class Animator : Component
 {
     private readonly Dictionary<string, float> _floats = [];
     private readonly Dictionary<string, bool> _bools = [];
-    private readonly HashSet<string> _triggers = [];
+    // room for a rig's few triggers from the start, so raising a new one mid-run grows nothing
+    private readonly HashSet<string> _triggers = new(8);
 
     /// <summary>Playback speed multiplier for the rig.</summary>
     public float Speed = 1f;

@@ -6,8 +6,8 @@ public sealed partial class PhysicsWorld
     private readonly PhysicsRoster<Collider> _colliders = new(static c => c.Member);
     private readonly List<Collider> _movers = new();
     private readonly PhysicsRoster<Rigidbody> _bodies = new(static b => b.Member);
-    private Dictionary<long, Pair> _pairs = new();
-    private Dictionary<long, Pair> _pairsNow = new();
+    private Dictionary<long, Pair> _pairs = new(16);
+    private Dictionary<long, Pair> _pairsNow = new(16);
 
     private readonly record struct Pair(Collider A, Collider B);
 

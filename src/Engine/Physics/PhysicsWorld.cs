@@ -11,7 +11,8 @@ namespace FortuneStride.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     private readonly GameEngine _engine;
-    private readonly List<ContactEvent> _events = new();
+    // room for a frame's worth of contacts from the start, so the first ones of a run grow nothing
+    private readonly List<ContactEvent> _events = new(16);
     private readonly Collision2D _collisionA = new();
     private readonly Collision2D _collisionB = new();
     private int _nextId;

@@ -14,10 +14,11 @@ public sealed class InvokeScheduler
     private static readonly Dictionary<(Type, string), Action<Component>?> Methods = new();
     private readonly GameEngine _engine;
     // room for a screen's worth of pending calls from the start, so a burst of them does not grow the list
-    private readonly List<Entry> _entries = new(32);
+    private const int Reserved = 32;
+    private readonly List<Entry> _entries = new(Reserved);
 
-    // fired and cancelled entries are reused, so a delayed call allocates nothing once the pool is warm
-    private readonly Stack<Entry> _free = new();
+    // fired and cancelled entries are reused, and as many as the list holds are made up front, so none is made mid-run
+    private readonly Stack<Entry> _free = new(Reserved);
 
     private sealed class Entry
     {
@@ -29,7 +30,11 @@ public sealed class InvokeScheduler
         public bool Cancelled;
     }
 
-    internal InvokeScheduler(GameEngine engine) => _engine = engine;
+    internal InvokeScheduler(GameEngine engine)
+    {
+        _engine = engine;
+        for (var i = 0; i < Reserved; i++) _free.Push(new Entry());
+    }
 
     internal void Schedule(Component owner, string name, float delay, float repeat)
     {

@@ -14,13 +14,19 @@ namespace FortuneStride.Engine.Tweens;
 public sealed class TweenRunner
 {
     private readonly GameEngine _engine;
-    private readonly List<TweenRecord> _active = new();
-    private readonly Stack<TweenRecord> _pool = new();
-    private readonly Dictionary<int, TweenRecord> _byId = new();
+    // records for a busy screen's worth of tweens made up front, so the first burst of effects finds them ready
+    private const int Reserved = 64;
+    private readonly List<TweenRecord> _active = new(Reserved);
+    private readonly Stack<TweenRecord> _pool = new(Reserved);
+    private readonly Dictionary<int, TweenRecord> _byId = new(Reserved);
     private int _lastId;
     private bool _dirty;
 
-    internal TweenRunner(GameEngine engine) => _engine = engine;
+    internal TweenRunner(GameEngine engine)
+    {
+        _engine = engine;
+        for (var i = 0; i < Reserved; i++) _pool.Push(new TweenRecord());
+    }
 
     /// <summary>Number of tweens still running (paused ones included).</summary>
     public int Count => _byId.Count;

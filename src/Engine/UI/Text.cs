@@ -64,6 +64,16 @@ public sealed class Text : Graphic
         Version = Interlocked.Increment(ref _lastVersion);
     }
 
+    /// <summary>Makes room for <paramref name="characters"/> characters now, so the first change during play makes no buffer.</summary>
+    public void Reserve(int characters)
+    {
+        if (_buffer != null && _buffer.Length >= characters) return;
+        var kept = Characters;
+        var buffer = new char[Math.Max(characters, 16)];
+        if (_content == null) kept.CopyTo(buffer);
+        _buffer = buffer;
+    }
+
     /// <summary>
     /// Sets the text to <paramref name="prefix"/>, the value written with <paramref name="format"/> in the invariant
     /// culture, then <paramref name="suffix"/>, without a new string.

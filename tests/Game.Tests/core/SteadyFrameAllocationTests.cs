@@ -135,6 +135,67 @@ public class SteadyFrameAllocationTests : MenuTestBase
         Assert.True(allocating.Count == 0, $"{screen} ({visit}) allocates in {allocating.Count} of {MeasuredFrames} frames, {allocating.Sum(a => a.Bytes)} B: {report}");
     }
 
+    // a run long enough to weave through for the measured stretch without reaching its finish
+    private const int WeavingFrames = 1200;
+
+    /// <summary>
+    /// A run from its first step, weaving across the road: pickups with their numbers, flights and streak count, traps
+    /// with the shake, flash, squash and thud, and tier changes with their callout, all while measured. A first run of
+    /// the session warms what the process keeps for good (methods bound by name); the measured run builds its own
+    /// effects afresh, so whatever they make on first use shows.
+    /// </summary>
+    [Fact]
+    public void A_run_with_its_effects_playing_allocates_nothing()
+    {
+        Settings.isCCPA_GDPR = true;
+        Preferences.SetInt("Level", 400);
+        Preferences.SetInt("SelectedLevel", 40);
+        Launch();
+        Host.Step(SessionStartFrames);
+        Host.Start(SceneNames.Game);
+        Host.Step();
+        Weave(600, _ => { });
+        Host.PointerUp();
+        Host.Start(SceneNames.Game);
+        Host.Step(WarmUpFrames);
+        Host.StepUntil(() => Array.TrueForAll(Component.FindObjectsOfType<AdsDownloader>(), d => !d.IsFetching), maxFrames: 60);
+
+        var behavior = Component.FindObjectOfType<PlayerBehaviorController>()!;
+        int pickups = 0, hits = 0, tierChanges = 0, longestStreak = 0;
+        behavior.PickedUp += () => pickups++;
+        behavior.Hurt += () => hits++;
+        var tier = GameManager.welthStatus;
+        var streak = Component.FindObjectOfType<StreakCount>()!;
+        var allocating = new List<(int Frame, long Bytes)>();
+        Weave(WeavingFrames, frame =>
+        {
+            if (GameManager.welthStatus != tier) tierChanges++;
+            tier = GameManager.welthStatus;
+            longestStreak = Math.Max(longestStreak, streak.Count);
+        }, allocating);
+
+        Assert.True(Active == SceneNames.Game && !GameManager.isGameOver, "the run ended while measured");
+        Assert.True(pickups > 0 && hits > 0 && tierChanges > 0 && longestStreak >= 2,
+            $"the weave met too little: {pickups} pickups, {hits} traps, {tierChanges} tier changes, longest streak {longestStreak}");
+        var report = string.Join(", ", allocating.Select(a => $"frame {a.Frame}: {a.Bytes} B"));
+        Assert.True(allocating.Count == 0, $"the run allocates in {allocating.Count} of {WeavingFrames} frames, {allocating.Sum(a => a.Bytes)} B: {report}");
+    }
+
+    // held from the first frame and swept from side to side across the road, wide enough to meet traps as well as money
+    private void Weave(int frames, Action<int> afterEach, List<(int Frame, long Bytes)>? allocating = null)
+    {
+        Host.PointerDown(Host.CanvasToScreen(new Vector2(540, 1200)));
+        for (var i = 0; i < frames; i++)
+        {
+            Host.PointerMove(Host.CanvasToScreen(new Vector2(540 + 380 * MathF.Sin(i * 0.037f), 1200)));
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Host.Step();
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes > 0) allocating?.Add((i, bytes));
+            afterEach(i);
+        }
+    }
+
     // the measured drag up the grid: 30 frames past the drag threshold, then a few canvas units a frame
     private static Vector2 ScrollPath(int frame) => new(540, frame < 0 ? ScrollBottom - (frame + 31) : ScrollBottom - 30 - ScrollPerFrame * frame);
 

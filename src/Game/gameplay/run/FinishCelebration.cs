@@ -40,9 +40,6 @@ public class FinishCelebration : Component
         Banner.GameObject.SetActive(true);
         Animate();
         foreach (var ps in Confetti) ps.Play();
-        // the finish patch's own confetti follows with the win; its buffers grow now, not while the celebration plays
-        var patch = other.GameObject.GetComponentInParent<FinalPatch>();
-        if (patch != null) foreach (var ps in patch.winParticles) Warm(ps);
     }
 
     /// <summary>Sizes a particle system's buffer for its most particles, so bursts later allocate nothing.</summary>

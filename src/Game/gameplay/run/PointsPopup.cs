@@ -37,6 +37,13 @@ public class PointsPopup : Component
     private string _gainText = "";
     private string _lossText = "";
 
+    // the fades and texts made before the first pickup, so no pickup makes them
+    protected override void Start()
+    {
+        MakeFades();
+        AmountText(true);
+    }
+
     protected override void LateUpdate()
     {
         var points = Behavior.currentPoint;

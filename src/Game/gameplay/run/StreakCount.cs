@@ -38,6 +38,7 @@ public class StreakCount : Component
         _onPickup = Picked;
         _onHurt = Hide;
         _outline = Label.OutlineColor ?? Color.Clear;
+        Label.Reserve(4);
         Label.GameObject.SetActive(false);
     }
 
