@@ -24,11 +24,15 @@ public class PointsPopup : Component
     /// <summary>False when a flight to the meter punches it on a gain instead.</summary>
     public bool PunchOnGain = true;
 
+    /// <summary>Seconds a label takes to go at the end of its rise; it reads at full strength until then.</summary>
+    public const float FadeSeconds = 0.3f;
+
     private int _last = int.MinValue;
     private int _next;
 
     // each label's fade and hide, made once, so a pickup allocates nothing
     private Color[] _colors = [];
+    private Color?[] _outlines = [];
     private Action<float>[] _fades = [];
     private Action[] _hides = [];
 
@@ -69,6 +73,8 @@ public class PointsPopup : Component
         label.Content = AmountText(gain);
         var color = _colors[index] = gain ? Palette.MoneyGreen : Palette.TrapRed;
         label.Color = color;
+        // the last fade left the edge clear; each number starts with its full outline
+        label.OutlineColor = _outlines[index];
         var rect = (RectTransform)label.Transform;
         var start = Start(rect, gain);
         rect.AnchoredPosition = start;
@@ -76,7 +82,7 @@ public class PointsPopup : Component
         go.SetActive(true);
         Tween.Scale(go, Vector3.One, 0.25f).SetEase(TweenType.EaseOutBack);
         Tween.MoveAnchoredY(go, start.Y + Rise, 0.8f).SetEase(TweenType.EaseOutQuad);
-        Tween.Value(go, 1f, 0f, 0.8f, _fades[index]).SetDelay(0.2f).OnComplete(_hides[index]);
+        Tween.Value(go, 1f, 0f, FadeSeconds, _fades[index]).SetDelay(0.8f - FadeSeconds).OnComplete(_hides[index]);
 
         if (gain && !PunchOnGain) return;
         Tween.Cancel(Meter.GameObject);
@@ -107,17 +113,21 @@ public class PointsPopup : Component
     private void MakeFades()
     {
         _colors = new Color[Labels.Length];
+        _outlines = new Color?[Labels.Length];
         _fades = new Action<float>[Labels.Length];
         _hides = new Action[Labels.Length];
         for (var i = 0; i < Labels.Length; i++)
         {
             var k = i;
-            // the dark edge fades with the fill, so a fading number leaves no ghost of its outline
-            var outline = Labels[k].OutlineColor;
+            // the dark edge goes ahead of the fill and the number swells as it goes, so it leaves as a pop, not a smudge
+            var outline = _outlines[k] = Labels[k].OutlineColor;
             _fades[k] = a =>
             {
-                Labels[k].Color = _colors[k].WithAlpha(a);
-                if (outline is { } edge) Labels[k].OutlineColor = edge.WithAlpha(edge.A * a);
+                var label = Labels[k];
+                label.Color = _colors[k].WithAlpha(a);
+                if (outline is { } edge) label.OutlineColor = edge.WithAlpha(edge.A * a * a * a);
+                var s = 1f + 0.3f * (1f - a);
+                label.Transform.LocalScale = new Vector3(s, s, 1f);
             };
             _hides[k] = () => Labels[k].GameObject.SetActive(false);
         }

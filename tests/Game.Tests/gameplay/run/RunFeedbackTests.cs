@@ -46,6 +46,28 @@ public class RunFeedbackTests : GameTestBase
     }
 
     [Fact]
+    public void A_number_reads_at_full_strength_with_its_outline_until_it_goes_each_time_its_label_is_reused()
+    {
+        StartRun();
+        var popup = Component.FindObjectOfType<PointsPopup>()!;
+        var outline = popup.Labels[0].OutlineColor;
+        Assert.NotNull(outline);
+        // more changes than labels, each let fade out, so the first label comes round again after its fade
+        for (var i = 0; i <= popup.Labels.Length; i++)
+        {
+            _behavior.currentPoint += 50;
+            Host.Step(1);
+            var label = Assert.Single(popup.Labels, l => l.GameObject.ActiveSelf);
+            Assert.Equal(outline, label.OutlineColor);
+            Host.Advance(0.4);
+            Assert.Equal(1f, label.Color.A);
+            Assert.Equal(outline, label.OutlineColor);
+            Host.Advance(0.6);
+            Assert.False(label.GameObject.ActiveSelf);
+        }
+    }
+
+    [Fact]
     public void A_pickup_shows_its_number_above_the_runner_and_sends_a_note_into_the_meter_which_punches()
     {
         StartRun();
