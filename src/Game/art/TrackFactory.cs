@@ -2,8 +2,8 @@ namespace FortuneStride.Game;
 
 /// <summary>
 /// Builds track patches: a warm paved road 6 wide from z 0 to z 15 with red and white curbs, lawns and scenery on
-/// both sides, and empty "Slot" markers where pickups and traps go. The finish patch adds a checkered line, the
-/// balloon arch and confetti.
+/// both sides; what stands on the road is the patch template's. The finish patch adds a checkered line, the balloon
+/// arch and confetti.
 /// </summary>
 public static class TrackFactory
 {
@@ -13,24 +13,11 @@ public static class TrackFactory
     /// <summary>Width of the paved road; the runner steers inside it.</summary>
     public const float RoadWidth = 6f;
 
-    /// <summary>How many different ordinary patches there are.</summary>
+    /// <summary>How many different sceneries an ordinary patch can have.</summary>
     public const int PatchVariants = 4;
 
     /// <summary>Where the finish line and arch stand on the finish patch, along z.</summary>
     public const float FinishLineZ = 6f;
-
-    // rows every three units with two or three lanes taken, so a quick runner can grab money on every row
-    [FixedData("where each item row's slots sit")]
-    private static readonly Vector3[][] Slots =
-    [
-        [new(-1.4f, 0, 2.5f), new(1.4f, 0, 2.5f), new(0, 0, 5.5f), new(-1.4f, 0, 8.5f), new(0, 0, 8.5f), new(1.4f, 0, 11.5f), new(0, 0, 14f), new(-1.4f, 0, 14f)],
-        [new(0, 0, 2.5f), new(-1.4f, 0, 5.5f), new(1.4f, 0, 5.5f), new(0, 0, 8.5f), new(-1.4f, 0, 11.5f), new(1.4f, 0, 11.5f), new(0, 0, 14f)],
-        [new(1.4f, 0, 2.5f), new(0, 0, 2.5f), new(-1.4f, 0, 5.5f), new(1.4f, 0, 8.5f), new(-1.4f, 0, 8.5f), new(0, 0, 11.5f), new(1.4f, 0, 14f), new(-1.4f, 0, 14f)],
-        [new(-1.4f, 0, 2.5f), new(0, 0, 5.5f), new(1.4f, 0, 5.5f), new(-1.4f, 0, 8.5f), new(0, 0, 11.5f), new(1.4f, 0, 11.5f), new(-1.4f, 0, 14f), new(0, 0, 14f)],
-    ];
-
-    /// <summary>The item slot positions of a patch variant, local to the patch.</summary>
-    public static IReadOnlyList<Vector3> SlotLayout(int variant) => Slots[Wrap(variant)];
 
     /// <summary>An ordinary patch of the given variant (wrapped into range), its origin at the start of the road.</summary>
     public static GameObject Patch(int variant, Transform? parent = null)
@@ -39,8 +26,6 @@ public static class TrackFactory
         var root = ArtParts.Node(parent, "Patch" + variant);
         ArtParts.Mesh(root.Transform, "Ground", Ground(variant), Vector3.Zero, Vector3.One, Color.White);
         ArtParts.Mesh(root.Transform, "Scenery", Scenery(variant), Vector3.Zero, Vector3.One, Color.White);
-        var slots = Slots[variant];
-        for (var i = 0; i < slots.Length; i++) ArtParts.Node(root.Transform, "Slot" + i, slots[i]);
         return root;
     }
 

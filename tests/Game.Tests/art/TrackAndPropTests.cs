@@ -16,14 +16,14 @@ public class TrackAndPropTests : GameTestBase
     [InlineData(3)]
     public void Patches_lie_between_z_0_and_15_with_their_slots_inside_the_steering_band(int variant)
     {
-        var patch = Build(() => TrackFactory.Patch(variant));
+        var patch = Build(() => TrackPieceBuilder.Patch(variant));
         var ground = patch.Transform.Find("Ground")!.GameObject.GetComponent<MeshRenderer>()!.Mesh;
 
         Assert.All(ground.Vertices, v => Assert.InRange(v.Z, 0f, TrackFactory.PatchLength));
         Assert.Contains(ground.Vertices, v => v.Y == 0f && v.X == -TrackFactory.RoadWidth / 2);
         Assert.Contains(ground.Vertices, v => v.Y == 0f && v.X == TrackFactory.RoadWidth / 2);
         var slots = patch.Transform.Children.Where(c => c.Name.StartsWith("Slot")).ToList();
-        Assert.Equal(TrackFactory.SlotLayout(variant).Count, slots.Count);
+        Assert.Equal(PatchTemplates.All[variant].Slots.Count, slots.Count);
         Assert.All(slots, s =>
         {
             Assert.InRange(s.LocalPosition.X, -2.5f, 2.5f);

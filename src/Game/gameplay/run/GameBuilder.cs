@@ -32,7 +32,7 @@ public static class GameBuilder
         TrackPieceBuilder.StartPad(track.Transform);
         var ground = new GameObject("GroundManager").AddComponent<GroundManager>();
         ground.PatchParent = track.Transform;
-        ground.Patches = new Template[TrackFactory.PatchVariants];
+        ground.Patches = new Template[PatchTemplates.All.Count];
         for (var i = 0; i < ground.Patches.Length; i++)
         {
             var variant = i;

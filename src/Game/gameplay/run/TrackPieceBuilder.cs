@@ -11,14 +11,18 @@ internal static class TrackPieceBuilder
         pad.Transform.Position = new Vector3(0, 0, -GroundManager.PatchLength);
     }
 
-    /// <summary>An ordinary patch with a money-or-trap item in each of its slots.</summary>
-    internal static GameObject Patch(int variant)
+    /// <summary>An ordinary patch of the given template, with a money-or-trap item in each of its slots.</summary>
+    internal static GameObject Patch(int template)
     {
-        var root = TrackFactory.Patch(variant);
+        var content = PatchTemplates.All[template];
+        var root = TrackFactory.Patch(template % TrackFactory.PatchVariants);
         var patch = root.AddComponent<GroundPatch>();
-        var slots = TrackFactory.SlotLayout(variant);
-        patch.items = new Item[slots.Count];
-        for (var i = 0; i < slots.Count; i++) patch.items[i] = ItemSlot(root.Transform.Find("Slot" + i) ?? root.Transform, i + variant);
+        patch.items = new Item[content.Slots.Count];
+        for (var i = 0; i < content.Slots.Count; i++)
+        {
+            var slot = ArtParts.Node(root.Transform, "Slot" + i, content.Slots[i]);
+            patch.items[i] = ItemSlot(slot.Transform, i + template);
+        }
         return root;
     }
 
