@@ -15,7 +15,7 @@ public static class DifficultyCharts
         ("BelewRich", 0.75, 1, "#e6f2c9"), ("Rich", 1, 1.5, "#cfe9d2"), ("Business", 1.5, 2, "#c5e3ee"), ("Bling", 2, 2.5, "#d9d2f0"),
     ];
 
-    private static readonly Dictionary<string, string> BotColours = new() { ["greedy"] = "#1f77b4", ["human"] = "#d62728", ["careless"] = "#7f7f7f" };
+    private static readonly Dictionary<string, string> BotColours = new() { ["greedy"] = "#1f77b4", ["human"] = "#d62728", ["careless"] = "#7f7f7f", ["clumsy"] = "#ff7f0e" };
 
     public static Color BotColour(string bot) => Color.FromHex(BotColours.GetValueOrDefault(bot, "#2ca02c"));
 

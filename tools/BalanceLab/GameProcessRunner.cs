@@ -50,7 +50,7 @@ public sealed class GameProcessRunner(string gameDll, LabSettings settings)
         List<string> args =
         [
             gameDll, "--headless", "--scene", "Game", "--bot", run.Bot, "--level", run.Level.ToString(inv),
-            "--seed", run.Seed.ToString(inv), "--frames", settings.MaxFrames.ToString(inv), "--data-dir", dataFolder,
+            "--seed", run.GameSeed.ToString(inv), "--frames", settings.MaxFrames.ToString(inv), "--data-dir", dataFolder,
         ];
         if (settings.BotReaction is { } reaction) args.AddRange(["--bot-reaction", reaction.ToString(inv)]);
         if (settings.BotNoise is { } noise) args.AddRange(["--bot-noise", noise.ToString(inv)]);

@@ -8,7 +8,7 @@ public sealed class LabCommand
 {
     private readonly Option<string> _levels = new("--levels") { Description = "Levels to play, zero-based, as A..B.", HelpName = "A..B", DefaultValueFactory = _ => "0..30" };
     private readonly Option<int> _seeds = new("--seeds") { Description = "Seeds per level and bot: 1..N.", HelpName = "N", DefaultValueFactory = _ => 20 };
-    private readonly Option<string> _bots = new("--bots") { Description = "Bots, comma-separated.", HelpName = "LIST", DefaultValueFactory = _ => "greedy,human,careless" };
+    private readonly Option<string> _bots = new("--bots") { Description = "Bots, comma-separated.", HelpName = "LIST", DefaultValueFactory = _ => "greedy,human,careless,clumsy" };
     private readonly Option<int> _jobs = new("--jobs") { Description = "Game processes side by side [default: the number of cores].", HelpName = "N", DefaultValueFactory = _ => Environment.ProcessorCount };
     private readonly Option<string> _out = new("--out") { Description = "Folder of the CSV, the pictures and the summary.", HelpName = "DIR", DefaultValueFactory = _ => "balance-report" };
     private readonly Option<string?> _game = new("--game") { Description = "The game's FortuneStride.dll [default: the Release, then the Debug build of src/Desktop].", HelpName = "PATH" };

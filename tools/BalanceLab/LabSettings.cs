@@ -6,7 +6,7 @@ public sealed record LabSettings
     public int FromLevel { get; init; }
     public int ToLevel { get; init; } = 30;
     public int Seeds { get; init; } = 20;
-    public IReadOnlyList<string> Bots { get; init; } = ["greedy", "human", "careless"];
+    public IReadOnlyList<string> Bots { get; init; } = ["greedy", "human", "careless", "clumsy"];
     public int Jobs { get; init; } = Environment.ProcessorCount;
     public string OutputFolder { get; init; } = "balance-report";
 

@@ -12,6 +12,12 @@ public sealed class HumanPilot : IRunPilot
     /// <summary>How far a finger's aim strays, in road units (the road is 2.7 wide; one unit is a seventh of the screen).</summary>
     public const float DefaultNoiseUnits = 0.3f;
 
+    /// <summary>A clumsy player's reaction time: a second from seeing a change to moving the finger.</summary>
+    public const float ClumsyReactionSeconds = 1.0f;
+
+    /// <summary>How far a clumsy player's aim strays, in road units.</summary>
+    public const float ClumsyNoiseUnits = 1.5f;
+
     /// <summary>How long the drift takes to forget itself: slow wobble rather than jitter.</summary>
     private const float DriftSeconds = 0.6f;
 

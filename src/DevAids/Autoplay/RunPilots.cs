@@ -14,6 +14,11 @@ public static class RunPilots
                 NoiseUnits = noise ?? HumanPilot.DefaultNoiseUnits,
             },
             BotKind.Careless => new CarelessPilot(own),
+            BotKind.Clumsy => new HumanPilot(own)
+            {
+                ReactionSeconds = reaction ?? HumanPilot.ClumsyReactionSeconds,
+                NoiseUnits = noise ?? HumanPilot.ClumsyNoiseUnits,
+            },
             _ => new GreedyPilot { SeekTraps = seekTraps },
         };
     }

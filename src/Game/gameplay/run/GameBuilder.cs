@@ -39,6 +39,8 @@ public static class GameBuilder
             ground.Patches[i] = () => TrackPieceBuilder.Patch(variant);
         }
         ground.endPatch = TrackPieceBuilder.FinishPatch;
+        // a new template every second level, so new kinds arrive over the first twenty-odd levels
+        ground.changePatchAfterLevel = 2;
 
         var hud = UiKit.Canvas("RunCanvas");
         var meter = RunHudBuilder.Meter(hud);

@@ -1,6 +1,9 @@
 namespace FortuneStride.Game;
 
-/// <summary>Lays out the level's track when the run scene loads: random patches end to end along z, then the finish patch.</summary>
+/// <summary>
+/// Lays out the level's track when the run scene loads: patches drawn at random from the templates the level has
+/// unlocked, end to end along z, then the finish patch.
+/// </summary>
 public class GroundManager : Component
 {
     /// <summary>Length of every patch along z, in world units.</summary>
@@ -12,7 +15,7 @@ public class GroundManager : Component
     public int maxPatches = 10;
     public int changePatchAfterLevel = 3;
 
-    /// <summary>Computed for a future gradual unlock of patch templates; nothing reads it yet.</summary>
+    /// <summary>How many of the templates, from the first, the level draws from: one more every <see cref="changePatchAfterLevel"/> levels.</summary>
     public int unlockedPatch;
 
     /// <summary>The zero-based index of the level being played.</summary>
@@ -34,10 +37,12 @@ public class GroundManager : Component
             Debug.LogError("GroundManager has no patch templates; the track has only its finish.");
         }
         var n = Patches.Length == 0 ? 0 : PatchPerLevel();
+        // the first templates only, at least one and never more than there are
+        var pool = Math.Clamp(unlockedPatch, 1, Math.Max(1, Patches.Length));
         for (var i = 0; i < n; i++)
         {
             var r = Random.Range(0, 100);
-            Instantiate(Patches[r % Patches.Length], new Vector3(0, 0, PatchLength * i), Quaternion.Identity, PatchParent);
+            Instantiate(Patches[r % pool], new Vector3(0, 0, PatchLength * i), Quaternion.Identity, PatchParent);
         }
         Instantiate(endPatch, new Vector3(0, 0, PatchLength * n), Quaternion.Identity, PatchParent);
     }

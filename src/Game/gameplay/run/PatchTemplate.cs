@@ -1,4 +1,10 @@
 namespace FortuneStride.Game;
 
-/// <summary>What stands on one ordinary patch: the item slots, each deciding between money and a trap, local to the patch.</summary>
-public sealed record PatchTemplate(string Name, IReadOnlyList<Vector3> Slots);
+/// <summary>
+/// What stands on one ordinary patch, local to the patch: the item slots, each deciding between money and a trap, and
+/// the fixed hazards, which are always traps.
+/// </summary>
+public sealed record PatchTemplate(string Name, IReadOnlyList<Vector3> Slots, IReadOnlyList<Hazard> Hazards)
+{
+    public PatchTemplate(string name, IReadOnlyList<Vector3> slots) : this(name, slots, []) { }
+}

@@ -5,7 +5,7 @@ internal static class RunnerBuilder
 {
     /// <summary>Step length per wealth tier, poorest first: the richer, the longer the stride.</summary>
     [FixedData("the step length of each wealth tier")]
-    private static readonly float[] StepLengths = [1.15f, 1.3f, 1.45f, 1.6f, 1.75f, 1.9f, 2.1f];
+    private static readonly float[] StepLengths = [1.0f, 1.15f, 1.35f, 1.55f, 1.75f, 1.95f, 2.1f];
 
     internal static PlayerBehaviorController Build(Camera cam, RunHudBuilder.MeterParts meter)
     {

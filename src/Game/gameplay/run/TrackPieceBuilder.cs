@@ -23,7 +23,50 @@ internal static class TrackPieceBuilder
             var slot = ArtParts.Node(root.Transform, "Slot" + i, content.Slots[i]);
             patch.items[i] = ItemSlot(slot.Transform, i + template);
         }
+        for (var i = 0; i < content.Hazards.Count; i++) AddHazard(root.Transform, content.Hazards[i], i);
         return root;
+    }
+
+    /// <summary>A fixed hazard of a template: a trap that is always there, standing or moving on its rhythm.</summary>
+    private static void AddHazard(Transform patch, Hazard hazard, int index)
+    {
+        var row = ArtParts.Node(patch, hazard.Kind + index.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector3(hazard.X, 0, hazard.Z));
+        switch (hazard.Kind)
+        {
+            case HazardKind.Gate:
+                MakePoor(PropFactory.Trap(TrapKind.Barrier, row.Transform), new Vector3(1.3f, 1.2f, 0.8f), 0.6f);
+                break;
+            case HazardKind.Slider:
+                HazardFactory.Rail(row.Transform);
+                var saw = PropFactory.Trap(TrapKind.Saw, row.Transform);
+                var slide = saw.AddComponent<SlidingHazard>();
+                slide.Period = hazard.Period;
+                slide.Phase = hazard.Phase;
+                MakePoor(saw, new Vector3(1.1f, 1.0f, 0.8f), 0.5f);
+                break;
+            case HazardKind.Pendulum:
+                HazardFactory.Gantry(row.Transform);
+                var pivot = ArtParts.Node(row.Transform, "Pivot", new Vector3(0, HazardFactory.PivotHeight, 0));
+                var arm = HazardFactory.Pendulum(pivot.Transform);
+                var swing = arm.AddComponent<SwingingHazard>();
+                swing.Period = hazard.Period;
+                swing.Phase = hazard.Phase;
+                var ball = arm.Transform.Find("Ball")!.GameObject;
+                ball.AddComponent<ThiefAI>();
+                MakePoor(ball, new Vector3(1.0f, 1.0f, 1.0f), 0f, arm);
+                break;
+        }
+    }
+
+    /// <summary>Makes an object a trap the runner hits: tagged, a trigger box centred <paramref name="centerY"/> up, and hidden (or <paramref name="hides"/>) when hit.</summary>
+    private static void MakePoor(GameObject trap, Vector3 size, float centerY, GameObject? hides = null)
+    {
+        trap.Tag = "MakePoor";
+        var box = trap.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = size;
+        box.Center = new Vector3(0, centerY, 0);
+        trap.AddComponent<CollectableItem>().parent = hides ?? trap;
     }
 
     private static Item ItemSlot(Transform slot, int phase)
@@ -42,7 +85,8 @@ internal static class TrackPieceBuilder
         {
             var trap = PropFactory.Trap(PropFactory.TrapKinds[k], traps.Transform);
             trap.Tag = "MakePoor";
-            Trigger(trap, new Vector3(1.5f, 1.2f, 0.9f));
+            // narrower than the lanes' spacing, so a runner in a lane never touches the trap beside it
+            Trigger(trap, new Vector3(1.25f, 1.2f, 0.9f));
             trap.AddComponent<CollectableItem>().parent = trap;
             item.poorObjects[k] = trap;
         }
