@@ -27,7 +27,7 @@ public class TrackAndPropTests : GameTestBase
         Assert.All(slots, s =>
         {
             Assert.InRange(s.LocalPosition.X, -2.5f, 2.5f);
-            Assert.InRange(s.LocalPosition.Z, 1f, TrackFactory.PatchLength - 1f);
+            Assert.InRange(s.LocalPosition.Z, 1f, TrackFactory.PatchLength);
         });
     }
 

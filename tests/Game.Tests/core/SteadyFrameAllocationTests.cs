@@ -137,6 +137,7 @@ public class SteadyFrameAllocationTests : MenuTestBase
 
     // a run long enough to weave through for the measured stretch without reaching its finish
     private const int WeavingFrames = 1200;
+    private const int WeavingLevel = 6;
 
     /// <summary>
     /// A run from its first step, weaving across the road: pickups with their numbers, flights and streak count, traps
@@ -149,7 +150,8 @@ public class SteadyFrameAllocationTests : MenuTestBase
     {
         Settings.isCCPA_GDPR = true;
         Preferences.SetInt("Level", 400);
-        Preferences.SetInt("SelectedLevel", 40);
+        // a long track with money on more than half its slots, so streaks build between the traps
+        Preferences.SetInt("SelectedLevel", WeavingLevel);
         Launch();
         Host.Step(SessionStartFrames);
         Host.Start(SceneNames.Game);

@@ -9,6 +9,16 @@ internal static class BotRun
     public sealed record Outcome(string Line, IReadOnlyList<float> Aims, string Tiers)
     {
         public bool Won => Line.StartsWith("run: result=won ", StringComparison.Ordinal);
+
+        /// <summary>The star grade the result line reports.</summary>
+        public int Stars
+        {
+            get
+            {
+                var at = Line.IndexOf(" stars=", StringComparison.Ordinal) + " stars=".Length;
+                return Line[at] - '0';
+            }
+        }
     }
 
     public static Outcome Play(BotKind bot, int level, int seed, bool seekTraps = false)

@@ -126,10 +126,10 @@ public class CelebrationTests
     [Fact]
     public void Each_tier_change_gets_its_callout_and_sound_a_fall_the_softer_one_and_the_start_none()
     {
-        // the careless bot on level 1, seed 6: "Poor@0 BelowNormal@1 Poor@87 BelowNormal@128 Normal@771" in the fingerprints
-        var w = Play(BotKind.Careless, 1, 6);
+        // the human-like bot on level 3, seed 2: "Poor@0 BelowNormal@1 Poor@86 BelowNormal@181 Normal@734 BelewRich@1179" in the fingerprints
+        var w = Play(BotKind.Human, 3, 2);
         Assert.Equal(
-            [("Broke", false), ("Getting By!", true), ("Comfortable!", true)],
+            [("Broke", false), ("Getting By!", true), ("Comfortable!", true), ("Well Off!", true)],
             w.Callouts.Select(c => (c.Text, c.Rise)));
         Assert.All(w.Callouts, c => Assert.True(c.Rise ? c.UpHeard && !c.DownHeard : c.DownHeard && !c.UpHeard, $"the sound of the callout at frame {c.Frame}"));
         Assert.Equal(w.Callouts.Where(c => c.Rise).Select(c => c.Frame), w.TierUpFrames);
@@ -138,7 +138,7 @@ public class CelebrationTests
         Assert.True(w.Callouts[0].FontSize < w.Callouts[1].FontSize * 0.7f);
         // the meter pulses in the colour of the tier reached
         Assert.All(w.Callouts, c => Assert.True(c.Pulsing, $"no meter pulse at frame {c.Frame}"));
-        Assert.Equal([Palette.Tier(0), Palette.Tier(1), Palette.Tier(2)], w.Callouts.Select(c => c.Pulse));
+        Assert.Equal([Palette.Tier(0), Palette.Tier(1), Palette.Tier(2), Palette.Tier(3)], w.Callouts.Select(c => c.Pulse));
     }
 
     [Fact]

@@ -48,6 +48,44 @@ public class TrackTests : GameTestBase
         }
     }
 
+    /// <summary>
+    /// A level draws from the first (level + 1) / every templates, at least one: r in 0..99 picks template r mod that
+    /// many, so of three in use the first comes up 34 times in 100 and the others 33.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 2, 1)]
+    [InlineData(2, 2, 1)]
+    [InlineData(3, 2, 2)]
+    [InlineData(5, 2, 3)]
+    [InlineData(9, 2, 5)]
+    [InlineData(400, 2, 5)]
+    [InlineData(8, 3, 3)]
+    [InlineData(8, 0, 1)]
+    public void A_level_draws_only_from_the_templates_it_has_unlocked(int level, int every, int pool)
+    {
+        Preferences.SetInt("SelectedLevel", level);
+        var names = new[] { "PatchA", "PatchB", "PatchC", "PatchD", "PatchE" };
+        var parents = new List<Transform>();
+        StartScene("Tracks", _ =>
+        {
+            for (var t = 0; t < 300; t++)
+            {
+                var parent = new GameObject("Patches").Transform;
+                var ground = new GameObject("Ground").AddComponent<GroundManager>();
+                ground.changePatchAfterLevel = every;
+                ground.PatchParent = parent;
+                ground.Patches = [.. names.Select(n => (Template)(() => new GameObject(n)))];
+                ground.endPatch = () => new GameObject("Finish");
+                parents.Add(parent);
+            }
+        });
+        var drawn = parents.SelectMany(p => p.Children.Select(c => c.Name)).Where(n => n != "Finish").ToList();
+        Assert.Equal(names.Take(pool).OrderBy(n => n), drawn.Distinct().OrderBy(n => n));
+        if (pool != 3) return;
+        var first = drawn.Count(n => n == names[0]) / (double)drawn.Count;
+        Assert.InRange(first, 0.34 - 0.03, 0.34 + 0.03);
+    }
+
     [Fact]
     public void The_finish_patch_plays_its_confetti_on_the_win_event_only_while_loaded()
     {
