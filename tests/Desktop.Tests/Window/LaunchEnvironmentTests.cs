@@ -160,7 +160,8 @@ public sealed class LaunchEnvironmentTests : IDisposable
     [Fact]
     public void Autoplay_with_interstitials_on_keeps_winning_when_an_ad_swallows_a_press()
     {
-        var run = GameProcess.Run("--headless", "--autoplay", "--seed", "1", "--frames", "30000", "--verbose", "--data-dir", Data);
+        // eleven minutes of play: ten levels at the tracks' pace, with the ads between them
+        var run = GameProcess.Run("--headless", "--autoplay", "--seed", "1", "--frames", "40000", "--verbose", "--data-dir", Data);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         // the interstitials did show and were closed
