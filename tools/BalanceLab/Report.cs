@@ -23,6 +23,7 @@ public static class Report
                 + (below.Count == 0 ? "win rate at or above 50 % on every level" : "win rate below 50 % on levels " + string.Join(", ", below))
                 + $"; mean stars {mine.Average(s => s.MeanStars).ToString("0.00", CultureInfo.InvariantCulture)}.");
         }
+        lines.AddRange(BandTable.Lines(runs));
         var player = LevelStats.ForBot(stats, PlayerBot);
         if (player.Count > 0)
         {
