@@ -116,6 +116,18 @@ public class RunCameraTests : GameTestBase
             }
             Component.Destroy(trap);
         }
+        // the swinging ball of a hazard, where it hangs lowest, reads as early as any trap
+        var pendulum = HazardFactory.Pendulum(new GameObject("Pivot").Transform);
+        var ball = pendulum.Transform.Find("Ball")!.GameObject;
+        foreach (var x in (ReadOnlySpan<float>)[-KeySteering.Band, 0f, KeySteering.Band])
+        {
+            var box = ScreenBox(ball, new Vector3(x, HazardFactory.PivotHeight - HazardFactory.ChainLength, ahead), width, height);
+            if (box.Behind || box.Left < area.X || box.Right > area.XMax) problems.Add($"the swinging ball at x {x} is off screen");
+            if (box.Top < hudBottom) problems.Add($"the swinging ball at x {x} reaches {hudBottom - box.Top:0} px under the HUD");
+            var pixels = (box.Bottom - box.Top) * 960f / area.Height;
+            if (pixels < RecognisablePixels) problems.Add($"the swinging ball at x {x} is only {pixels:0} px high at 540 x 960");
+        }
+        Component.Destroy(pendulum.Transform.Parent!.GameObject);
         return problems;
     }
 
