@@ -16,9 +16,6 @@ public static class GameBuilder
         var sun = new GameObject("Sun");
         sun.Transform.Rotation = MathX.Euler(50, -30, 0);
         var light = sun.AddComponent<Light>();
-        light.Color = new Color(1f, 0.96f, 0.88f);
-        light.Intensity = 1.05f;
-        light.Ambient = new Color(0.58f, 0.62f, 0.72f);
 
         var camObject = new GameObject("RunCamera") { Tag = "MainCamera" };
         camObject.Transform.Position = new Vector3(0, 5f, -6.8f);
@@ -27,9 +24,11 @@ public static class GameBuilder
         cam.FieldOfView = 56f;
         cam.FogStart = 35f;
         cam.FogEnd = 95f;
+        var look = TrackLook.ForLevel(LevelProgress.Selected());
+        look.Apply(light, cam);
 
         var track = new GameObject("Track");
-        TrackPieceBuilder.StartPad(track.Transform);
+        TrackPieceBuilder.StartPad(track.Transform, look);
         var ground = new GameObject("GroundManager").AddComponent<GroundManager>();
         ground.PatchParent = track.Transform;
         ground.Patches = new Template[PatchTemplates.All.Count];
@@ -38,7 +37,7 @@ public static class GameBuilder
             var variant = i;
             ground.Patches[i] = () => TrackPieceBuilder.Patch(variant);
         }
-        ground.endPatch = TrackPieceBuilder.FinishPatch;
+        ground.endPatch = () => TrackPieceBuilder.FinishPatch(look);
 
         var hud = UiKit.Canvas("RunCanvas");
         var meter = RunHudBuilder.Meter(hud);
