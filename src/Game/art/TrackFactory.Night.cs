@@ -57,28 +57,37 @@ public static partial class TrackFactory
         }
     }
 
-    /// <summary>Warm pools of lantern light on the road's edges and on the grass beside them.</summary>
+    /// <summary>Warm pools of lantern light on the road's edges and on the grass beside them, brightest in the middle.</summary>
     private static void LampLight(MeshBuilder b, TrackLook look)
     {
-        const int steps = 10;
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             for (var z = LanternSpacing / 2; z < PatchLength; z += LanternSpacing)
             {
-                var road = new Vector3(side * RoadWidth / 2, 0.002f, z);
-                var grass = new Vector3(side * (RoadWidth / 2 + 0.28f), -0.045f, z);
-                for (var k = 0; k < steps; k++)
-                {
-                    // a half disc reaching in over the road, and one reaching out over the grass
-                    var a0 = MathF.PI * k / steps;
-                    var a1 = MathF.PI * (k + 1) / steps;
-                    var in0 = new Vector3(-side * MathF.Sin(a0) * 1.5f, 0, -MathF.Cos(a0) * 1.5f);
-                    var in1 = new Vector3(-side * MathF.Sin(a1) * 1.5f, 0, -MathF.Cos(a1) * 1.5f);
-                    b.AddTriangle(road, road + in0, road + in1, Color.Lerp(look.Road, Lit[1], 0.55f), road - Vector3.UnitY);
-                    var out0 = new Vector3(side * MathF.Sin(a0) * 1.3f, 0, -MathF.Cos(a0) * 1.3f);
-                    var out1 = new Vector3(side * MathF.Sin(a1) * 1.3f, 0, -MathF.Cos(a1) * 1.3f);
-                    b.AddTriangle(grass, grass + out0, grass + out1, Color.Lerp(look.Ground, Lit[0], 0.35f), grass - Vector3.UnitY);
-                }
+                Pool(b, new(side * RoadWidth / 2, 0.002f, z), -side, 1.7f, look.Road);
+                Pool(b, new(side * (RoadWidth / 2 + 0.28f), -0.045f, z), side, 1.4f, look.Ground);
+            }
+        }
+    }
+
+    /// <summary>A flat half disc of light reaching from <paramref name="at"/> towards <paramref name="toward"/> x, in rings that fade into the colour beneath.</summary>
+    private static void Pool(MeshBuilder b, Vector3 at, float toward, float radius, Color under)
+    {
+        const int steps = 8, rings = 3;
+        var below = at - Vector3.UnitY;
+        for (var r = 0; r < rings; r++)
+        {
+            var inner = radius * r / rings;
+            var outer = radius * (r + 1) / rings;
+            var color = Color.Lerp(under, Palette.GoldLight, 0.85f - 0.28f * r);
+            for (var k = 0; k < steps; k++)
+            {
+                var (s0, c0) = MathF.SinCos(MathF.PI * k / steps);
+                var (s1, c1) = MathF.SinCos(MathF.PI * (k + 1) / steps);
+                var d0 = new Vector3(toward * s0, 0, -c0);
+                var d1 = new Vector3(toward * s1, 0, -c1);
+                if (r == 0) b.AddTriangle(at, at + d0 * outer, at + d1 * outer, color, below);
+                else b.AddQuad(at + d0 * inner, at + d0 * outer, at + d1 * outer, at + d1 * inner, color, below);
             }
         }
     }

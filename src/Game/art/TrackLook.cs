@@ -86,7 +86,7 @@ public sealed record TrackLook
             Curb = Palette.Gold, CurbAlt = Palette.White,
             Ground = Color.FromHex("#4E9A7C"), GroundAlt = Color.FromHex("#57A586"),
             SkyTop = Color.FromHex("#23307A"), SkyHorizon = Color.FromHex("#8C7BD6"),
-            Sun = new Color(0.78f, 0.82f, 1f), SunIntensity = 0.8f, Ambient = new Color(0.6f, 0.6f, 0.82f),
+            Sun = new Color(1f, 0.9f, 0.8f), SunIntensity = 0.75f, Ambient = new Color(0.62f, 0.6f, 0.8f),
         },
     ];
 }

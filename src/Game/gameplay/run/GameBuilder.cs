@@ -24,11 +24,9 @@ public static class GameBuilder
         cam.FieldOfView = 56f;
         cam.FogStart = 35f;
         cam.FogEnd = 95f;
-        var look = TrackLook.ForLevel(LevelProgress.Selected());
-        look.Apply(light, cam);
 
         var track = new GameObject("Track");
-        TrackPieceBuilder.StartPad(track.Transform, look);
+        track.AddComponent(new LevelLook { Sun = light, View = cam });
         var ground = new GameObject("GroundManager").AddComponent<GroundManager>();
         ground.PatchParent = track.Transform;
         ground.Patches = new Template[PatchTemplates.All.Count];
@@ -37,7 +35,7 @@ public static class GameBuilder
             var variant = i;
             ground.Patches[i] = () => TrackPieceBuilder.Patch(variant);
         }
-        ground.endPatch = () => TrackPieceBuilder.FinishPatch(look);
+        ground.endPatch = () => TrackPieceBuilder.FinishPatch(TrackLook.ForLevel(LevelProgress.Selected()));
 
         var hud = UiKit.Canvas("RunCanvas");
         var meter = RunHudBuilder.Meter(hud);
