@@ -4,7 +4,7 @@ namespace FortuneStride.Game;
 public static partial class TrackFactory
 {
     /// <summary>How far out from the road's middle the sand meets the sea.</summary>
-    private const float ShoreX = 10.5f;
+    private const float ShoreX = 8.8f;
 
     [FixedData("the beach's parasol and towel colours")]
     private static readonly Color[] BeachColors =
@@ -37,10 +37,10 @@ public static partial class TrackFactory
             for (var z = R(0.5f, 2.5f); z < PatchLength - 0.5f; z += R(3f, 4.5f))
             {
                 if (rng.Next(2) == 0) Palm(b, new(side * R(4.8f, 6.5f), -0.05f, z), side, R(0.95f, 1.25f), ppu);
-                else Parasol(b, new(side * R(5.5f, 8.5f), -0.05f, z), rng.Next(BeachColors.Length), ppu);
-                if (rng.Next(3) == 0) Ball(b, new(side * R(4.4f, 9f), 0.17f, z + R(-1f, 1f)), 0.22f, BeachColors[rng.Next(BeachColors.Length)], 5, 10, ppu);
+                else Parasol(b, new(side * R(5.3f, 7.2f), -0.05f, z), rng.Next(BeachColors.Length), ppu);
+                if (rng.Next(3) == 0) Ball(b, new(side * R(4.4f, 7.8f), 0.17f, z + R(-1f, 1f)), 0.22f, BeachColors[rng.Next(BeachColors.Length)], 5, 10, ppu);
             }
-            for (var z = R(2f, 6f); z < PatchLength; z += R(8f, 12f)) Sailboat(b, new(side * R(13f, 17f), -0.15f, z), rng.Next(BeachColors.Length), ppu);
+            for (var z = R(2f, 6f); z < PatchLength; z += R(8f, 12f)) Sailboat(b, new(side * R(11.5f, 15f), -0.15f, z), rng.Next(BeachColors.Length), ppu);
         }
     }
 
@@ -57,9 +57,9 @@ public static partial class TrackFactory
         for (var i = 0; i < 5; i++)
         {
             var c = i % 2 == 0 ? Color.FromHex("#C99A66") : Color.FromHex("#B5844F");
-            var lean = side * 0.07f * i * i * size;
-            Post(b, at + new Vector3(lean, (0.3f + i * 0.6f) * size, 0), (0.14f - i * 0.012f) * size, 0.62f * size, c, 8, ppu);
-            top = at + new Vector3(lean, (0.6f + i * 0.6f) * size, 0);
+            var lean = side * 0.06f * i * i * size;
+            Post(b, at + new Vector3(lean, (0.24f + i * 0.47f) * size, 0), (0.14f - i * 0.012f) * size, 0.49f * size, c, 8, ppu);
+            top = at + new Vector3(lean, (0.47f + i * 0.47f) * size, 0);
         }
         for (var k = 0; k < 6; k++)
         {

@@ -30,14 +30,14 @@ public static partial class TrackFactory
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             for (var z = LanternSpacing / 2; z < PatchLength; z += LanternSpacing) Lantern(b, new(side * 3.7f, 0, z), ppu, glow);
-            for (var z = R(0f, 1.5f); z < PatchLength - 0.5f; z += R(3f, 4.5f))
+            for (var z = R(0f, 1.5f); z < PatchLength - 0.5f; z += R(3.5f, 5f))
             {
                 var at = new Vector3(side * R(4.8f, 6.2f), -0.05f, z);
                 var pick = rng.Next(3);
                 var size = R(0.85f, 1.2f);
                 var shade = NightLeaves[rng.Next(NightLeaves.Length)];
                 var fly = at + new Vector3(R(-0.6f, 0.6f), R(1.2f, 2.4f), R(-0.6f, 0.6f));
-                if (glow) Ball(b, fly, 0.07f, Lit[1], 3, 6, ppu);
+                if (glow) Ball(b, fly, 0.07f, Lit[1], 2, 5, ppu);
                 else if (pick == 0) Hedge(b, at, size, shade, ppu);
                 else RoundTree(b, at, size, shade, ppu);
             }
@@ -48,7 +48,7 @@ public static partial class TrackFactory
                 Cottage(b, side, R(7.5f, 8.5f), z0, width, R(2.3f, 2.9f), rng.Next(Cottages.Length), glow);
                 z0 += width + R(1.5f, 3f);
             }
-            for (var z = R(1f, 4f); z < PatchLength; z += R(5f, 8f))
+            for (var z = R(1f, 4f); z < PatchLength; z += R(6f, 9f))
             {
                 var at = new Vector3(side * R(12f, 15f), -0.05f, z);
                 var size = R(1.3f, 1.8f);
@@ -96,13 +96,12 @@ public static partial class TrackFactory
     {
         if (glow)
         {
-            Ball(b, at + new Vector3(0, 2.3f, 0), 0.24f, Lit[1], 6, 10, ppu);
+            Ball(b, at + new Vector3(0, 2.3f, 0), 0.24f, Lit[1], 4, 8, ppu);
             return;
         }
         Post(b, at + new Vector3(0, 0.08f, 0), 0.17f, 0.16f, Palette.Ink, 10, ppu);
         Post(b, at + new Vector3(0, 1.1f, 0), 0.055f, 2.1f, Palette.Ink, 8, ppu);
         Post(b, at + new Vector3(0, 2.55f, 0), 0.2f, 0.08f, Palette.Ink, 10, ppu);
-        Ball(b, at + new Vector3(0, 2.62f, 0), 0.07f, Palette.Gold, 3, 6, ppu);
     }
 
     private static void Hedge(MeshBuilder b, Vector3 at, float size, Color leaf, float ppu)

@@ -129,7 +129,7 @@ public static partial class TrackFactory
 
     /// <summary>The glowing parts of a look's scenery (lamp bulbs, lit windows), or null for a look in daylight.</summary>
     private static Mesh? Glow(int variant, TrackLook look) => look.Setting != TrackSetting.Night ? null
-        : MeshFactory.Get("Glow" + look.Name + variant, (b, ppu) => NightScenery(b, variant, ppu, glow: true), SceneryCoarseBelow);
+        : MeshFactory.Get("Glow" + look.Name + variant, (b, ppu) => NightScenery(b, variant, ppu, glow: true), GlowCoarseBelow);
 
     /// <summary>Trees, bushes, flowers and lamps along both lawns.</summary>
     private static void ParkScenery(MeshBuilder b, int variant, float ppu)
@@ -158,6 +158,10 @@ public static partial class TrackFactory
     // patches beyond about 29, 43 and 67 units
     [FixedData("the scenery's level-of-detail steps")]
     private static readonly float[] SceneryCoarseBelow = [30f, 20f, 13f];
+
+    // the glowing parts are few and small: past about 43 units they are as coarse as they get
+    [FixedData("the glowing scenery's level-of-detail steps")]
+    private static readonly float[] GlowCoarseBelow = [30f, 20f];
 
     /// <summary>A ball in the scenery with as many rings and segments as its size on screen needs.</summary>
     private static void Ball(MeshBuilder b, Vector3 center, float radius, Color color, int rings, int segments, float ppu) =>
