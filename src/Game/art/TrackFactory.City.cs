@@ -1,6 +1,6 @@
 namespace FortuneStride.Game;
 
-// the city look: street lamps, trees in planters and hydrants on the sidewalk, bright shopfronts and towers behind
+// the city look: street lamps, trees in planters and hydrants on the sidewalk, bright shopfronts behind them
 public static partial class TrackFactory
 {
     [FixedData("the city's facade colours")]
@@ -18,7 +18,7 @@ public static partial class TrackFactory
     [FixedData("the city's shop window colour")]
     private static readonly Color GlassDark = Color.FromHex("#5C8FC2");
 
-    /// <summary>Lamps, planters and hydrants along the sidewalks, a row of shopfronts behind them and taller towers further out.</summary>
+    /// <summary>Lamps, planters and hydrants along the sidewalks and a row of shopfronts behind them.</summary>
     private static void CityScenery(MeshBuilder b, int variant, float ppu)
     {
         var rng = new System.Random(4321 + variant * 89);
@@ -26,19 +26,20 @@ public static partial class TrackFactory
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             for (var z = 1.5f; z < PatchLength; z += 7.5f) StreetLamp(b, new(side * 3.75f, 0, z), side, ppu);
-            for (var z = 5.25f; z < PatchLength; z += 7.5f) PlanterTree(b, new(side * R(4.6f, 5.0f), -0.05f, z + R(-0.6f, 0.6f)), R(0.85f, 1.1f), ppu);
+            // a tree in a planter between each two lamps, and one beside each lamp
+            for (var z = 3.4f; z < PatchLength; z += 3.75f) PlanterTree(b, new(side * R(4.6f, 5.2f), -0.05f, z + R(-0.5f, 0.5f)), R(0.85f, 1.1f), ppu);
             if (rng.Next(2) == 0) Hydrant(b, new(side * 4.1f, -0.05f, R(3f, 4f)), ppu);
             // shopfronts stand shoulder to shoulder along the patch, with narrow gaps between them
             var z0 = 0.1f;
             while (z0 < PatchLength - 1f)
             {
                 var width = MathF.Min(R(3.2f, 5f), PatchLength - 0.1f - z0);
-                Building(b, side, R(6.6f, 7.3f), z0, width, R(4.6f, 8.5f), rng.Next(Facades.Length), rng.Next(Awnings.Length), true);
+                var height = R(4.6f, 8.5f);
+                Building(b, side, R(6.6f, 7.3f), z0, width, height, rng.Next(Facades.Length), rng.Next(Awnings.Length), true);
+                // a round water tank on some roofs
+                if (rng.Next(2) == 0) Tank(b, new(side * R(8.2f, 9.5f), height + 0.25f, z0 + width * R(0.3f, 0.7f)), ppu);
                 z0 += width + 0.3f;
             }
-            // towers further out give the street a skyline
-            for (var z = R(0f, 1f); z < PatchLength - 2f; z += R(4.5f, 6f))
-                Building(b, side, R(11.5f, 12.5f), z, R(3.5f, 4.5f), R(10f, 14f), rng.Next(Facades.Length), 0, false);
         }
     }
 
@@ -84,6 +85,15 @@ public static partial class TrackFactory
         Post(b, at + new Vector3(0, 0.9f * size, 0), 0.08f * size, 1f * size, Palette.WoodDark, 6, ppu);
         Ball(b, at + new Vector3(0, 1.75f * size, 0), 0.62f * size, Leaves[1], 6, 10, ppu);
         Ball(b, at + new Vector3(0.25f * size, 2.05f * size, -0.1f * size), 0.4f * size, Leaves[2], 5, 9, ppu);
+    }
+
+    private static void Tank(MeshBuilder b, Vector3 at, float ppu)
+    {
+        foreach (var x in (ReadOnlySpan<float>)[-0.35f, 0.35f]) Post(b, at + new Vector3(x, 0.3f, 0), 0.05f, 0.6f, Palette.WoodDark, 5, ppu);
+        Post(b, at + new Vector3(0, 1.05f, 0), 0.6f, 0.9f, Palette.Wood, 14, ppu);
+        b.At(at + new Vector3(0, 1.5f, 0), scale: new(1f, 0.5f, 1f));
+        Ball(b, Vector3.Zero, 0.62f, Palette.WoodDark, 5, 14, ppu);
+        b.Reset();
     }
 
     private static void Hydrant(MeshBuilder b, Vector3 at, float ppu)

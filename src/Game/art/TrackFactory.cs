@@ -19,9 +19,6 @@ public static partial class TrackFactory
     /// <summary>Where the finish line and arch stand on the finish patch, along z.</summary>
     public const float FinishLineZ = 6f;
 
-    /// <summary>How brightly lamps and lit windows glow on top of the light that falls on them.</summary>
-    private const float GlowEmission = 0.65f;
-
     /// <summary>An ordinary patch of the given variant (wrapped into range) in a look (the park when null), its origin at the start of the road.</summary>
     public static GameObject Patch(int variant, Transform? parent = null, TrackLook? look = null)
     {
@@ -52,12 +49,11 @@ public static partial class TrackFactory
         return root;
     }
 
-    /// <summary>The "Ground" and "Scenery" meshes of a patch, and a glowing "Glow" one where the look has lamps or lit windows.</summary>
+    /// <summary>The "Ground" and "Scenery" meshes of a patch.</summary>
     private static void AddGroundAndScenery(Transform root, int variant, TrackLook look)
     {
         ArtParts.Mesh(root, "Ground", Ground(variant, look), Vector3.Zero, Vector3.One, Color.White);
-        ArtParts.Mesh(root, "Scenery", Scenery(variant, look), Vector3.Zero, Vector3.One, Color.White);
-        if (Glow(variant, look) is { } glow) ArtParts.Mesh(root, "Glow", glow, Vector3.Zero, Vector3.One, Color.White).Emission = GlowEmission;
+        ArtParts.Mesh(root, "Scenery", Scenery(variant, look), Vector3.Zero, Vector3.One, Color.White).Emission = look.PropGlow;
     }
 
     private static int Wrap(int variant) => ((variant % PatchVariants) + PatchVariants) % PatchVariants;
@@ -80,7 +76,8 @@ public static partial class TrackFactory
         {
             var z0 = i * tile;
             var color = i % 2 == 0 ? look.Road : look.RoadTile;
-            b.AddQuad(new(-half, 0, z0), new(half, 0, z0), new(half, 0, z0 + tile), new(-half, 0, z0 + tile), color, new(0, -1, z0));
+            if (look.Setting == TrackSetting.Night) LitTile(b, z0, tile, color);
+            else b.AddQuad(new(-half, 0, z0), new(half, 0, z0), new(half, 0, z0 + tile), new(-half, 0, z0 + tile), color, new(0, -1, z0));
             // a soft centre stripe on every other tile
             if (i % 2 == 1 && variant >= 0)
                 b.AddQuad(new(-0.12f, 0.004f, z0 + 0.3f), new(0.12f, 0.004f, z0 + 0.3f), new(0.12f, 0.004f, z0 + tile - 0.3f), new(-0.12f, 0.004f, z0 + tile - 0.3f), look.Stripe, new(0, -1, z0));
@@ -101,7 +98,6 @@ public static partial class TrackFactory
             }
         }
         if (look.Setting == TrackSetting.Beach) Sea(b);
-        if (look.Setting == TrackSetting.Night) LampLight(b, look);
     });
 
     /// <summary>
@@ -114,7 +110,7 @@ public static partial class TrackFactory
         {
             case TrackSetting.City: CityScenery(b, variant, ppu); break;
             case TrackSetting.Beach: BeachScenery(b, variant, ppu); break;
-            case TrackSetting.Night: NightScenery(b, variant, ppu, glow: false); break;
+            case TrackSetting.Night: NightScenery(b, variant, ppu); break;
             default: ParkScenery(b, variant, ppu); break;
         }
         if (variant < 0)
@@ -126,10 +122,6 @@ public static partial class TrackFactory
             }
         }
     }, SceneryCoarseBelow);
-
-    /// <summary>The glowing parts of a look's scenery (lamp bulbs, lit windows), or null for a look in daylight.</summary>
-    private static Mesh? Glow(int variant, TrackLook look) => look.Setting != TrackSetting.Night ? null
-        : MeshFactory.Get("Glow" + look.Name + variant, (b, ppu) => NightScenery(b, variant, ppu, glow: true), GlowCoarseBelow);
 
     /// <summary>Trees, bushes, flowers and lamps along both lawns.</summary>
     private static void ParkScenery(MeshBuilder b, int variant, float ppu)
@@ -158,10 +150,6 @@ public static partial class TrackFactory
     // patches beyond about 29, 43 and 67 units
     [FixedData("the scenery's level-of-detail steps")]
     private static readonly float[] SceneryCoarseBelow = [30f, 20f, 13f];
-
-    // the glowing parts are few and small: past about 43 units they are as coarse as they get
-    [FixedData("the glowing scenery's level-of-detail steps")]
-    private static readonly float[] GlowCoarseBelow = [30f, 20f];
 
     /// <summary>A ball in the scenery with as many rings and segments as its size on screen needs.</summary>
     private static void Ball(MeshBuilder b, Vector3 center, float radius, Color color, int rings, int segments, float ppu) =>

@@ -24,6 +24,9 @@ public sealed record TrackLook
     public required float SunIntensity { get; init; }
     public required Color Ambient { get; init; }
 
+    /// <summary>Light the roadside props give off on top of the sun's: lamps and lit windows glow, the rest shades softer.</summary>
+    public float PropGlow { get; init; }
+
     /// <summary>The look's part of the mesh cache names, so looks never share a mesh.</summary>
     public string Name => Setting.ToString();
 
@@ -86,7 +89,7 @@ public sealed record TrackLook
             Curb = Palette.Gold, CurbAlt = Palette.White,
             Ground = Color.FromHex("#4E9A7C"), GroundAlt = Color.FromHex("#57A586"),
             SkyTop = Color.FromHex("#23307A"), SkyHorizon = Color.FromHex("#8C7BD6"),
-            Sun = new Color(1f, 0.9f, 0.8f), SunIntensity = 0.75f, Ambient = new Color(0.62f, 0.6f, 0.8f),
+            Sun = new Color(1f, 0.9f, 0.8f), SunIntensity = 0.75f, Ambient = new Color(0.62f, 0.6f, 0.8f), PropGlow = 0.3f,
         },
     ];
 }

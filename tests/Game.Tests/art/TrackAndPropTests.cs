@@ -48,31 +48,27 @@ public class TrackAndPropTests : GameTestBase
     public void Scenery_coarsens_in_steps_that_keep_its_layout(TrackSetting setting, int variant)
     {
         var patch = Build(() => variant < 0 ? TrackFactory.FinishPatch(out _, look: Look(setting)) : TrackFactory.Patch(variant, look: Look(setting)));
-        var meshes = new[] { Part(patch, "Scenery"), Part(patch, "Glow") }.OfType<Mesh>().ToList();
+        var mesh = Part(patch, "Scenery")!;
         static (Vector3 Min, Vector3 Max) Box(Mesh m) => (m.Vertices.Aggregate(Vector3.Min), m.Vertices.Aggregate(Vector3.Max));
 
-        Assert.NotEmpty(meshes);
-        foreach (var mesh in meshes)
+        var (fullMin, fullMax) = Box(mesh);
+        var finer = mesh;
+        var steps = 0;
+        while (finer.Coarse is { } coarse)
         {
-            var (fullMin, fullMax) = Box(mesh);
-            var finer = mesh;
-            var steps = 0;
-            while (finer.Coarse is { } coarse)
-            {
-                Assert.True(coarse.Indices.Length < finer.Indices.Length, $"{mesh.Name}: step {steps + 1} has no fewer triangles");
-                if (coarse.Coarse != null) Assert.True(coarse.CoarseBelowPixelsPerUnit < finer.CoarseBelowPixelsPerUnit, "each step is for smaller sizes");
-                var (min, max) = Box(coarse);
-                // fewer segments round a ball pull its outline in a little, never by a quarter unit
-                Assert.True(Vector3.Distance(min, fullMin) < 0.25f && Vector3.Distance(max, fullMax) < 0.25f, $"{mesh.Name}: the parts stay where they were: {min}..{max} against {fullMin}..{fullMax}");
-                finer = coarse;
-                steps++;
-            }
-            Assert.True(steps >= 2, $"{mesh.Name} has {steps} steps");
-            Assert.Same(mesh, mesh.DetailFor(1000f));
+            Assert.True(coarse.Indices.Length < finer.Indices.Length, $"step {steps + 1} has no fewer triangles");
+            if (coarse.Coarse != null) Assert.True(coarse.CoarseBelowPixelsPerUnit < finer.CoarseBelowPixelsPerUnit, "each step is for smaller sizes");
+            var (min, max) = Box(coarse);
+            // fewer segments round a ball pull its outline in a little, never by a quarter unit
+            Assert.True(Vector3.Distance(min, fullMin) < 0.25f && Vector3.Distance(max, fullMax) < 0.25f, $"the parts stay where they were: {min}..{max} against {fullMin}..{fullMax}");
+            finer = coarse;
+            steps++;
         }
+        Assert.True(steps >= 2);
+        Assert.Same(mesh, mesh.DetailFor(1000f));
     }
 
-    /// <summary>Every look keeps the road where the runner and the patch templates expect it, and costs a frame no more than the park does.</summary>
+    /// <summary>Every look keeps the road where the runner and the patch templates expect it, draws no more meshes a patch and costs a frame no more triangles than the park does.</summary>
     [Theory]
     [InlineData(TrackSetting.City)]
     [InlineData(TrackSetting.Beach)]
@@ -82,7 +78,8 @@ public class TrackAndPropTests : GameTestBase
         int[] variants = [0, 1, 2, 3, -1];
         GameObject Make(int v, TrackLook? look) => v < 0 ? TrackFactory.FinishPatch(out _, look: look) : TrackFactory.Patch(v, look: look);
         var (park, patches) = Build(() => (variants.Select(v => Make(v, null)).ToArray(), variants.Select(v => Make(v, Look(setting))).ToArray()));
-        int Triangles(GameObject p) => new[] { Part(p, "Scenery"), Part(p, "Glow") }.OfType<Mesh>().Sum(m => m.Indices.Length / 3);
+        static int Triangles(GameObject p) => Part(p, "Scenery")!.Indices.Length / 3;
+        static int Renderers(GameObject p) => p.GetComponentsInChildren<MeshRenderer>(true).Length;
 
         var budget = park.Max(Triangles);
         foreach (var patch in patches)
@@ -95,6 +92,7 @@ public class TrackAndPropTests : GameTestBase
             Assert.DoesNotContain(Part(patch, "Scenery")!.Vertices, v => MathF.Abs(v.X) < TrackFactory.RoadWidth / 2 + 0.2f && v.Y < 2.4f);
             Assert.InRange(Triangles(patch), 1, budget);
         }
+        Assert.Equal(park.Select(Renderers), patches.Select(Renderers));
         Assert.All(patches.Zip(park), pair =>
         {
             Assert.NotSame(Part(pair.First, "Ground"), Part(pair.Second, "Ground"));
