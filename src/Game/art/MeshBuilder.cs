@@ -37,6 +37,12 @@ internal sealed class MeshBuilder
         return this;
     }
 
+    /// <summary>Lights the vertices added since <paramref name="start"/> as if they all faced straight up, so the part reads evenly bright, like a lamp that glows.</summary>
+    public void LightAsFacingUp(int start)
+    {
+        for (var i = start; i < _normals.Count; i++) _normals[i] = Vector3.UnitY;
+    }
+
     public MeshBuilder Reset()
     {
         Matrix = Matrix4x4.Identity;

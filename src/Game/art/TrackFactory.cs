@@ -1,11 +1,11 @@
 namespace FortuneStride.Game;
 
 /// <summary>
-/// Builds track patches: a warm paved road 6 wide from z 0 to z 15 with red and white curbs, lawns and scenery on
-/// both sides; what stands on the road is the patch template's. The finish patch adds a checkered line, the balloon
-/// arch and confetti.
+/// Builds track patches: a paved road 6 wide from z 0 to z 15 with striped curbs and scenery on both sides, in the
+/// colours and props of a <see cref="TrackLook"/> (the park's warm road, red and white curbs and lawns unless told);
+/// what stands on the road is the patch template's. The finish patch adds a checkered line, the balloon arch and confetti.
 /// </summary>
-public static class TrackFactory
+public static partial class TrackFactory
 {
     /// <summary>Length of every patch along z, in world units.</summary>
     public const float PatchLength = 15f;
@@ -19,25 +19,24 @@ public static class TrackFactory
     /// <summary>Where the finish line and arch stand on the finish patch, along z.</summary>
     public const float FinishLineZ = 6f;
 
-    /// <summary>An ordinary patch of the given variant (wrapped into range), its origin at the start of the road.</summary>
-    public static GameObject Patch(int variant, Transform? parent = null)
+    /// <summary>An ordinary patch of the given variant (wrapped into range) in a look (the park when null), its origin at the start of the road.</summary>
+    public static GameObject Patch(int variant, Transform? parent = null, TrackLook? look = null)
     {
         variant = Wrap(variant);
+        look ??= TrackLook.Park;
         var root = ArtParts.Node(parent, "Patch" + variant);
-        ArtParts.Mesh(root.Transform, "Ground", Ground(variant), Vector3.Zero, Vector3.One, Color.White);
-        ArtParts.Mesh(root.Transform, "Scenery", Scenery(variant), Vector3.Zero, Vector3.One, Color.White);
+        AddGroundAndScenery(root.Transform, variant, look);
         return root;
     }
 
     /// <summary>
-    /// The finish patch: road, checkered line and arch at <see cref="FinishLineZ"/>, a "FinishLine" marker for the
-    /// trigger, a heap of gold beyond the line, and two confetti fountains (returned, not playing).
+    /// The finish patch in a look (the park when null): road, checkered line and arch at <see cref="FinishLineZ"/>, a
+    /// "FinishLine" marker for the trigger, a heap of gold beyond the line, and two confetti fountains (returned, not playing).
     /// </summary>
-    public static GameObject FinishPatch(out ParticleSystem[] confetti, Transform? parent = null)
+    public static GameObject FinishPatch(out ParticleSystem[] confetti, Transform? parent = null, TrackLook? look = null)
     {
         var root = ArtParts.Node(parent, "FinishPatch");
-        ArtParts.Mesh(root.Transform, "Ground", Ground(-1), Vector3.Zero, Vector3.One, Color.White);
-        ArtParts.Mesh(root.Transform, "Scenery", Scenery(-1), Vector3.Zero, Vector3.One, Color.White);
+        AddGroundAndScenery(root.Transform, -1, look ?? TrackLook.Park);
         ArtParts.Mesh(root.Transform, "Checkers", Checkers, new(0, 0, FinishLineZ), Vector3.One, Color.White);
         ArtParts.Mesh(root.Transform, "Arch", MeshFactory.FinishArch, new(0, 0, FinishLineZ), Vector3.One, Color.White).Emission = 0.05f;
         ArtParts.Node(root.Transform, "FinishLine", new(0, 0, FinishLineZ));
@@ -50,10 +49,17 @@ public static class TrackFactory
         return root;
     }
 
+    /// <summary>The "Ground" and "Scenery" meshes of a patch.</summary>
+    private static void AddGroundAndScenery(Transform root, int variant, TrackLook look)
+    {
+        ArtParts.Mesh(root, "Ground", Ground(variant, look), Vector3.Zero, Vector3.One, Color.White);
+        ArtParts.Mesh(root, "Scenery", Scenery(variant, look), Vector3.Zero, Vector3.One, Color.White).Emission = look.PropGlow;
+    }
+
     private static int Wrap(int variant) => ((variant % PatchVariants) + PatchVariants) % PatchVariants;
 
-    /// <summary>Road slab, tiles, curbs and lawns of one patch, in one mesh.</summary>
-    private static Mesh Ground(int variant) => MeshFactory.Get("Ground" + variant, b =>
+    /// <summary>Road slab, tiles, curbs and the ground beside them of one patch in a look, in one mesh.</summary>
+    private static Mesh Ground(int variant, TrackLook look) => MeshFactory.Get("Ground" + look.Name + variant, b =>
     {
         const float half = RoadWidth / 2, len = PatchLength;
         // the slab sits a hair below the tiles so the two never fight for the same pixels; its top lies wholly under
@@ -63,40 +69,62 @@ public static class TrackFactory
         for (var i = 0; i < 4; i++)
         {
             var j = (i + 1) % 4;
-            b.AddQuad(slab[i], slab[j], slab[j + 4], slab[i + 4], Palette.RoadSide, slabInside);
+            b.AddQuad(slab[i], slab[j], slab[j + 4], slab[i + 4], look.RoadSide, slabInside);
         }
         var tile = len / 10;
         for (var i = 0; i < 10; i++)
         {
             var z0 = i * tile;
-            var color = i % 2 == 0 ? Palette.Road : Palette.RoadTile;
-            b.AddQuad(new(-half, 0, z0), new(half, 0, z0), new(half, 0, z0 + tile), new(-half, 0, z0 + tile), color, new(0, -1, z0));
+            var color = i % 2 == 0 ? look.Road : look.RoadTile;
+            if (look.Setting == TrackSetting.Night) LitTile(b, z0, tile, color);
+            else b.AddQuad(new(-half, 0, z0), new(half, 0, z0), new(half, 0, z0 + tile), new(-half, 0, z0 + tile), color, new(0, -1, z0));
             // a soft centre stripe on every other tile
             if (i % 2 == 1 && variant >= 0)
-                b.AddQuad(new(-0.12f, 0.004f, z0 + 0.3f), new(0.12f, 0.004f, z0 + 0.3f), new(0.12f, 0.004f, z0 + tile - 0.3f), new(-0.12f, 0.004f, z0 + tile - 0.3f), Palette.White, new(0, -1, z0));
+                b.AddQuad(new(-0.12f, 0.004f, z0 + 0.3f), new(0.12f, 0.004f, z0 + 0.3f), new(0.12f, 0.004f, z0 + tile - 0.3f), new(-0.12f, 0.004f, z0 + tile - 0.3f), look.Stripe, new(0, -1, z0));
         }
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             for (var i = 0; i < 10; i++)
             {
-                var color = i % 2 == 0 ? Palette.TrapRed : Palette.White;
+                var color = i % 2 == 0 ? look.Curb : look.CurbAlt;
                 b.AddBox(new(side * (half + 0.14f), 0.1f, (i + 0.5f) * tile), new(0.28f, 0.2f, tile), color);
             }
             for (var i = 0; i < 5; i++)
             {
-                var color = i % 2 == 0 ? Palette.Grass : Palette.Lighten(Palette.Grass, 0.12f);
+                var color = i % 2 == 0 ? look.Ground : look.GroundAlt;
                 var x0 = side * (half + 0.28f);
-                var x1 = side * 16f;
+                var x1 = side * (look.Setting == TrackSetting.Beach ? ShoreX : 16f);
                 b.AddBox(new((x0 + x1) / 2, -0.3f, (i + 0.5f) * len / 5), new(MathF.Abs(x1 - x0), 0.5f, len / 5), color);
             }
         }
+        if (look.Setting == TrackSetting.Beach) Sea(b);
     });
 
     /// <summary>
-    /// Trees, bushes, flowers and lamps along both lawns, placed the same way for a variant every time; with fewer
-    /// segments round each part where the patch is far enough off that they look the same.
+    /// The look's props along both sides, placed the same way for a variant every time, and the finish's flags; with
+    /// fewer segments round each part where the patch is far enough off that they look the same.
     /// </summary>
-    private static Mesh Scenery(int variant) => MeshFactory.Get("Scenery" + variant, (b, ppu) =>
+    private static Mesh Scenery(int variant, TrackLook look) => MeshFactory.Get("Scenery" + look.Name + variant, (b, ppu) =>
+    {
+        switch (look.Setting)
+        {
+            case TrackSetting.City: CityScenery(b, variant, ppu); break;
+            case TrackSetting.Beach: BeachScenery(b, variant, ppu); break;
+            case TrackSetting.Night: NightScenery(b, variant, ppu); break;
+            default: ParkScenery(b, variant, ppu); break;
+        }
+        if (variant < 0)
+        {
+            // flags line the finish
+            foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+            {
+                for (var z = 9f; z < PatchLength; z += 2.5f) Flag(b, new(side * 3.9f, 0, z), Palette.ConfettiColors[(int)z % Palette.ConfettiColors.Count],ppu);
+            }
+        }
+    }, SceneryCoarseBelow);
+
+    /// <summary>Trees, bushes, flowers and lamps along both lawns.</summary>
+    private static void ParkScenery(MeshBuilder b, int variant, float ppu)
     {
         var rng = new System.Random(1234 + variant * 97);
         float R(float a, float c) => a + (float)rng.NextDouble() * (c - a);
@@ -117,15 +145,7 @@ public static class TrackFactory
             for (var z = R(1f, 4f); z < PatchLength; z += R(5f, 8f))
                 RoundTree(b, new(side * R(10f, 14f), -0.05f, z), R(1.3f, 1.8f), rng.Next(3),ppu);
         }
-        if (variant < 0)
-        {
-            // flags line the finish
-            foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
-            {
-                for (var z = 9f; z < PatchLength; z += 2.5f) Flag(b, new(side * 3.9f, 0, z), Palette.ConfettiColors[(int)z % Palette.ConfettiColors.Count],ppu);
-            }
-        }
-    }, SceneryCoarseBelow);
+    }
 
     // patches beyond about 29, 43 and 67 units
     [FixedData("the scenery's level-of-detail steps")]
@@ -146,10 +166,11 @@ public static class TrackFactory
     [FixedData("the scenery's blossom colours")]
     private static readonly Color[] Blossoms = [Palette.Pink, Palette.White, Palette.Gold, Palette.Purple];
 
-    private static void RoundTree(MeshBuilder b, Vector3 at, float size, int shade, float ppu)
+    private static void RoundTree(MeshBuilder b, Vector3 at, float size, int shade, float ppu) => RoundTree(b, at, size, Leaves[shade % Leaves.Length], ppu);
+
+    private static void RoundTree(MeshBuilder b, Vector3 at, float size, Color leaf, float ppu)
     {
         Post(b, at + new Vector3(0, 0.6f * size, 0), 0.12f * size, 1.2f * size, Palette.WoodDark, 8, ppu);
-        var leaf = Leaves[shade % Leaves.Length];
         Ball(b, at + new Vector3(0, 1.6f * size, 0), 0.75f * size, leaf, 7, 10, ppu);
         Ball(b, at + new Vector3(0.35f * size, 1.35f * size, 0.2f * size), 0.5f * size, Palette.Lighten(leaf, 0.12f), 6, 9, ppu);
         Ball(b, at + new Vector3(-0.3f * size, 1.95f * size, -0.1f * size), 0.45f * size, Palette.Lighten(leaf, 0.2f), 6, 9, ppu);

@@ -31,14 +31,24 @@ public class TrackAndPropTests : GameTestBase
         });
     }
 
+    private static TrackLook Look(TrackSetting setting) => TrackLook.All.Single(l => l.Setting == setting);
+
+    private static Mesh? Part(GameObject patch, string name) => patch.Transform.Find(name)?.GameObject.GetComponent<MeshRenderer>()!.Mesh;
+
     /// <summary>Far patches draw a coarser scenery: each step down has fewer triangles, is meant for smaller sizes on screen, and keeps every part in its place.</summary>
     [Theory]
-    [InlineData(0)]
-    [InlineData(3)]
-    public void Scenery_coarsens_in_steps_that_keep_its_layout(int variant)
+    [InlineData(TrackSetting.Park, 0)]
+    [InlineData(TrackSetting.Park, 3)]
+    [InlineData(TrackSetting.City, 0)]
+    [InlineData(TrackSetting.City, 2)]
+    [InlineData(TrackSetting.Beach, 1)]
+    [InlineData(TrackSetting.Beach, -1)]
+    [InlineData(TrackSetting.Night, 0)]
+    [InlineData(TrackSetting.Night, 3)]
+    public void Scenery_coarsens_in_steps_that_keep_its_layout(TrackSetting setting, int variant)
     {
-        var patch = Build(() => TrackFactory.Patch(variant));
-        var mesh = patch.Transform.Find("Scenery")!.GameObject.GetComponent<MeshRenderer>()!.Mesh;
+        var patch = Build(() => variant < 0 ? TrackFactory.FinishPatch(out _, look: Look(setting)) : TrackFactory.Patch(variant, look: Look(setting)));
+        var mesh = Part(patch, "Scenery")!;
         static (Vector3 Min, Vector3 Max) Box(Mesh m) => (m.Vertices.Aggregate(Vector3.Min), m.Vertices.Aggregate(Vector3.Max));
 
         var (fullMin, fullMax) = Box(mesh);
@@ -56,6 +66,38 @@ public class TrackAndPropTests : GameTestBase
         }
         Assert.True(steps >= 2);
         Assert.Same(mesh, mesh.DetailFor(1000f));
+    }
+
+    /// <summary>Every look keeps the road where the runner and the patch templates expect it, draws no more meshes a patch and costs a frame no more triangles than the park does.</summary>
+    [Theory]
+    [InlineData(TrackSetting.City)]
+    [InlineData(TrackSetting.Beach)]
+    [InlineData(TrackSetting.Night)]
+    public void Each_look_keeps_the_road_and_the_parks_triangle_budget(TrackSetting setting)
+    {
+        int[] variants = [0, 1, 2, 3, -1];
+        GameObject Make(int v, TrackLook? look) => v < 0 ? TrackFactory.FinishPatch(out _, look: look) : TrackFactory.Patch(v, look: look);
+        var (park, patches) = Build(() => (variants.Select(v => Make(v, null)).ToArray(), variants.Select(v => Make(v, Look(setting))).ToArray()));
+        static int Triangles(GameObject p) => Part(p, "Scenery")!.Indices.Length / 3;
+        static int Renderers(GameObject p) => p.GetComponentsInChildren<MeshRenderer>(true).Length;
+
+        var budget = park.Max(Triangles);
+        foreach (var patch in patches)
+        {
+            var ground = Part(patch, "Ground")!;
+            Assert.All(ground.Vertices, v => Assert.InRange(v.Z, 0f, TrackFactory.PatchLength));
+            Assert.Contains(ground.Vertices, v => v.Y == 0f && v.X == -TrackFactory.RoadWidth / 2);
+            Assert.Contains(ground.Vertices, v => v.Y == 0f && v.X == TrackFactory.RoadWidth / 2);
+            // nothing of the scenery stands on the road
+            Assert.DoesNotContain(Part(patch, "Scenery")!.Vertices, v => MathF.Abs(v.X) < TrackFactory.RoadWidth / 2 + 0.2f && v.Y < 2.4f);
+            Assert.InRange(Triangles(patch), 1, budget);
+        }
+        Assert.Equal(park.Select(Renderers), patches.Select(Renderers));
+        Assert.All(patches.Zip(park), pair =>
+        {
+            Assert.NotSame(Part(pair.First, "Ground"), Part(pair.Second, "Ground"));
+            Assert.NotSame(Part(pair.First, "Scenery"), Part(pair.Second, "Scenery"));
+        });
     }
 
     [Fact]

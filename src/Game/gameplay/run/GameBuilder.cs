@@ -16,9 +16,6 @@ public static class GameBuilder
         var sun = new GameObject("Sun");
         sun.Transform.Rotation = MathX.Euler(50, -30, 0);
         var light = sun.AddComponent<Light>();
-        light.Color = new Color(1f, 0.96f, 0.88f);
-        light.Intensity = 1.05f;
-        light.Ambient = new Color(0.58f, 0.62f, 0.72f);
 
         var camObject = new GameObject("RunCamera") { Tag = "MainCamera" };
         camObject.Transform.Position = new Vector3(0, 5f, -6.8f);
@@ -29,7 +26,7 @@ public static class GameBuilder
         cam.FogEnd = 95f;
 
         var track = new GameObject("Track");
-        TrackPieceBuilder.StartPad(track.Transform);
+        track.AddComponent(new LevelLook { Sun = light, View = cam });
         var ground = new GameObject("GroundManager").AddComponent<GroundManager>();
         ground.PatchParent = track.Transform;
         ground.Patches = new Template[PatchTemplates.All.Count];
@@ -38,7 +35,7 @@ public static class GameBuilder
             var variant = i;
             ground.Patches[i] = () => TrackPieceBuilder.Patch(variant);
         }
-        ground.endPatch = TrackPieceBuilder.FinishPatch;
+        ground.endPatch = () => TrackPieceBuilder.FinishPatch(TrackLook.ForLevel(LevelProgress.Selected()));
         // a new template every second level, so new kinds arrive over the first twenty-odd levels
         ground.changePatchAfterLevel = 2;
 

@@ -4,9 +4,9 @@ namespace FortuneStride.Game;
 internal static class TrackPieceBuilder
 {
     /// <summary>The road behind the start line, so the camera never looks past the end of the world.</summary>
-    internal static void StartPad(Transform parent)
+    internal static void StartPad(Transform parent, TrackLook? look = null)
     {
-        var pad = TrackFactory.Patch(0, parent);
+        var pad = TrackFactory.Patch(0, parent, look);
         pad.Name = "StartPad";
         pad.Transform.Position = new Vector3(0, 0, -GroundManager.PatchLength);
     }
@@ -15,7 +15,8 @@ internal static class TrackPieceBuilder
     internal static GameObject Patch(int template)
     {
         var content = PatchTemplates.All[template];
-        var root = TrackFactory.Patch(template % TrackFactory.PatchVariants);
+        // built as the track is laid, on the frame thread, so the patch may read the level it is for
+        var root = TrackFactory.Patch(template % TrackFactory.PatchVariants, look: TrackLook.ForLevel(LevelProgress.Selected()));
         var patch = root.AddComponent<GroundPatch>();
         patch.items = new Item[content.Slots.Count];
         for (var i = 0; i < content.Slots.Count; i++)
@@ -93,9 +94,9 @@ internal static class TrackPieceBuilder
         return item;
     }
 
-    internal static GameObject FinishPatch()
+    internal static GameObject FinishPatch(TrackLook? look = null)
     {
-        var root = TrackFactory.FinishPatch(out var confetti);
+        var root = TrackFactory.FinishPatch(out var confetti, look: look);
         var line = root.Transform.Find("FinishLine")?.GameObject ?? root;
         line.Tag = "Finish";
         Trigger(line, new Vector3(TrackFactory.RoadWidth, 3f, 0.6f));
