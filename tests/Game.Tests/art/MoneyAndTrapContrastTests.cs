@@ -20,21 +20,27 @@ public class MoneyAndTrapContrastTests : GameTestBase
 
     public enum Vision { Normal, Protanopia, Deuteranopia }
 
-    public static TheoryData<TrapKind, Vision> TrapsThroughEachVision()
+    /// <summary>Every trap kind of an item slot and the fixed hazards' own art: the gate and the swinging ball.</summary>
+    private static readonly Dictionary<string, Func<GameObject>> Traps = new(
+        Enum.GetValues<TrapKind>().Select(k => KeyValuePair.Create(k.ToString(), (Func<GameObject>)(() => PropFactory.Trap(k))))
+            .Append(KeyValuePair.Create("Gate", (Func<GameObject>)(() => HazardFactory.Gate(ArtParts.Node(null, "Row").Transform))))
+            .Append(KeyValuePair.Create("SwingingBall", (Func<GameObject>)(() => HazardFactory.Pendulum(ArtParts.Node(null, "Pivot").Transform).Transform.Find("Ball")!.GameObject))));
+
+    public static TheoryData<string, Vision> TrapsThroughEachVision()
     {
-        var data = new TheoryData<TrapKind, Vision>();
-        foreach (var kind in Enum.GetValues<TrapKind>())
+        var data = new TheoryData<string, Vision>();
+        foreach (var kind in Traps.Keys)
         {
             foreach (var vision in Enum.GetValues<Vision>()) data.Add(kind, vision);
         }
         return data;
     }
 
-    public static TheoryData<TrapKind> EachTrap() => [.. Enum.GetValues<TrapKind>()];
+    public static TheoryData<string> EachTrap() => [.. Traps.Keys];
 
     [Theory]
     [MemberData(nameof(TrapsThroughEachVision))]
-    public void A_trap_is_clearly_darker_than_every_piece_of_money(TrapKind kind, Vision vision)
+    public void A_trap_is_clearly_darker_than_every_piece_of_money(string kind, Vision vision)
     {
         var (trap, money) = Build(kind);
 
@@ -50,7 +56,7 @@ public class MoneyAndTrapContrastTests : GameTestBase
 
     [Theory]
     [MemberData(nameof(EachTrap))]
-    public void A_trap_is_wide_and_low_where_money_is_a_tall_column(TrapKind kind)
+    public void A_trap_is_wide_and_low_where_money_is_a_tall_column(string kind)
     {
         var (trap, money) = Build(kind);
 
@@ -83,8 +89,8 @@ public class MoneyAndTrapContrastTests : GameTestBase
         Assert.True(MeanLuminance(red, Vision.Protanopia) < MeanLuminance(red, Vision.Normal));
     }
 
-    private (GameObject Trap, GameObject Money) Build(TrapKind kind) =>
-        Build(() => (PropFactory.Trap(kind), PropFactory.MoneyPickup()));
+    private (GameObject Trap, GameObject Money) Build(string kind) =>
+        Build(() => (Traps[kind](), PropFactory.MoneyPickup()));
 
     private T Build<T>(Func<T> build)
     {

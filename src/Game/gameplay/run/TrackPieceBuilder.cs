@@ -35,7 +35,9 @@ internal static class TrackPieceBuilder
         switch (hazard.Kind)
         {
             case HazardKind.Gate:
-                MakePoor(PropFactory.Trap(TrapKind.Barrier, row.Transform), new Vector3(1.3f, 1.2f, 0.8f), 0.6f);
+                var gate = HazardFactory.Gate(row.Transform);
+                gate.AddComponent<ThiefAI>();
+                MakePoor(gate, new Vector3(1.3f, 1.2f, 0.8f), 0.6f);
                 break;
             case HazardKind.Slider:
                 HazardFactory.Rail(row.Transform);
@@ -50,11 +52,13 @@ internal static class TrackPieceBuilder
                 var pivot = ArtParts.Node(row.Transform, "Pivot", new Vector3(0, HazardFactory.PivotHeight, 0));
                 var arm = HazardFactory.Pendulum(pivot.Transform);
                 var swing = arm.AddComponent<SwingingHazard>();
+                // wide enough that the ball reaches both edges of the runner's band
+                swing.Amplitude = MathF.Asin(1.4f / HazardFactory.ChainLength) * 180f / MathF.PI;
                 swing.Period = hazard.Period;
                 swing.Phase = hazard.Phase;
                 var ball = arm.Transform.Find("Ball")!.GameObject;
                 ball.AddComponent<ThiefAI>();
-                MakePoor(ball, new Vector3(1.0f, 1.0f, 1.0f), 0f, arm);
+                MakePoor(ball, new Vector3(1.3f, 0.95f, 1.0f), 0f, arm);
                 break;
         }
     }
