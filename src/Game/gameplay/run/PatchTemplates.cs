@@ -2,7 +2,8 @@ namespace FortuneStride.Game;
 
 /// <summary>
 /// The ordinary patches a track is drawn from, in the order the levels unlock them: a gentle stroll first, then by turns
-/// a demanding patch and a gentler one, so each new kind makes its levels harder and the next one gives a rest.
+/// a demanding patch and a gentler one, so each new kind makes its levels harder and the next one gives a rest; the
+/// first to come once money is scarcest (level 11) is a gentle one.
 /// Lanes sit at x -1.4, 0 and 1.4; a gap in a row of gates is at most a lane away from the one before it.
 /// </summary>
 public static class PatchTemplates
@@ -34,10 +35,10 @@ public static class PatchTemplates
         new("Line",
             [new(M, 0, 2f), new(M, 0, 5f), new(M, 0, 8f), new(M, 0, 11f), new(M, 0, 14f), new(L, 0, 3.5f), new(R, 0, 12.5f)],
             [Hazard.Gate(L, 6.5f), Hazard.Gate(R, 6.5f), Hazard.Gate(R, 2f), Hazard.Gate(L, 12.5f)]),
-        // the free lane zig-zags across the road a lane at a time, money in it
-        new("Zigzag",
-            [new(L, 0, 4f), new(M, 0, 7.5f), new(R, 0, 11f), new(M, 0, 14.5f)],
-            [Hazard.Gate(M, 2.5f), Hazard.Gate(R, 2.5f), Hazard.Gate(L, 6f), Hazard.Gate(R, 6f), Hazard.Gate(L, 9.5f), Hazard.Gate(M, 9.5f), Hazard.Gate(L, 13f), Hazard.Gate(R, 13f)]),
+        // a ball over a full row, then gates to the sides
+        new("Bell",
+            [new(L, 0, 2f), new(M, 0, 2f), new(R, 0, 2f), new(L, 0, 9f), new(R, 0, 9f), new(M, 0, 14.5f)],
+            [Hazard.Pendulum(5.5f, 3f, 0.25f), Hazard.Gate(M, 11.5f)]),
         // full rows to choose from, with a saw between them
         new("Choices",
             [new(L, 0, 2.5f), new(M, 0, 2.5f), new(R, 0, 2.5f), new(L, 0, 8.5f), new(M, 0, 8.5f), new(R, 0, 8.5f), new(L, 0, 14.5f), new(M, 0, 14.5f), new(R, 0, 14.5f)],
@@ -46,10 +47,10 @@ public static class PatchTemplates
         new("Crossfire",
             [new(M, 0, 6f), new(L, 0, 13f), new(R, 0, 13f)],
             [Hazard.Slider(3f, 2.6f), Hazard.Slider(7.5f, 2.6f, 0.5f), Hazard.Gate(L, 10.5f), Hazard.Gate(R, 10.5f)]),
-        // a ball over a full row, then gates to the sides
-        new("Bell",
-            [new(L, 0, 2f), new(M, 0, 2f), new(R, 0, 2f), new(L, 0, 9f), new(R, 0, 9f), new(M, 0, 14.5f)],
-            [Hazard.Pendulum(5.5f, 3f, 0.25f), Hazard.Gate(M, 11.5f)]),
+        // the free lane zig-zags across the road a lane at a time, money in it
+        new("Zigzag",
+            [new(L, 0, 4f), new(M, 0, 7.5f), new(R, 0, 11f), new(M, 0, 14.5f)],
+            [Hazard.Gate(M, 2.5f), Hazard.Gate(R, 2.5f), Hazard.Gate(L, 6f), Hazard.Gate(R, 6f), Hazard.Gate(L, 9.5f), Hazard.Gate(M, 9.5f), Hazard.Gate(L, 13f), Hazard.Gate(R, 13f)]),
         // ball, saw and gates in turn
         new("Gauntlet",
             [new(R, 0, 5.5f), new(L, 0, 9.5f), new(M, 0, 14.5f)],
