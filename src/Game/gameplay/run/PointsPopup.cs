@@ -1,11 +1,14 @@
 namespace FortuneStride.Game;
 
-/// <summary>Juice for every pickup: a "+50" or "-50" that rises from the runner's head and fades, and a little punch of the meter.</summary>
+/// <summary>
+/// Juice for every pickup: a "+50" or "-50" that rises from the runner's head and fades; a loss also knocks the meter
+/// in (a gain's notes punch it as they land, see <see cref="PickupFlight"/>).
+/// </summary>
 public class PointsPopup : Component
 {
     public PlayerBehaviorController Behavior = null!;
 
-    /// <summary>The meter frame that punches on each change.</summary>
+    /// <summary>The meter frame that a loss knocks in.</summary>
     public Transform Meter = null!;
 
     /// <summary>Labels reused in turn, so pickups in quick succession each get their own.</summary>
@@ -20,9 +23,6 @@ public class PointsPopup : Component
 
     /// <summary>Canvas units a label rises while it fades.</summary>
     public float Rise = 170f;
-
-    /// <summary>False when a flight to the meter punches it on a gain instead.</summary>
-    public bool PunchOnGain = true;
 
     /// <summary>Seconds a label takes to go at the end of its rise; it reads at full strength until then.</summary>
     public const float FadeSeconds = 0.3f;
@@ -84,9 +84,9 @@ public class PointsPopup : Component
         Tween.MoveAnchoredY(go, start.Y + Rise, 0.8f).SetEase(TweenType.EaseOutQuad);
         Tween.Value(go, 1f, 0f, FadeSeconds, _fades[index]).SetDelay(0.8f - FadeSeconds).OnComplete(_hides[index]);
 
-        if (gain && !PunchOnGain) return;
+        if (gain) return;
         Tween.Cancel(Meter.GameObject);
-        Meter.LocalScale = new Vector3(gain ? 1.08f : 0.94f, gain ? 1.08f : 0.94f, 1f);
+        Meter.LocalScale = new Vector3(0.94f, 0.94f, 1f);
         Tween.Scale(Meter.GameObject, Vector3.One, 0.3f).SetEase(TweenType.EaseOutBack);
     }
 

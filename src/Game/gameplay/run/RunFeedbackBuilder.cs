@@ -29,8 +29,6 @@ internal static class RunFeedbackBuilder
         flight.Camera = cam;
         flight.Layer = flightLayer;
         flight.Meter = (RectTransform)meter.Frame.Transform;
-        var popup = hud.GameObject.GetComponent<PointsPopup>();
-        if (popup != null) popup.PunchOnGain = false;
 
         if (behavior.sounds != null)
         {
