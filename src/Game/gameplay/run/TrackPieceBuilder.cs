@@ -37,50 +37,51 @@ internal static class TrackPieceBuilder
             case HazardKind.Gate:
                 var gate = HazardFactory.Gate(row.Transform);
                 gate.AddComponent<ThiefAI>();
-                MakePoor(gate, new Vector3(1.3f, 1.2f, 0.8f), 0.6f);
+                Collectable(gate, "MakePoor", new Vector3(1.3f, 1.2f, 0.8f));
                 break;
             case HazardKind.Slider:
                 HazardFactory.Rail(row.Transform);
                 var saw = PropFactory.Trap(TrapKind.Saw, row.Transform);
-                var slide = saw.AddComponent<SlidingHazard>();
-                slide.Period = hazard.Period;
-                slide.Phase = hazard.Phase;
-                MakePoor(saw, new Vector3(1.1f, 1.0f, 0.8f), 0.5f);
+                Rhythm(saw.AddComponent<SlidingHazard>(), hazard);
+                Collectable(saw, "MakePoor", new Vector3(1.1f, 1.0f, 0.8f));
                 break;
             case HazardKind.Pendulum:
                 HazardFactory.Gantry(row.Transform);
                 var pivot = ArtParts.Node(row.Transform, "Pivot", new Vector3(0, HazardFactory.PivotHeight, 0));
                 var arm = HazardFactory.Pendulum(pivot.Transform);
-                var swing = arm.AddComponent<SwingingHazard>();
                 // wide enough that the ball reaches both edges of the runner's band
-                swing.Amplitude = MathF.Asin(1.4f / HazardFactory.ChainLength) * 180f / MathF.PI;
-                swing.Period = hazard.Period;
-                swing.Phase = hazard.Phase;
+                Rhythm(arm.AddComponent<SwingingHazard>(), hazard).Amplitude = MathF.Asin(1.4f / HazardFactory.ChainLength) * 180f / MathF.PI;
                 var ball = arm.Transform.Find("Ball")!.GameObject;
                 ball.AddComponent<ThiefAI>();
-                MakePoor(ball, new Vector3(1.3f, 0.95f, 1.0f), 0f, arm);
+                // the box sits round the ball; a hit takes the whole pendulum away
+                Collectable(ball, "MakePoor", new Vector3(1.3f, 0.95f, 1.0f), centerY: 0f, hides: arm);
                 break;
         }
     }
 
-    /// <summary>Makes an object a trap the runner hits: tagged, a trigger box centred <paramref name="centerY"/> up, and hidden (or <paramref name="hides"/>) when hit.</summary>
-    private static void MakePoor(GameObject trap, Vector3 size, float centerY, GameObject? hides = null)
+    private static T Rhythm<T>(T motion, Hazard hazard) where T : RhythmicHazard
     {
-        trap.Tag = "MakePoor";
-        var box = trap.AddComponent<BoxCollider>();
-        box.IsTrigger = true;
-        box.Size = size;
-        box.Center = new Vector3(0, centerY, 0);
-        trap.AddComponent<CollectableItem>().parent = hides ?? trap;
+        motion.Period = hazard.Period;
+        motion.Phase = hazard.Phase;
+        return motion;
+    }
+
+    /// <summary>
+    /// Makes an object something the runner picks up or hits: tagged, a trigger box standing on it (or centred
+    /// <paramref name="centerY"/> up), and hidden when touched (or <paramref name="hides"/> instead).
+    /// </summary>
+    private static void Collectable(GameObject target, string tag, Vector3 size, float? centerY = null, GameObject? hides = null)
+    {
+        target.Tag = tag;
+        Trigger(target, size, centerY);
+        target.AddComponent<CollectableItem>().parent = hides ?? target;
     }
 
     private static Item ItemSlot(Transform slot, int phase)
     {
         var item = slot.GameObject.AddComponent<Item>();
         var money = PropFactory.MoneyPickup(slot, phase * 0.7f);
-        money.Tag = "MakeRich";
-        Trigger(money, new Vector3(1.0f, 1.5f, 1.0f));
-        money.AddComponent<CollectableItem>().parent = money;
+        Collectable(money, "MakeRich", new Vector3(1.0f, 1.5f, 1.0f));
         item.RichObj = money;
 
         var traps = ArtParts.Node(slot, "Traps");
@@ -89,10 +90,8 @@ internal static class TrackPieceBuilder
         for (var k = 0; k < PropFactory.TrapKinds.Length; k++)
         {
             var trap = PropFactory.Trap(PropFactory.TrapKinds[k], traps.Transform);
-            trap.Tag = "MakePoor";
             // narrower than the lanes' spacing, so a runner in a lane never touches the trap beside it
-            Trigger(trap, new Vector3(1.25f, 1.2f, 0.9f));
-            trap.AddComponent<CollectableItem>().parent = trap;
+            Collectable(trap, "MakePoor", new Vector3(1.25f, 1.2f, 0.9f));
             item.poorObjects[k] = trap;
         }
         return item;
@@ -108,11 +107,11 @@ internal static class TrackPieceBuilder
         return root;
     }
 
-    private static void Trigger(GameObject target, Vector3 size)
+    private static void Trigger(GameObject target, Vector3 size, float? centerY = null)
     {
         var box = target.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         box.Size = size;
-        box.Center = new Vector3(0, size.Y * 0.5f, 0);
+        box.Center = new Vector3(0, centerY ?? size.Y * 0.5f, 0);
     }
 }
