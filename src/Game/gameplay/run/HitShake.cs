@@ -4,59 +4,50 @@ namespace FortuneStride.Game;
 /// A trap jolts the view: a small rotation jitter of the camera for a moment, laid on in the late update and taken off
 /// again at the end of every frame, so the follow, which owns the camera's place, never sees it and the place never moves.
 /// </summary>
-public class HitShake : Component
+public class HitShake : HitReaction
 {
-    public PlayerBehaviorController Behavior = null!;
     public Transform Camera = null!;
-
-    /// <summary>Seconds the jitter lasts.</summary>
-    public float Seconds = 0.25f;
 
     /// <summary>The largest tilt in degrees, at the start.</summary>
     public float Degrees = 1.8f;
 
-    private float _age = float.MaxValue;
     private bool _laidOn;
     private Quaternion _rest;
     private Quaternion _shaken;
     private GameEngine? _engine;
-    private Action _onHurt = null!;
     private Action _takeOff = null!;
 
+    public HitShake() => Seconds = 0.25f;
+
     /// <summary>True while the jitter plays.</summary>
-    public bool Shaking => _age < Seconds;
+    public bool Shaking => Playing;
 
     protected override void Awake()
     {
-        _onHurt = Begin;
+        base.Awake();
         _takeOff = TakeOff;
     }
 
     protected override void OnEnable()
     {
-        Behavior.Hurt += _onHurt;
+        base.OnEnable();
         _engine = GameEngine.Current;
         if (_engine != null) _engine.FrameEnded += _takeOff;
     }
 
     protected override void OnDisable()
     {
-        Behavior.Hurt -= _onHurt;
+        base.OnDisable();
         TakeOff();
         if (_engine != null) _engine.FrameEnded -= _takeOff;
         _engine = null;
     }
 
-    private void Begin() => _age = 0f;
-
-    protected override void LateUpdate()
+    protected override void Play(float progress, float age)
     {
-        if (_age >= Seconds) return;
-        _age += Time.UnscaledDeltaTime;
-        if (_age >= Seconds) return;
         // a fixed wobble of the shake's own age, so it draws nothing from the run's random numbers
-        var k = 1f - _age / Seconds;
-        var a = _age * 60f;
+        var k = 1f - progress;
+        var a = age * 60f;
         var pitch = MathF.Sin(a * 1.9f) * Degrees * k;
         var yaw = MathF.Sin(a * 2.7f + 1.3f) * Degrees * 0.6f * k;
         var roll = MathF.Sin(a * 3.4f + 2.1f) * Degrees * 0.8f * k;
