@@ -37,7 +37,7 @@ public static class HazardFactory
         ], body);
         // chevrons on the face the runner meets, leaning with the face
         b.At(new Vector3(0, 0, -0.26f), new Vector3(-8.7f, 0, 0));
-        MeshFactory.AddStripedBoard(b, -0.6f, 0.6f, 0.18f, 0.78f, 0.04f, 0.22f, 0.2f, Palette.TrapRed, Palette.White);
+        MeshFactory.AddStripedBoard(b, -0.6f, 0.6f, 0.18f, 0.78f, 0.04f, 0.22f, 0.2f, Palette.TrapRed, Palette.White, MeshFactory.BoardFaces.Front);
         b.Reset();
         b.AddBox(new Vector3(0, 0.99f, 0), new Vector3(0.22f, 0.14f, 0.22f), Palette.TrapOrange);
         b.AddBox(new Vector3(0, 1.08f, 0), new Vector3(0.28f, 0.04f, 0.28f), Palette.Ink);
@@ -75,7 +75,7 @@ public static class HazardFactory
     {
         // laid flat: the striped board stands in x-y, so it is turned onto the road
         b.At(new Vector3(0, 0.012f, 0), new Vector3(90, 0, 0));
-        MeshFactory.AddStripedBoard(b, -TrackFactory.RoadWidth / 2, TrackFactory.RoadWidth / 2, -0.3f, 0.3f, 0.01f, 0.3f, 0.2f, Palette.TrapRed, Palette.Ink);
+        MeshFactory.AddStripedBoard(b, -TrackFactory.RoadWidth / 2, TrackFactory.RoadWidth / 2, -0.3f, 0.3f, 0.01f, 0.3f, 0.2f, Palette.TrapRed, Palette.Ink, MeshFactory.BoardFaces.Front);
         b.Reset();
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
             b.AddBox(new Vector3(side * (TrackFactory.RoadWidth / 2 - 0.1f), 0.1f, 0), new Vector3(0.2f, 0.2f, 0.7f), Palette.Ink);
@@ -95,7 +95,7 @@ public static class HazardFactory
             b.Reset();
         }
         b.At(new Vector3(0, PivotHeight + 0.1f, 0));
-        MeshFactory.AddStripedBoard(b, -x, x, -0.16f, 0.16f, 0.26f, 0.4f, 0.3f, Palette.TrapRed, Palette.Ink);
+        MeshFactory.AddStripedBoard(b, -x, x, -0.16f, 0.16f, 0.26f, 0.4f, 0.3f, Palette.TrapRed, Palette.Ink, MeshFactory.BoardFaces.Front | MeshFactory.BoardFaces.Bottom);
         b.Reset();
         b.AddSphere(new Vector3(0, PivotHeight, 0), 0.16f, Palette.SteelDark, MeshFactory.Rings(5, 0.16f, ppu, 3), MeshFactory.Segments(8, 0.16f, ppu, 4));
     }, 40f);

@@ -262,8 +262,11 @@ public static class MeshFactory
         }
     }
 
-    /// <summary>A board from x0 to x1 and y0 to y1, <paramref name="depth"/> thick, in slanted stripes of two colours.</summary>
-    internal static void AddStripedBoard(MeshBuilder b, float x0, float x1, float y0, float y1, float depth, float stripe, float slant, Color a, Color c)
+    /// <summary>
+    /// A board from x0 to x1 and y0 to y1, <paramref name="depth"/> thick, in slanted stripes of two colours; with
+    /// <paramref name="faces"/> only the faces a player can see, for a board laid against a surface or seen from one side.
+    /// </summary>
+    internal static void AddStripedBoard(MeshBuilder b, float x0, float x1, float y0, float y1, float depth, float stripe, float slant, Color a, Color c, BoardFaces faces = BoardFaces.All)
     {
         var hz = depth / 2;
         var index = 0;
@@ -274,12 +277,35 @@ public static class MeshFactory
             var tl = Math.Clamp(x + slant, x0, x1);
             var tr = Math.Clamp(x + stripe + slant, x0, x1);
             if (br - bl < 1e-4f && tr - tl < 1e-4f) continue;
-            b.AddHexahedron(
+            Vector3[] corners =
             [
                 new(bl, y0, -hz), new(br, y0, -hz), new(br, y0, hz), new(bl, y0, hz),
                 new(tl, y1, -hz), new(tr, y1, -hz), new(tr, y1, hz), new(tl, y1, hz),
-            ], index % 2 == 0 ? a : c);
+            ];
+            var color = index % 2 == 0 ? a : c;
+            if (faces == BoardFaces.All)
+            {
+                b.AddHexahedron(corners, color);
+                continue;
+            }
+            var inside = new Vector3((bl + br + tl + tr) / 4, (y0 + y1) / 2, 0);
+            if (faces.HasFlag(BoardFaces.Front)) b.AddQuad(corners[0], corners[1], corners[5], corners[4], color, inside);
+            if (faces.HasFlag(BoardFaces.Bottom) && br - bl > 1e-4f) b.AddQuad(corners[0], corners[1], corners[2], corners[3], color, inside);
         }
+    }
+
+    /// <summary>The faces of a striped board that are built.</summary>
+    [Flags]
+    internal enum BoardFaces
+    {
+        /// <summary>The face towards -z, which the runner meets.</summary>
+        Front = 1,
+
+        /// <summary>The face at the lowest y.</summary>
+        Bottom = 2,
+
+        /// <summary>Every stripe a whole solid.</summary>
+        All = 255,
     }
 
     /// <summary>
