@@ -24,6 +24,9 @@ public static class PlayerHouseBuilder
     /// <summary>What the house sells, group by group: name, price of each object, number of objects.</summary>
     public static IEnumerable<(string Name, int Price, int Count)> Offers => Groups.Select(g => (g.Name, g.Price, g.Objects.Length));
 
+    /// <summary>Each group's name and the stored names of its decorations, in buying order.</summary>
+    public static IEnumerable<(string Name, IReadOnlyList<string> Objects)> GroupContents => Groups.Select(g => (g.Name, (IReadOnlyList<string>)g.Objects));
+
     public static void Build(Scene scene)
     {
         MenuAudio.Ensure();
