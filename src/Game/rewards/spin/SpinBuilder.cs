@@ -3,9 +3,12 @@ namespace FortuneStride.Game;
 /// <summary>"Spin": the prize wheel under its pointer, the spin and coin balances, the spin button, back, and the out-of-spins dialog.</summary>
 public static class SpinBuilder
 {
-    /// <summary>Coins of each sector, clockwise from the top.</summary>
+    /// <summary>
+    /// Coins of each sector, clockwise from the top: a spin pays about two fifths of a mid-level win on average, and one
+    /// sector in eight holds the jackpot, four times the next prize.
+    /// </summary>
     [FixedData("the wheel's prizes, slice by slice")]
-    public static readonly int[] Prizes = [100, 250, 50, 500, 150, 1000, 75, 300];
+    public static readonly int[] Prizes = [150, 400, 250, 600, 300, 2500, 200, 500];
 
     private const float WheelSide = 840f;
 
@@ -37,6 +40,14 @@ public static class SpinBuilder
         NoConnectionPanel.Create("The wheel's video spins need the internet.");
     }
 
+    /// <summary>Where a prize sits between the smallest and the largest but the jackpot, 0 to 1, by its coins.</summary>
+    private static float PrizeSize(int prize)
+    {
+        var ordinary = Prizes.Where(p => p < Prizes.Max()).ToArray();
+        var (low, high) = (ordinary.Min(), ordinary.Max());
+        return high > low ? Math.Clamp((prize - low) / (float)(high - low), 0f, 1f) : 1f;
+    }
+
     private static SpinWheel Wheel(Canvas canvas, Camera camera)
     {
         var at = new Vector2(0, -80);
@@ -63,11 +74,25 @@ public static class SpinBuilder
             var a = i * step;
             var dir = new Vector2(MathF.Sin(a), MathF.Cos(a));
             var turn = new Vector3(0, 0, -i * (360 / Prizes.Length));
-            var coin = UiKit.Picture(coins, "Coin" + i, SpriteFactory.Coin, UiKit.Center, dir * 165f, new Vector2(86, 86));
-            coin.Transform.LocalEulerAngles = turn;
-            var label = UiKit.Label(texts, "Prize" + i, "", 64f, Palette.TextWhite, UiKit.Center, dir * 272f, new Vector2(230, 90));
-            label.OutlineColor = new Color(0, 0, 0, 0.35f);
-            label.OutlineWidth = 5f;
+            var size = PrizeSize(Prizes[i]);
+            var jackpot = Prizes[i] == Prizes.Max();
+            var pile = UiKit.Rect(coins, "Coin" + i, UiKit.Center, dir * 168f, new Vector2(150, 150));
+            pile.LocalEulerAngles = turn;
+            if (jackpot)
+            {
+                var shine = UiKit.Picture(pile, "Shine", SpriteFactory.Sparkle, UiKit.Center, new Vector2(0, 8), new Vector2(190, 190));
+                shine.GameObject.AddComponent<ScalePulse>().scale = 1.12f;
+                UiKit.Picture(pile, "Chest", SpriteFactory.Chest, UiKit.Center, new Vector2(0, 8), new Vector2(136, 136));
+            }
+            else
+            {
+                // a bigger prize, a bigger coin
+                var side = 62f + 40f * size;
+                UiKit.Picture(pile, "Coin", SpriteFactory.Coin, UiKit.Center, new Vector2(0, (side - 80f) * 0.3f), new Vector2(side, side));
+            }
+            var label = UiKit.Label(texts, "Prize" + i, "", jackpot ? 76f : 52f + 14f * size, jackpot ? Palette.GoldLight : Palette.TextWhite, UiKit.Center, dir * 276f, new Vector2(240, 96));
+            label.OutlineColor = jackpot ? Palette.PanelDark : new Color(0, 0, 0, 0.35f);
+            label.OutlineWidth = jackpot ? 7f : 5f;
             label.Transform.LocalEulerAngles = turn;
         }
         wheel.textsParent = texts;

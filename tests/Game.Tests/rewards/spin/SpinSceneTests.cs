@@ -32,7 +32,7 @@ public class SpinSceneTests : RewardScreenTestBase
         Assert.Equal(("5", "5", "1,234"), (SpinLabel, SpinsText, CoinsText));
         Assert.Contains("Enter_Spin_Scene", Analytics.Events);
         Assert.NotNull(Mediation.LastBanner);
-        Assert.Equal("100", Wheel.textsParent.GetChild(0).GetComponent<Text>()!.Content);
+        Assert.Equal(SpinBuilder.Prizes[0].ToString(System.Globalization.CultureInfo.InvariantCulture), Wheel.textsParent.GetChild(0).GetComponent<Text>()!.Content);
     }
 
     [Theory]
