@@ -34,13 +34,30 @@ public class EconomyModelTests
     }
 
     [Fact]
+    public void The_house_is_bought_cheapest_first_as_soon_as_the_coins_cover_it_and_waits_are_measured_from_the_start()
+    {
+        // 10 coins a second; a group of one at 100, a group of two at 300 listed first, and a 5,000 object never reached
+        IReadOnlyList<(int Price, int Count)> offers = [(300, 2), (100, 1), (5000, 1)];
+        var buying = HouseBuying.Of(offers, t => 10 * t, horizonSeconds: 200);
+
+        Assert.Equal([10.0, 40.0, 70.0], buying.PurchaseSeconds);
+        Assert.Equal(10.0, buying.FirstSeconds);
+        Assert.Null(buying.WholeHouseSeconds);
+        Assert.Equal(30.0, buying.LongestWaitSeconds);
+        Assert.Equal(3 / (70.0 / 60), buying.PurchasesPer(60), 6);
+
+        var all = HouseBuying.Of(offers, t => 10 * t, horizonSeconds: 1000);
+        Assert.Equal(570.0, all.WholeHouseSeconds);
+    }
+
+    [Fact]
     public void The_game_sells_the_whole_house_for_the_sum_of_its_prices()
     {
         var facts = EconomyFacts.FromGame();
 
         Assert.Equal(4850, facts.HouseCoins);
         Assert.Equal(12, facts.HouseObjects);
-        Assert.Equal(300, facts.SpinPrize);
+        Assert.Equal(602, facts.SpinPrize);
         Assert.Equal(150, facts.VideoScreenCoins);
     }
 }

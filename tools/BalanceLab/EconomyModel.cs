@@ -70,6 +70,27 @@ public sealed class EconomyModel(IReadOnlyList<LevelStats> levels, EconomyFacts 
         return null;
     }
 
+    /// <summary>The purchases of a player who spends the coins of the runs alone, with or without the x2 video on every win, on the house.</summary>
+    public HouseBuying HouseFromRuns(bool doubled)
+    {
+        var progress = Progress(doubled);
+        return HouseBuying.Of(facts.Offers, t => RunCoinsAt(progress, t), HorizonHours * 3600);
+    }
+
+    /// <summary>Play seconds the measured levels cover, all of them cleared; past it the model plays the last level again.</summary>
+    public double MeasuredSeconds(bool doubled)
+    {
+        var progress = Progress(doubled);
+        return progress[Math.Min(levels.Count, progress.Count - 1)].Seconds;
+    }
+
+    /// <summary>The mean win reward of the measured levels in a range, or null when none of them was won.</summary>
+    public double? MeanWinReward(int fromLevel, int toLevel)
+    {
+        var won = levels.Where(s => s.Level >= fromLevel && s.Level <= toLevel && s.WinRate > 0).ToList();
+        return won.Count == 0 ? null : won.Average(s => s.MeanWinReward);
+    }
+
     /// <summary>The scenarios drawn and reported: a name and coins by play seconds.</summary>
     public IReadOnlyList<(string Name, Func<double, double> CoinsAt)> Scenarios()
     {

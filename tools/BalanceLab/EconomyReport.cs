@@ -43,6 +43,14 @@ public static class EconomyReport
             var (name, coinsAt) = scenarios[i];
             Line(plot, ts.Select(t => t / unit).ToArray(), ts.Select(coinsAt), name, colours[i % colours.Length], LinePattern.Solid);
         }
+        // each purchase of a player spending the x2 runs' coins on the house, on that player's curve
+        var buying = model.HouseFromRuns(doubled: true);
+        var doubled = scenarios.First(s => s.Name == "runs, x2 video on every win").CoinsAt;
+        var bought = plot.Add.ScatterPoints(buying.PurchaseSeconds.Select(t => t / unit).ToArray(), buying.PurchaseSeconds.Select(doubled).ToArray());
+        bought.Color = Color.FromHex("#2ca02c");
+        bought.MarkerSize = 7;
+        bought.MarkerShape = MarkerShape.FilledDiamond;
+        bought.LegendText = $"house purchases, x2 runs ({buying.PurchaseSeconds.Count} of {buying.Objects})";
         var house = plot.Add.HorizontalLine(model.Facts.HouseCoins);
         house.LinePattern = LinePattern.Dashed;
         house.Color = Colors.Black;
@@ -85,6 +93,29 @@ public static class EconomyReport
         {
             var seconds = model.SecondsToHouse(coinsAt);
             lines.Add($"Time to buy the whole house, {name}: " + (seconds is { } s ? $"{s / 60:0} min ({s / 3600:0.00} h)" : $"not within {EconomyModel.HorizonHours} h"));
+        }
+        if (model.MeanWinReward(MidLevels.From, MidLevels.To) is { } mid)
+            lines.Add($"A spin pays {f.SpinPrize / mid:P0} of a mid-level win (levels {MidLevels.From}-{MidLevels.To}: {Coins(mid)} coins); its prizes: {string.Join(", ", Game.SpinBuilder.Prizes)}.");
+        return lines;
+    }
+
+    /// <summary>The levels whose wins the wheel's prizes are measured against.</summary>
+    public static readonly (int From, int To) MidLevels = (5, 15);
+
+    /// <summary>How the house's purchases spread over play for each bot, when every coin of the runs goes to the house.</summary>
+    public static IReadOnlyList<string> HouseLines(IReadOnlyList<(string Bot, EconomyModel Model)> models)
+    {
+        var lines = new List<string>();
+        foreach (var (bot, model) in models)
+        {
+            foreach (var doubled in (ReadOnlySpan<bool>)[true, false])
+            {
+                var buying = model.HouseFromRuns(doubled);
+                string Min(double? s) => s is { } v ? $"{v / 60:0.0} min" : "never";
+                var whole = buying.WholeHouseSeconds is { } w ? $"{w / 60:0} min" : $"not within {EconomyModel.HorizonHours} h";
+                lines.Add($"House purchases, {bot}, {(doubled ? "runs, x2 video on every win" : "runs, collect")}: the first after {Min(buying.FirstSeconds)}, "
+                    + $"the longest wait {Min(buying.LongestWaitSeconds)}, {buying.PurchasesPer(6 * 60):0.0} purchases every 6 min, the whole house ({buying.Objects} objects) after {whole}.");
+            }
         }
         return lines;
     }

@@ -29,7 +29,8 @@ public static class Report
         {
             var model = new EconomyModel(player, EconomyFacts.FromGame());
             EconomyReport.Chart(model, player, Path.Combine(folder, "economy.png"));
-            var economy = EconomyReport.Lines(model, player);
+            var economy = new List<string>(EconomyReport.Lines(model, player));
+            economy.AddRange(EconomyReport.HouseLines([.. stats.Select(s => s.Bot).Distinct().Select(bot => (bot, new EconomyModel(LevelStats.ForBot(stats, bot), model.Facts)))]));
             File.WriteAllLines(Path.Combine(folder, "economy.txt"), economy);
             lines.AddRange(economy);
         }
