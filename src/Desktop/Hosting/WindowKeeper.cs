@@ -29,7 +29,7 @@ internal sealed class WindowKeeper
     }
 
     /// <summary>The size to open the window at: where it was before a reopen, the saved one, else the default portrait size.</summary>
-    public (int Width, int Height) OpeningSize => (_reopen ?? _saved) is { } s ? (s.Width, s.Height) : (RaylibHost.DefaultWidth, RaylibHost.DefaultHeight);
+    public (int Width, int Height) OpeningSize => (_reopen ?? _saved) is { } s ? s.OpeningSize : (RaylibHost.DefaultWidth, RaylibHost.DefaultHeight);
 
     /// <summary>Whether the window last time was multisampled, as saved with its placement; none when nothing was saved.</summary>
     public bool? SmoothEdgesLastTime => _saved?.SmoothEdges;
@@ -44,8 +44,11 @@ internal sealed class WindowKeeper
     public void Restore()
     {
         var reopened = _reopen != null;
-        if ((_reopen ?? _saved) is not { } placement) return;
+        if ((_reopen ?? _saved) is not { } saved) return;
         _reopen = null;
+        var placement = saved.FitTo(Screens());
+        if (placement != saved) Debug.Log($"Window placement fitted to the screens: {saved.Width}x{saved.Height} at ({saved.X}, {saved.Y}) became {placement.Width}x{placement.Height} at ({placement.X}, {placement.Y})");
+        if ((placement.Width, placement.Height) != (Raylib.GetScreenWidth(), Raylib.GetScreenHeight())) Raylib.SetWindowSize(placement.Width, placement.Height);
         Raylib.SetWindowPosition(placement.X, placement.Y);
         _windowed = placement with { Fullscreen = false };
         if (placement.Fullscreen) Raylib.ToggleBorderlessWindowed();
@@ -53,6 +56,18 @@ internal sealed class WindowKeeper
     }
 
     public static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Every monitor's place and size on the desktop.</summary>
+    private static (int X, int Y, int Width, int Height)[] Screens()
+    {
+        var screens = new (int, int, int, int)[Math.Max(Raylib.GetMonitorCount(), 0)];
+        for (var i = 0; i < screens.Length; i++)
+        {
+            var at = Raylib.GetMonitorPosition(i);
+            screens[i] = ((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i));
+        }
+        return screens;
+    }
 
     /// <param name="toggleFullscreen">F11 or Alt+Enter went down this frame.</param>
     public void Update(GameEngine engine, bool toggleFullscreen)
