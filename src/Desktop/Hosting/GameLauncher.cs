@@ -69,16 +69,17 @@ internal static class GameLauncher
     public static int Play(PreparedLaunch launch, WindowAhead? opened)
     {
         var engine = launch.Engine;
+        using var signals = new QuitSignals();
         try
         {
             if (launch.Options.Headless)
             {
                 launch.SetUp.GetAwaiter().GetResult();
-                return RunHeadless(engine, launch.Options.Frames, BotLaunch.RunOver(launch.Options));
+                return RunHeadless(engine, launch.Options.Frames, BotLaunch.RunOver(launch.Options), signals);
             }
             try
             {
-                return new RaylibHost(engine, launch.Options, launch.SetUp, launch.Renderer, beforeFirstFrame: () => engine.Scenes.ActivateBuilt(launch.FirstScene!), fontRaster: launch.FontRaster, opened: opened).Run();
+                return new RaylibHost(engine, launch.Options, launch.SetUp, launch.Renderer, beforeFirstFrame: () => engine.Scenes.ActivateBuilt(launch.FirstScene!), fontRaster: launch.FontRaster, opened: opened) { Signals = signals }.Run();
             }
             finally
             {
@@ -203,10 +204,11 @@ internal static class GameLauncher
         if (fileLog == null) Console.Error.WriteLine(e);
     }
 
-    private static int RunHeadless(GameEngine engine, int frames, Func<bool> done)
+    private static int RunHeadless(GameEngine engine, int frames, Func<bool> done, QuitSignals signals)
     {
-        for (var i = 0; i < frames && !done(); i++) engine.Frame();
+        for (var i = 0; i < frames && !done() && !signals.Requested; i++) engine.Frame();
+        if (signals.Requested) Debug.Log($"Quit on {signals.Name}");
         engine.Shutdown();
-        return 0;
+        return signals.Requested ? signals.ExitCode : 0;
     }
 }

@@ -42,6 +42,9 @@ internal sealed class RaylibHost
     /// <param name="beforeFirstFrame">Runs once the window and renderers are up and the set-up is done, e.g. to activate a scene built meanwhile.</param>
     /// <param name="fontRaster">The interface font's glyphs, rasterising on a worker meanwhile; the host rasterises them itself without.</param>
     /// <param name="opened">The window opened hidden ahead of the launch, for these options; the host opens its own without.</param>
+    /// <summary>The signals that end the game like closing its window; none for a host that only closes.</summary>
+    public QuitSignals? Signals { get; init; }
+
     public RaylibHost(GameEngine engine, HostOptions options, Task<string> setUp, RendererCapabilities renderer, bool vsync = true, Action? beforeFirstFrame = null, Task<FontRaster?>? fontRaster = null, WindowAhead? opened = null)
     {
         _opened = opened;
@@ -114,7 +117,7 @@ internal sealed class RaylibHost
             var trim = new NativeHeapTrim();
             trim.SceneChanged += () => { _ui?.SceneStarted(); _world?.SceneStarted(); };
             trim.SceneSettled += () => { _ui?.FreeEarlierScenes(); _world?.FreeEarlierScenes(); };
-            while (!Raylib.WindowShouldClose())
+            while (!Raylib.WindowShouldClose() && Signals?.Requested != true)
             {
                 var scene = _engine.Scenes.ActiveScene.Name;
                 SyncScreenSize(_engine);
@@ -139,11 +142,12 @@ internal sealed class RaylibHost
                 if (quitAfter > 0 && frames >= quitAfter) break;
             }
             StartupTrace.Mark("loop left");
+            if (Signals?.Requested == true) Debug.Log($"Quit on {Signals.Name}");
             _window.Save();
             _engine.Shutdown();
             stats?.Print(Console.Out);
             StartupTrace.Mark("shut down");
-            return 0;
+            return Signals?.Requested == true ? Signals.ExitCode : 0;
         }
         finally
         {

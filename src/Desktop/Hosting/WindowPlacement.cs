@@ -59,6 +59,7 @@ internal sealed record WindowPlacement(int X, int Y, int Width, int Height, bool
     }
 
     /// <summary>The size to open at before the monitors are known: the saved one, each side at most <see cref="MaxOpeningSide"/>.</summary>
+    [System.Text.Json.Serialization.JsonIgnore]
     public (int Width, int Height) OpeningSize => (Math.Min(Width, MaxOpeningSide), Math.Min(Height, MaxOpeningSide));
 
     /// <summary>

@@ -154,11 +154,20 @@ public sealed class WindowSession : IDisposable
         return output;
     }
 
-    private static string ReadShared(string path)
+    public static string ReadShared(string path)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
         using var reader = new StreamReader(stream);
         return reader.ReadToEnd();
+    }
+
+    /// <summary>Sends the game a signal by its name (TERM, INT, HUP) and waits for it to end; returns its exit code.</summary>
+    public int Signal(string name)
+    {
+        using var kill = Process.Start("kill", ["-" + name, _game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])!;
+        kill.WaitForExit();
+        if (!_game.WaitForExit(Patience)) Assert.Fail($"The game did not end after SIG{name}.\n{Describe()}");
+        return _game.ExitCode;
     }
 
     public void Dispose()

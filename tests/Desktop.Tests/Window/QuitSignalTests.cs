@@ -1,0 +1,49 @@
+using System.Diagnostics;
+using FortuneStride.Desktop.Tests.Support;
+using FortuneStride.Game;
+
+namespace FortuneStride.Desktop.Tests.Window;
+
+/// <summary>A signal to quit ends the game as closing its window does: the quit path runs, and the exit code names the signal.</summary>
+public sealed class QuitSignalTests : IDisposable
+{
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "fortune-stride-signal-" + Guid.NewGuid().ToString("N"));
+
+    [Theory]
+    [InlineData("TERM", 143)]
+    [InlineData("INT", 130)]
+    [InlineData("HUP", 129)]
+    public void A_window_resized_just_before_the_signal_is_saved_at_its_new_size(string signal, int exitCode)
+    {
+        using var game = new WindowSession(_data);
+        game.WaitForScene(SceneNames.CCPAScene);
+        // the placement is saved once a new size holds for half a second; the signal comes before that, so only the quit path saves it
+        game.Resize(600, 900);
+        game.WaitFor(() => game.Geometry() == (600, 900), "the new size");
+
+        Assert.Equal(exitCode, game.Signal(signal));
+        Assert.Contains($"Quit on SIG{signal}", game.Log);
+        Assert.Contains("\"Width\": 600", File.ReadAllText(Path.Combine(_data, "window.json")));
+    }
+
+    [Fact]
+    public void A_headless_game_quits_on_a_signal_through_its_quit_path()
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in (string[])[GameProcess.GameDll(), "--headless", "--frames", "100000000", "--data-dir", _data]) start.ArgumentList.Add(arg);
+        using var game = Process.Start(start)!;
+        var log = Path.Combine(_data, "game.log");
+        var watch = Stopwatch.StartNew();
+        while (!(File.Exists(log) && WindowSession.ReadShared(log).Contains("Scene '", StringComparison.Ordinal)) && watch.Elapsed < WindowSession.Patience) Thread.Sleep(50);
+        using (var kill = Process.Start("kill", ["-TERM", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])!) kill.WaitForExit();
+        Assert.True(game.WaitForExit(WindowSession.Patience), "the headless game did not end after SIGTERM");
+
+        Assert.Equal(143, game.ExitCode);
+        Assert.Contains("Quit on SIGTERM", WindowSession.ReadShared(log));
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_data)) Directory.Delete(_data, true);
+    }
+}
