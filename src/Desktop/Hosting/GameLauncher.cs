@@ -75,7 +75,7 @@ internal static class GameLauncher
             if (launch.Options.Headless)
             {
                 launch.SetUp.GetAwaiter().GetResult();
-                return RunHeadless(engine, launch.Options.Frames, BotLaunch.RunOver(launch.Options), signals);
+                return RunHeadless(engine, launch.Options.Frames, BotLaunch.RunOver(launch.Options), signals, launch.Options.FrameStats ? new FrameStats() : null);
             }
             try
             {
@@ -204,11 +204,23 @@ internal static class GameLauncher
         if (fileLog == null) Console.Error.WriteLine(e);
     }
 
-    private static int RunHeadless(GameEngine engine, int frames, Func<bool> done, QuitSignals signals)
+    /// <summary>Plays fixed-step frames without a window; with <paramref name="stats"/> it prints what each frame took to compute.</summary>
+    private static int RunHeadless(GameEngine engine, int frames, Func<bool> done, QuitSignals signals, FrameStats? stats)
     {
-        for (var i = 0; i < frames && !done() && !signals.Requested; i++) engine.Frame();
+        stats?.Restart();
+        for (var i = 0; i < frames && !done() && !signals.Requested; i++)
+        {
+            var scene = engine.Scenes.ActiveScene.Name;
+            engine.Frame();
+            stats?.FrameEnded(scene);
+        }
         if (signals.Requested) Debug.Log($"Quit on {signals.Name}");
         engine.Shutdown();
+        if (stats != null)
+        {
+            Console.WriteLine("Frame times of the headless fixed-step frames (update only, nothing drawn):");
+            stats.Print(Console.Out);
+        }
         return signals.Requested ? signals.ExitCode : 0;
     }
 }

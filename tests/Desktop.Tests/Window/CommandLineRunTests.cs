@@ -21,6 +21,16 @@ public sealed class CommandLineRunTests : IDisposable
     }
 
     [Fact]
+    public void A_headless_run_with_frame_stats_prints_them_for_its_frames()
+    {
+        var run = GameProcess.Run("--headless", "--frame-stats", "--frames", "40", "--data-dir", _data);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var row = Assert.Single(run.Output.Split('\n'), l => l.TrimStart().StartsWith(SceneNames.LaunchScene + " ", StringComparison.Ordinal));
+        Assert.Equal("40", row.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]);
+    }
+
+    [Fact]
     public void An_unknown_scene_is_reported_once_and_the_launch_scene_starts_instead()
     {
         var run = GameProcess.Run("--headless", "--frames", "2", "--scene", "NoSuchScene", "--data-dir", _data);
