@@ -44,10 +44,34 @@ internal sealed unsafe class LitShader
             Debug.LogError($"The world shader is missing from '{folder}'; meshes are drawn unlit.");
             return new LitShader(Raylib.LoadShaderFromMemory((sbyte*)null, (sbyte*)null), false);
         }
-        var shader = Raylib.LoadShader(vs, fs);
+        // read here, bounded and checked as text, so the native side only ever compiles what the game read
+        if (ShaderText(vs) is not { } vsText || ShaderText(fs) is not { } fsText)
+        {
+            Debug.LogError($"The world shader in '{folder}' is damaged (not text, or larger than {MaxShaderBytes / 1024} KiB); meshes are drawn unlit.");
+            return new LitShader(Raylib.LoadShaderFromMemory((sbyte*)null, (sbyte*)null), false);
+        }
+        var shader = Raylib.LoadShaderFromMemory(vsText, fsText);
         var valid = Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
         if (!valid) Debug.LogError($"The world shader in '{folder}' did not compile; meshes are drawn unlit.");
         return new LitShader(shader, valid);
+    }
+
+    /// <summary>A shader source is a few kilobytes of text.</summary>
+    private const int MaxShaderBytes = 256 * 1024;
+
+    private static string? ShaderText(string path)
+    {
+        try
+        {
+            var file = new FileInfo(path);
+            if (file.Length is 0 or > MaxShaderBytes) return null;
+            var text = File.ReadAllText(path);
+            return text.Contains('\0') ? null : text;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     public void Set(int location, float value)

@@ -62,6 +62,7 @@ internal sealed unsafe class FontAtlas : IFontMetrics, IDisposable
     {
         if (raster != null)
         {
+            if (raster.Skipped.Count > 0) Debug.LogWarning($"A damaged font was skipped: {string.Join("; ", raster.Skipped)}; texts use '{raster.Source}'.");
             var texture = Raylib.LoadTextureFromImage(raster.Atlas);
             if (raster.Atlas.Format == PixelFormat.UncompressedGrayscale) CoverageTexture.ReadAsAlpha(texture.Id);
             Raylib.UnloadImage(raster.Atlas);

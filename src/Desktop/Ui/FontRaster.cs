@@ -22,6 +22,9 @@ internal sealed unsafe class FontRaster
     /// <summary>The file the glyphs came from.</summary>
     public string Source { get; }
 
+    /// <summary>The candidates before <see cref="Source"/> that are damaged, each with why; logged when the atlas is uploaded.</summary>
+    public IReadOnlyList<string> Skipped { get; private init; } = [];
+
     public GlyphInfo* Glyphs { get; }
 
     public Rectangle* Recs { get; }
@@ -41,16 +44,21 @@ internal sealed unsafe class FontRaster
     /// <summary>The first candidate that exists and reads, at <paramref name="size"/> pixels; none when no file serves.</summary>
     public static FontRaster? Rasterize(IReadOnlyList<string> candidates, int size, int[] codepoints)
     {
+        var skipped = new List<string>();
         foreach (var path in candidates)
         {
             if (!File.Exists(path)) continue;
-            if (Rasterize(path, size, codepoints) is { } raster) return raster;
+            if (Rasterize(path, size, codepoints, skipped) is { } raster) return skipped.Count == 0 ? raster : new FontRaster(raster) { Skipped = skipped };
         }
         return null;
     }
 
+    private FontRaster(FontRaster raster) : this(raster.Source, raster.Glyphs, raster.Recs, raster.Count, raster.Atlas)
+    {
+    }
+
     /// <summary>As Raylib's own TrueType loading does it: glyphs and an atlas with 4 pixels between them, without the glyph images.</summary>
-    private static FontRaster? Rasterize(string path, int size, int[] codepoints)
+    private static FontRaster? Rasterize(string path, int size, int[] codepoints, List<string> skipped)
     {
         byte[] file;
         try
@@ -59,6 +67,12 @@ internal sealed unsafe class FontRaster
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            return null;
+        }
+        // the native rasteriser trusts the file: a damaged one is read in managed code first, and skipped
+        if (file.Length > 0 && TrueTypeCheck.Problem(file, codepoints) is { } problem)
+        {
+            skipped.Add($"'{path}' ({problem})");
             return null;
         }
         GlyphInfo* glyphs;

@@ -49,7 +49,7 @@ public sealed class WindowPlacementTests : IDisposable
     [InlineData("an empty file", false)]
     [InlineData("a file of 65 KiB", false)]
     [InlineData("a link to nothing", false)]
-    public void Only_a_small_regular_file_is_read(string what, bool read)
+    public async Task Only_a_small_regular_file_is_read(string what, bool read)
     {
         Directory.CreateDirectory(_folder);
         var path = Path.Combine(_folder, WindowPlacement.FileName);
@@ -63,9 +63,9 @@ public sealed class WindowPlacementTests : IDisposable
             case "a file of 65 KiB": File.WriteAllText(path, Good[..^1] + new string(' ', 65 * 1024) + "}"); break;
             case "a link to nothing": File.CreateSymbolicLink(path, other); break;
         }
-        var load = Task.Run(() => WindowPlacement.Load(_folder));
-        Assert.True(load.Wait(TimeSpan.FromSeconds(20)), $"reading {what} did not come back");
-        Assert.Equal(read ? new WindowPlacement(10, 20, 600, 840, false) : null, load.Result);
+        // a read that waits on a pipe never comes back: the wait fails the test instead
+        var loaded = await Task.Run(() => WindowPlacement.Load(_folder)).WaitAsync(TimeSpan.FromSeconds(20));
+        Assert.Equal(read ? new WindowPlacement(10, 20, 600, 840, false) : null, loaded);
     }
 
     [Fact]
