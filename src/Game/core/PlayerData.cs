@@ -122,11 +122,35 @@ public static class PlayerData
         SetInt(keys[5], time.seconds);
     }
 
-    /// <summary>Reads the moment stored under a base key; a key never written gives all zeros.</summary>
+    /// <summary>
+    /// Reads the moment stored under a base key; a key never written gives all zeros. Fields that form no moment a timer
+    /// can compute with (month 13, hour 25, the calendar's last days) start that timer over from now, with one log
+    /// line naming the key; under a clock that itself reads past the calendar they read as never stored.
+    /// </summary>
     public static CustomTime GetTime(string key)
     {
         var keys = TimeKeys(key);
-        return new(GetInt(keys[0], 0), GetInt(keys[1], 0), GetInt(keys[2], 0), GetInt(keys[3], 0), GetInt(keys[4], 0), GetInt(keys[5], 0));
+        CustomTime time = new(GetInt(keys[0], 0), GetInt(keys[1], 0), GetInt(keys[2], 0), GetInt(keys[3], 0), GetInt(keys[4], 0), GetInt(keys[5], 0));
+        if (time.date == 0 || TimeManager.IsUsable(time)) return time;
+        var now = TimeManager.GetCurrentTime();
+        var usable = TimeManager.IsUsable(now);
+        if (usable || UnusableTimesLogged.Add(key))
+        {
+            Debug.LogWarning($"The stored time '{key}' ({time.year}-{time.month}-{time.date} {time.hour}:{time.min}:{time.seconds}) is no moment a timer can count from; "
+                + (usable ? "its timer starts over now." : "it reads as never stored."));
+        }
+        if (!usable) return default;
+        SetTime(key, now);
+        return now;
+    }
+
+    // the keys already reported as unusable under a clock past the calendar, so a countdown read every second logs once
+    private static readonly HashSet<string> UnusableTimesLogged = Registered(new HashSet<string>(StringComparer.Ordinal));
+
+    private static HashSet<string> Registered(HashSet<string> set)
+    {
+        ProcessWideState.Register(set.Clear);
+        return set;
     }
 
     // the six keys of a stored moment, made once per base key: the countdowns read them every second

@@ -37,8 +37,17 @@ public class TimeManager
     public static TimeSpan TimeRemaining(CustomTime LastTime, int WaitTotalSec)
     {
         if (!TryGetMoment(LastTime, out var moment)) return TimeSpan.Zero;
-        return moment.AddSeconds(WaitTotalSec) - NowToTheSecond();
+        return moment.AddSeconds(Math.Clamp(WaitTotalSec, 0, LongestWaitSeconds)) - NowToTheSecond();
     }
+
+    /// <summary>The longest wait a timer counts, a year and a month; a stored moment must leave room for it before the calendar ends.</summary>
+    private const int LongestWaitSeconds = 400 * 24 * 3600;
+
+    /// <summary>The last moment a timer can start at: its longest wait after it still lies within the calendar.</summary>
+    private static readonly DateTime Latest = DateTime.MaxValue.AddSeconds(-LongestWaitSeconds);
+
+    /// <summary>True when the six fields form a calendar moment a timer can compute with; false for no moment stored too.</summary>
+    public static bool IsUsable(CustomTime time) => TryGetMoment(time, out _);
 
     /// <summary>
     /// Cooldown check of the moment stored under <paramref name="key"/>: adds the whole periods passed to <paramref name="totalReward"/>;
@@ -83,17 +92,18 @@ public class TimeManager
     // True when a period is due. A due check restarts the period at the check, so a part period beyond the last whole one is dropped.
     private static bool CountPeriods(ref bool canGiveReward, ref int totalReward, CustomTime lastTime, int totalWaitInmin, out TimeSpan remaining)
     {
-        var waitSeconds = totalWaitInmin * 60;
+        var waitSeconds = Math.Clamp((long)totalWaitInmin * 60, 1, LongestWaitSeconds);
         var elapsed = TimePassed(lastTime);
-        var wholeSeconds = (int)elapsed.TotalSeconds;
-        if (wholeSeconds >= waitSeconds) totalReward += wholeSeconds / waitSeconds;
+        // thousands of years between a stored moment and a far clock stay whole numbers of periods, never a wrapped int
+        var wholeSeconds = Math.Floor(elapsed.TotalSeconds);
+        if (wholeSeconds >= waitSeconds) totalReward = (int)Math.Min((long)totalReward + (long)Math.Min(wholeSeconds / waitSeconds, int.MaxValue), int.MaxValue);
         if (elapsed.TotalSeconds - waitSeconds >= 0)
         {
             canGiveReward = true;
             remaining = TimeSpan.Zero;
             return true;
         }
-        remaining = TimeRemaining(lastTime, waitSeconds);
+        remaining = TimeRemaining(lastTime, (int)waitSeconds);
         return false;
     }
 
@@ -111,6 +121,6 @@ public class TimeManager
         if (time.year is < 1 or > 9999 || time.month is < 1 or > 12 || time.date < 1 || time.date > DateTime.DaysInMonth(time.year, time.month)) return false;
         if (time.hour is < 0 or > 23 || time.min is < 0 or > 59 || time.seconds is < 0 or > 59) return false;
         moment = new DateTime(time.year, time.month, time.date, time.hour, time.min, time.seconds, DateTimeKind.Unspecified);
-        return true;
+        return moment <= Latest;
     }
 }

@@ -30,12 +30,19 @@ public class NotificationSchedule : Component
         var service = ReminderServices.Current;
         service.RegisterChannel(Channel);
         var now = WallClock.Now;
-        var fireTime = timeFrame switch
+        var delay = timeFrame switch
         {
-            TimeFrame.Min => now.AddMinutes(hoursToFire),
-            TimeFrame.Sec => now.AddSeconds(hoursToFire),
-            _ => now.AddHours(hoursToFire),
+            TimeFrame.Min => TimeSpan.FromMinutes(hoursToFire),
+            TimeFrame.Sec => TimeSpan.FromSeconds(hoursToFire),
+            _ => TimeSpan.FromHours(hoursToFire),
         };
+        // a clock at the calendar's end has no later moment to fire at
+        if (delay > DateTime.MaxValue - now)
+        {
+            Debug.LogWarning($"Notification {Identifire} not scheduled: {delay} after {now:O} lies past the calendar's end.");
+            return;
+        }
+        var fireTime = now + delay;
         service.Send(new Reminder(Identifire, title, massage, badge, fireTime, data, ChannelId));
         Debug.Log("Notification schedule " + title + massage + hoursToFire.ToString(CultureInfo.InvariantCulture));
     }

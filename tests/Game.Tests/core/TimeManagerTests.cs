@@ -90,15 +90,16 @@ public class TimeManagerTests : GameTestBase
     }
 
     [Fact]
-    public void A_stored_record_that_forms_no_date_counts_as_no_moment()
+    public void A_stored_record_that_forms_no_date_counts_as_no_moment_and_its_timer_starts_over()
     {
         PlayerData.SetTime(Key, new CustomTime(2024, 13, 7, 9, 5, 0));
         var canGiveReward = false;
         var totalReward = 0;
 
-        Assert.Equal("00:00:00", TimeManager.GetTimeDifrance(ref canGiveReward, ref totalReward, Key, 5));
+        Assert.Equal("00:05:00", TimeManager.GetTimeDifrance(ref canGiveReward, ref totalReward, Key, 5));
         Assert.False(canGiveReward);
         Assert.Equal(0, totalReward);
+        Assert.Equal(NowMoment, PlayerData.GetTime(Key));
         Assert.Equal(TimeSpan.Zero, TimeManager.TimePassed(new CustomTime(2023, 2, 29, 0, 0, 0)));
     }
 
