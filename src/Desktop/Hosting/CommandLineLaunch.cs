@@ -50,7 +50,17 @@ internal sealed class CommandLineLaunch
                 return 1;
             }, null);
         }
-        return new(null, GameLauncher.Prepare(options));
+        var folderLock = DataFolderLock.Take(options.DataFolder, out var heldElsewhere);
+        if (heldElsewhere)
+        {
+            return new(() =>
+            {
+                Console.WriteLine($"{new GameSettings().displayName} is already running with the data folder '{options.DataFolder}'.");
+                return 0;
+            }, null);
+        }
+        var game = GameLauncher.Prepare(options, folderLock: folderLock, lockRefused: folderLock == null);
+        return new(null, game);
     }
 
     /// <summary>

@@ -19,14 +19,16 @@ internal static class GameLauncher
     /// builds on one of its own).
     /// </summary>
     /// <param name="registerServices">Registers the outside services; the desktop stand-ins unless a caller brings its own.</param>
-    public static PreparedLaunch Prepare(HostOptions options, Action<ServiceRegistry, LaunchOptions, GameSettings, DateTime>? registerServices = null)
+    /// <param name="folderLock">The lock on the data folder this launch holds.</param>
+    /// <param name="lockRefused">The folder could not be locked at all: progress stays in memory.</param>
+    public static PreparedLaunch Prepare(HostOptions options, Action<ServiceRegistry, LaunchOptions, GameSettings, DateTime>? registerServices = null, DataFolderLock? folderLock = null, bool lockRefused = false)
     {
         var windowed = !options.Headless;
         // the font's glyphs need no window: they rasterise beside everything up to the first frame
         var fontRaster = windowed ? Task.Run(() => FontAtlas.Rasterize(FontAtlas.Candidates)) : null;
 
         StartupTrace.Mark("options read");
-        var folderProblem = DataFolderCheck.Problem(options.DataFolder);
+        var folderProblem = DataFolderCheck.Problem(options.DataFolder) ?? (lockRefused ? "the folder cannot be locked for this copy of the game" : null);
         // painted pictures the first screen shows are kept in the data folder between launches
         if (folderProblem == null) PaintedArtCache.KeepArtKitIn(Path.Combine(options.DataFolder, "painted"));
         if (windowed) WindowIcon.PaintAhead();
@@ -39,6 +41,7 @@ internal static class GameLauncher
         var fileLog = logPath != null ? OpenLog(logPath, out logProblem) : null;
         var launch = new PreparedLaunch(options, folderProblem, fileLog, logPath, engine)
         {
+            FolderLock = folderLock,
             FontRaster = fontRaster,
             RegisterServices = registerServices ?? DesktopServices.Register,
         };

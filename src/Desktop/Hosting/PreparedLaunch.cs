@@ -27,6 +27,9 @@ internal sealed class PreparedLaunch(HostOptions options, string? folderProblem,
     /// <summary>The first scene, building on a worker once a windowed set-up is done.</summary>
     public AsyncOperation? FirstScene { get; set; }
 
+    /// <summary>The data folder's lock, held until the launch is disposed.</summary>
+    public DataFolderLock? FolderLock { get; init; }
+
     /// <summary>Undoes the launcher's hook on exceptions from worker threads.</summary>
     public Action? Unhook { get; set; }
 
@@ -35,5 +38,6 @@ internal sealed class PreparedLaunch(HostOptions options, string? folderProblem,
         Unhook?.Invoke();
         Engine.Dispose();
         FileLog?.Dispose();
+        FolderLock?.Dispose();
     }
 }
