@@ -110,12 +110,13 @@ internal static class GameLauncher
         var settingsFile = options.SettingsFile ?? Path.Combine(AppContext.BaseDirectory, "content", "settings.json");
         var settingsLoad = Task.Run(() => GameSettings.Load(settingsFile));
         // opened once the log is listening, so a store that had to be moved aside says so
-        string? saveProblem = folderProblem;
+        Func<string?> saveProblem = () => folderProblem;
         if (folderProblem == null)
         {
             var store = SqlitePreferenceStore.Open(Path.Combine(options.DataFolder, "preferences.db"));
             engine.Preferences = store;
-            if (!store.IsPersistent) saveProblem = "the preferences file cannot be written";
+            // asked each time a screen shows it: a file the system would not let us write may become writable
+            saveProblem = () => store.IsPersistent ? null : "the preferences file cannot be written";
         }
         StartupTrace.Mark("preferences opened");
         BotLaunch.SelectLevel(engine, options);
@@ -140,7 +141,7 @@ internal static class GameLauncher
     }
 
     /// <summary>Registers everything the game looks up, then checks that nothing it needs is missing (which stops the launch, naming it).</summary>
-    private static void RegisterServices(PreparedLaunch launch, GameSettings settings, string? saveProblem)
+    private static void RegisterServices(PreparedLaunch launch, GameSettings settings, Func<string?> saveProblem)
     {
         var services = launch.Engine.Services;
         // no usable folder: the game is told of none, so reminders and analytics live in memory too, rather than in some other folder

@@ -4,7 +4,17 @@ using SQLitePCL;
 namespace FortuneStride.Engine.Storage;
 
 /// <summary>An error SQLite reported, its code and message in the text.</summary>
-public sealed class SqliteFailure(int code, string message) : IOException($"SQLite error {code}: {message}");
+public sealed class SqliteFailure(int code, string message) : IOException($"SQLite error {code}: {message}")
+{
+    /// <summary>The result code SQLite gave, extended codes included.</summary>
+    public int Code { get; } = code;
+
+    /// <summary>
+    /// True when the system stood in the way (a full disk, an I/O error, no permission, a lock, no memory) rather than
+    /// the file's content: such a file may be intact and must not be given up.
+    /// </summary>
+    public bool IsSystemFault => (Code & 0xFF) is 3 or 5 or 6 or 7 or 8 or 10 or 13 or 14 or 15 or 22;
+}
 
 /// <summary>
 /// One open SQLite database file, through the library's plain C interface: statements, and a transaction that rolls

@@ -1,3 +1,4 @@
+using Stopwatch = System.Diagnostics.Stopwatch;
 using System.Globalization;
 using FortuneStride.Engine.Clocks;
 using FortuneStride.Engine.Logging;
@@ -6,7 +7,8 @@ namespace FortuneStride.Engine.Storage;
 
 /// <summary>
 /// The desktop preference store: a SQLite file read whole into memory at open, with each commit's changes written in one transaction.
-/// A file that cannot be read is moved aside and the store starts on defaults.
+/// A file whose content cannot be read is moved aside and the store starts on defaults; one the system will not let it
+/// write (a full disk, an I/O error, a lock) is never moved: it is read as it is and written once the system allows.
 /// </summary>
 public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 {
@@ -52,11 +54,17 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             return;
         }
 
-        if (!TryOpen(out var problem))
+        if (!TryOpen(out var problem, out var systemFault))
         {
+            if (systemFault)
+            {
+                // an intact file the system will not let us write: read it as it is, and write it once the system lets us
+                LoadUntilWritable(problem);
+                return;
+            }
             MovedAsidePath = MoveAside();
             Debug.LogWarning($"Preferences file '{FilePath}' could not be read ({problem}); moved it to '{MovedAsidePath}' and starting on defaults.");
-            if (!TryOpen(out problem)) throw new IOException($"Cannot create preferences file '{FilePath}': {problem}");
+            if (!TryOpen(out problem, out _)) throw new IOException($"Cannot create preferences file '{FilePath}': {problem}");
         }
     }
 
@@ -96,6 +104,13 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     /// <summary>Writes the changes since the last commit in one transaction; on failure keeps them for the next commit and logs one error.</summary>
     public void Commit()
     {
+        if (_connection == null)
+        {
+            // kept in memory until the file can be written, then every change of the session goes in at once
+            if (!_waitingForWrite || Stopwatch.GetElapsedTime(_lastAttempt) < RetryEvery) return;
+            _lastAttempt = Stopwatch.GetTimestamp();
+            if (!TryReopen()) return;
+        }
         var changes = _table.TakeChanges();
         if (changes == null || _connection == null) return;
         try
@@ -164,25 +179,120 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         _delete.Run();
     }
 
-    /// <summary>Opens the file, checks it and loads every value; on any failure leaves nothing open and says why.</summary>
-    private bool TryOpen(out string problem)
+    /// <summary>How often a store that could not be written tries the file again.</summary>
+    internal TimeSpan RetryEvery { get; set; } = TimeSpan.FromSeconds(5);
+
+    /// <summary>True while the file is read but cannot be written; a commit tries it again every <see cref="RetryEvery"/>.</summary>
+    public bool WaitingForWrite => _waitingForWrite;
+
+    private bool _waitingForWrite;
+    private long _lastAttempt;
+
+    /// <summary>
+    /// The file opened for writing, checked and set up, without reading it: the values in memory came from it read-only
+    /// at open, and the changes since go in with the next commit.
+    /// </summary>
+    private bool TryReopen()
     {
-        problem = "";
         try
         {
-            // A zero-byte file is a store whose contents were lost (e.g. a crash while it was created): say so rather than reuse it silently.
-            if (File.Exists(FilePath) && new FileInfo(FilePath).Length == 0)
-            {
-                problem = "the file is empty";
-                return false;
-            }
+            OpenChecked();
+            PrepareCommands();
+            _waitingForWrite = false;
+            Debug.Log($"Preferences file '{FilePath}' can be written again; saving this session's changes.");
+            return true;
+        }
+        catch (Exception)
+        {
+            Close();
+            return false;
+        }
+    }
 
+    /// <summary>The file read once, read-only, when the system will not let it be opened for writing; retried for writing every few seconds.</summary>
+    private void LoadUntilWritable(string problem)
+    {
+        string? readProblem = null;
+        foreach (var copy in (ReadOnlySpan<bool>)[false, true])
+        {
+            try
+            {
+                LoadReadOnlyFrom(copy ? CopyElsewhere() : FilePath);
+                _waitingForWrite = true;
+                _lastAttempt = Stopwatch.GetTimestamp();
+                Debug.LogError($"Preferences file '{FilePath}' cannot be written now ({problem}); its values are loaded, and changes are kept in memory and saved once it can be written.");
+                return;
+            }
+            catch (Exception e)
+            {
+                _table.Reset();
+                readProblem = e.Message;
+            }
+            finally
+            {
+                Close();
+            }
+        }
+        Debug.LogError($"Preferences file '{FilePath}' cannot be opened now ({problem}; reading it: {readProblem}); it is left as it is, and this session starts on defaults, kept in memory only.");
+    }
+
+    private void LoadReadOnlyFrom(string path)
+    {
+        _connection = SqliteFile.Open(path, readOnly: true, BusyTimeout);
+        if (new FileInfo(path).Length > 0) LoadAll();
+    }
+
+    /// <summary>
+    /// The file and its write-ahead log copied to the temporary folder, for a read the full disk would refuse (reading
+    /// such a file needs a small index file beside it); the copy is removed when the process ends.
+    /// </summary>
+    private string CopyElsewhere()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "fortune-stride-read-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        var copy = Path.Combine(folder, Path.GetFileName(FilePath));
+        File.Copy(FilePath, copy);
+        if (File.Exists(FilePath + "-wal")) File.Copy(FilePath + "-wal", copy + "-wal");
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try { Directory.Delete(folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        };
+        return copy;
+    }
+
+    private void OpenChecked()
+    {
+        _connection = SqliteFile.Open(FilePath, readOnly: false, BusyTimeout);
+
+        // WAL with synchronous=NORMAL: a committed transaction is in the WAL file before Commit returns, so it survives the
+        // process being killed; only a power cut or OS crash can lose the last few commits, and never corrupts the file.
+        var mode = _connection.Scalar("PRAGMA journal_mode=WAL");
+        if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase)) throw new SqliteFailure(10, $"journal mode stays '{mode}'");
+        _connection.Execute("PRAGMA synchronous=NORMAL");
+
+        var check = _connection.Scalar("PRAGMA quick_check");
+        if (check != "ok") throw new InvalidOperationException($"quick check says '{check}'");
+
+        _connection.Execute(Schema);
+    }
+
+    /// <summary>
+    /// Opens the file, checks it and loads every value; on any failure leaves nothing open and says why, and whether
+    /// the system stood in the way rather than the file's content. An empty file (a first write that never happened) is
+    /// a new store.
+    /// </summary>
+    private bool TryOpen(out string problem, out bool systemFault)
+    {
+        problem = "";
+        systemFault = false;
+        try
+        {
             _connection = SqliteFile.Open(FilePath, readOnly: false, BusyTimeout);
 
             // WAL with synchronous=NORMAL: a committed transaction is in the WAL file before Commit returns, so it survives the
             // process being killed; only a power cut or OS crash can lose the last few commits, and never corrupts the file.
             var mode = _connection.Scalar("PRAGMA journal_mode=WAL");
-            if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase)) throw new InvalidOperationException($"journal mode stays '{mode}'");
+            if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase)) throw new SqliteFailure(10, $"journal mode stays '{mode}'");
             _connection.Execute("PRAGMA synchronous=NORMAL");
 
             var check = _connection.Scalar("PRAGMA quick_check");
@@ -196,6 +306,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         catch (Exception e)
         {
             problem = e.Message;
+            systemFault = e is SqliteFailure { IsSystemFault: true } or UnauthorizedAccessException || (e is IOException and not SqliteFailure);
             Close();
             // values read before the failure came from a broken file: start clean
             _table.Reset();

@@ -3,12 +3,17 @@ namespace FortuneStride.Game;
 /// <summary>Whether this session's progress reaches disk; the desktop host registers one saying why not when it cannot.</summary>
 public sealed class SaveStatus
 {
-    private static readonly SaveStatus Kept = new(null);
+    private static readonly SaveStatus Kept = new((string?)null);
 
-    public SaveStatus(string? problem) => Problem = problem;
+    private readonly Func<string?> _problem;
+
+    public SaveStatus(string? problem) => _problem = () => problem;
+
+    /// <summary>A status asked anew each time, for a store that may start saving during the session.</summary>
+    public SaveStatus(Func<string?> problem) => _problem = problem;
 
     /// <summary>Why progress stays in memory only, or null when it is saved.</summary>
-    public string? Problem { get; }
+    public string? Problem => _problem();
 
     public bool KeepsProgress => Problem == null;
 

@@ -84,7 +84,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         Assert.Equal("three", reopened.GetString("c"));
     }
 
-    public static TheoryData<string> Unreadable => ["random bytes", "truncated database", "empty file"];
+    public static TheoryData<string> Unreadable => ["random bytes", "truncated database"];
 
     [Theory]
     [MemberData(nameof(Unreadable))]
@@ -107,11 +107,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
                 original = File.ReadAllBytes(DbPath);
                 break;
             default:
-                original = [];
-                File.WriteAllBytes(DbPath, original);
-                // left by a crash while the file was created: it goes aside with the file
-                File.WriteAllBytes(DbPath + "-wal", [1, 2, 3]);
-                break;
+                throw new ArgumentOutOfRangeException(nameof(damage));
         }
 
         using var host = new HeadlessHost(date: new DateTime(2026, 3, 4, 5, 6, 7));
@@ -120,7 +116,6 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
             var moved = DbPath + ".broken-20260304-050607";
             Assert.Equal(moved, store.MovedAsidePath);
             Assert.Equal(original, File.ReadAllBytes(moved));
-            if (damage == "empty file") Assert.Equal([1, 2, 3], File.ReadAllBytes(moved + "-wal"));
             var line = Assert.Single(host.LogCapture.Lines);
             Assert.Equal(LogLevel.Warning, line.Level);
             Assert.Contains(moved, line.Message);
@@ -134,6 +129,68 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         using var fresh = new SqlitePreferenceStore(DbPath);
         Assert.Null(fresh.MovedAsidePath);
         Assert.Equal(5, fresh.GetInt("coins"));
+    }
+
+    [Fact]
+    public void An_empty_file_left_by_a_first_write_that_never_happened_is_a_new_store_and_nothing_is_moved()
+    {
+        File.WriteAllBytes(DbPath, []);
+        File.WriteAllBytes(DbPath + "-wal", [1, 2, 3]);
+        using var host = new HeadlessHost();
+
+        using (var store = new SqlitePreferenceStore(DbPath))
+        {
+            Assert.True(store.IsPersistent);
+            Assert.Null(store.MovedAsidePath);
+            store.SetInt("coins", 5);
+        }
+
+        Assert.Empty(Directory.GetFiles(_dir, "*.broken-*"));
+        using var reopened = new SqlitePreferenceStore(DbPath);
+        Assert.Equal(5, reopened.GetInt("coins"));
+    }
+
+    /// <summary>
+    /// The system will not let the file be written (here another process holds it locked; a full disk or an I/O error
+    /// does the same): the intact file is never moved, its values are read, the session's changes wait in memory, and
+    /// they all go in once the file can be written.
+    /// </summary>
+    [Fact]
+    public void A_file_the_system_will_not_let_us_write_is_read_kept_and_written_once_it_can_be()
+    {
+        using (var store = new SqlitePreferenceStore(DbPath))
+        {
+            store.SetInt("Level", 35);
+            store.SetInt("coins", 227552);
+        }
+        Execute(DbPath, "PRAGMA journal_mode=DELETE");
+        var holder = Connect(DbPath);
+        using (var exclusive = holder.CreateCommand())
+        {
+            exclusive.CommandText = "BEGIN EXCLUSIVE";
+            exclusive.ExecuteNonQuery();
+        }
+        using var host = new HeadlessHost();
+
+        using (var store = new SqlitePreferenceStore(DbPath) { RetryEvery = TimeSpan.Zero })
+        {
+            Assert.Null(store.MovedAsidePath);
+            Assert.False(store.IsPersistent);
+            Assert.True(store.WaitingForWrite, string.Join(" | ", host.LogCapture.Lines.Select(l => l.Message)));
+            Assert.Equal((35, 227552), (store.GetInt("Level"), store.GetInt("coins")));
+            Assert.Contains("saved once it can be written", Assert.Single(host.LogCapture.Lines).Message);
+            store.SetInt("Level", 36);
+
+            // the other process lets go
+            holder.Dispose();
+            store.SetInt("coins", 230000);
+            store.Commit();
+            Assert.True(store.IsPersistent);
+        }
+
+        Assert.Empty(Directory.GetFiles(_dir, "*.broken-*"));
+        using var reopened = new SqlitePreferenceStore(DbPath);
+        Assert.Equal((36, 230000), (reopened.GetInt("Level"), reopened.GetInt("coins")));
     }
 
     [Fact]
