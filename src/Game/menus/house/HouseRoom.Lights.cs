@@ -15,7 +15,7 @@ public static partial class HouseRoom
         ArtParts.Shape(t, "Glow", PrimitiveShape.Cylinder, new(0, 0.012f, 0), new(1.1f, 0.01f, 1.1f), Flame.WithAlpha(0.45f)).Emission = 0.4f;
     }
 
-    /// <summary>Coloured bulbs on a wire along the tops of the side walls and the back wall, each wall's wire dipping between its ends.</summary>
+    /// <summary>Coloured bulbs along the tops of the side walls and the back wall (but over the window), dipping between their ends.</summary>
     private static void StringLights(Transform t)
     {
         Color[] bulbs = [Palette.TrapRed, Palette.GoldLight, Palette.MoneyGreenLight, Palette.Sky, Palette.Pink];
@@ -23,14 +23,18 @@ public static partial class HouseRoom
         for (var wall = 0; wall < 3; wall++)
         {
             // the left wall, the back wall, the right wall, each from end to end just inside its top
-            var from = wall switch { 0 => new Vector3(-HalfWidth + 0.06f, 0, -HalfDepth), 1 => new Vector3(-HalfWidth, 0, HalfDepth - 0.06f), _ => new Vector3(HalfWidth - 0.06f, 0, HalfDepth) };
-            var to = wall switch { 0 => new Vector3(-HalfWidth + 0.06f, 0, HalfDepth), 1 => new Vector3(HalfWidth, 0, HalfDepth - 0.06f), _ => new Vector3(HalfWidth - 0.06f, 0, -HalfDepth) };
+            // hung a little off the wall, clear of the painted band
+            const float off = 0.11f;
+            var from = wall switch { 0 => new Vector3(-HalfWidth + off, 0, -HalfDepth), 1 => new Vector3(-HalfWidth, 0, HalfDepth - off), _ => new Vector3(HalfWidth - off, 0, HalfDepth) };
+            var to = wall switch { 0 => new Vector3(-HalfWidth + off, 0, HalfDepth), 1 => new Vector3(HalfWidth, 0, HalfDepth - off), _ => new Vector3(HalfWidth - off, 0, -HalfDepth) };
             const int count = 11;
             for (var i = 0; i < count; i++)
             {
                 var u = (i + 0.5f) / count;
                 var dip = 0.1f * MathF.Sin(u * MathF.PI * 3) * MathF.Sin(u * MathF.PI * 3);
                 var at = Vector3.Lerp(from, to, u) + new Vector3(0, -0.05f - dip, 0);
+                // the window's pelmet takes the back wall's top over the window
+                if (wall == 1 && at.X > -3.75f && at.X < -0.45f) continue;
                 ArtParts.Shape(t, "Socket", PrimitiveShape.Cylinder, at + new Vector3(0, 0.06f, 0), new(0.06f, 0.06f, 0.06f), Palette.Ink);
                 ArtParts.Shape(t, "Bulb", PrimitiveShape.Sphere, at, new(0.13f, 0.16f, 0.13f), bulbs[n++ % bulbs.Length]).Emission = 0.8f;
             }

@@ -25,7 +25,7 @@ public static partial class HouseRoom
             ArtParts.Shape(t, "Eye", PrimitiveShape.Sphere, new(s * 0.08f, 0.45f, -0.39f), new(0.07f, 0.08f, 0.03f), Palette.Ink);
         }
         ArtParts.Shape(t, "Nose", PrimitiveShape.Sphere, new(0, 0.38f, -0.41f), new(0.05f, 0.04f, 0.03f), Palette.Pink);
-        ArtParts.Shape(t, "Tail", PrimitiveShape.Capsule, new(0.3f, 0.1f, 0.05f), new(0.1f, 0.28f, 0.1f), Ginger, new(70, 0, 20));
+        ArtParts.Shape(t, "Tail", PrimitiveShape.Capsule, new(0.3f, 0.1f, 0.05f), new(0.2f, 0.36f, 0.2f), Ginger, new(70, 0, 20));
     }
 
     /// <summary>A food bowl and a water bowl on a little mat.</summary>

@@ -27,7 +27,8 @@ public static partial class HouseRoom
     {
         var back = HalfDepth - 0.025f - t.LocalPosition.Z;
         (float From, float To)[] backRuns = [(-HalfWidth, -3.55f), (-0.65f, HalfWidth)];
-        (float From, float To)[] leftRuns = [(-HalfDepth, HalfDepth)];
+        // the TV stand stands into the left wall, so the band leaves off behind it
+        (float From, float To)[] leftRuns = [(-HalfDepth, -3f), (-0.5f, HalfDepth)];
         (float From, float To)[] rightRuns = [(-HalfDepth, -2.65f), (-1.15f, HalfDepth)];
         foreach (var (from, to) in backRuns) StripeRun(t, new(from, 0, back), new(to, 0, back));
         foreach (var (from, to) in leftRuns) StripeRun(t, new(-HalfWidth + 0.025f, 0, from - t.LocalPosition.Z), new(-HalfWidth + 0.025f, 0, to - t.LocalPosition.Z));
@@ -53,7 +54,7 @@ public static partial class HouseRoom
         foreach (var x in (ReadOnlySpan<float>)[-0.32f, 0.32f])
             ArtParts.Shape(t, "Bracket", PrimitiveShape.Box, new(x, -0.1f, -0.06f), new(0.05f, 0.18f, 0.1f), Palette.WoodDark);
         ArtParts.Shape(t, "Pot", PrimitiveShape.Cylinder, new(-0.28f, 0.11f, -0.15f), new(0.18f, 0.16f, 0.18f), Terracotta);
-        ArtParts.Shape(t, "Cactus", PrimitiveShape.Capsule, new(-0.28f, 0.3f, -0.15f), new(0.12f, 0.14f, 0.12f), Leaf);
+        ArtParts.Shape(t, "Cactus", PrimitiveShape.Capsule, new(-0.28f, 0.3f, -0.15f), new(0.24f, 0.22f, 0.24f), Leaf);
         ArtParts.Shape(t, "Vase", PrimitiveShape.Sphere, new(0.02f, 0.14f, -0.15f), new(0.18f, 0.22f, 0.18f), Palette.ButtonPurple);
         ArtParts.Shape(t, "Bloom", PrimitiveShape.Sphere, new(0.02f, 0.3f, -0.15f), new(0.12f, 0.12f, 0.12f), Palette.GoldLight);
         Color[] books = [Palette.TrapRed, Palette.Sky, Palette.MoneyGreen];
@@ -80,22 +81,22 @@ public static partial class HouseRoom
             ArtParts.Shape(t, "Scallop", PrimitiveShape.Sphere, new(-1.29f + i * 0.43f, -0.08f, -0.01f), new(0.42f, 0.2f, 0.08f), Palette.Lighten(Curtain, 0.15f));
         foreach (var x in (ReadOnlySpan<float>)[-1.45f, 1.45f])
         {
-            ArtParts.Shape(t, "Cord", PrimitiveShape.Cylinder, new(x, -0.22f, -0.05f), new(0.025f, 0.3f, 0.025f), Palette.GoldDark);
-            ArtParts.Shape(t, "Tassel", PrimitiveShape.Cone, new(x, -0.42f, -0.05f), new(0.12f, 0.16f, 0.12f), Palette.Gold);
+            ArtParts.Shape(t, "Cord", PrimitiveShape.Cylinder, new(x, -0.22f, 0), new(0.025f, 0.3f, 0.025f), Palette.GoldDark);
+            ArtParts.Shape(t, "Tassel", PrimitiveShape.Cone, new(x, -0.42f, 0), new(0.12f, 0.16f, 0.12f), Palette.Gold);
         }
     }
 
-    /// <summary>A wooden box of flowers on the window sill.</summary>
+    /// <summary>A box of flowers on the window sill, low enough to stay under the lantern in front of the window.</summary>
     private static void FlowerBox(Transform t)
     {
-        ArtParts.Shape(t, "Box", PrimitiveShape.Box, new(0, 0.1f, 0), new(1.05f, 0.2f, 0.2f), Palette.ButtonGreen);
-        ArtParts.Shape(t, "Rim", PrimitiveShape.Box, new(0, 0.2f, 0), new(1.1f, 0.04f, 0.22f), Palette.White);
+        ArtParts.Shape(t, "Box", PrimitiveShape.Box, new(0, 0.07f, 0), new(1.05f, 0.14f, 0.2f), Palette.ButtonGreen);
+        ArtParts.Shape(t, "Rim", PrimitiveShape.Box, new(0, 0.14f, 0), new(1.1f, 0.04f, 0.22f), Palette.White);
         Color[] blooms = [Palette.TrapRed, Palette.GoldLight, Palette.Pink, Palette.White, Palette.ButtonPurple];
         for (var i = 0; i < blooms.Length; i++)
         {
             var x = -0.4f + i * 0.2f;
-            ArtParts.Shape(t, "Leaves", PrimitiveShape.Sphere, new(x, 0.26f, 0.02f), new(0.2f, 0.12f, 0.14f), LeafLight);
-            ArtParts.Shape(t, "Bloom", PrimitiveShape.Sphere, new(x, 0.36f + (i % 2) * 0.05f, -0.01f), new(0.14f, 0.14f, 0.1f), blooms[i]);
+            ArtParts.Shape(t, "Leaves", PrimitiveShape.Sphere, new(x, 0.19f, 0.02f), new(0.2f, 0.12f, 0.14f), LeafLight);
+            ArtParts.Shape(t, "Bloom", PrimitiveShape.Sphere, new(x, 0.26f + (i % 2) * 0.04f, -0.01f), new(0.14f, 0.14f, 0.1f), blooms[i]);
         }
     }
 
@@ -104,9 +105,9 @@ public static partial class HouseRoom
     {
         foreach (var x in (ReadOnlySpan<float>)[-0.84f, 0.84f])
         {
-            ArtParts.Shape(t, "Pot", PrimitiveShape.Cylinder, new(x, 0.1f, 0), new(0.2f, 0.2f, 0.2f), Palette.ButtonBlue);
-            ArtParts.Shape(t, "Leaves", PrimitiveShape.Sphere, new(x, 0.3f, 0), new(0.26f, 0.26f, 0.2f), Leaf);
-            ArtParts.Shape(t, "Sprout", PrimitiveShape.Sphere, new(x + 0.05f, 0.44f, -0.02f), new(0.14f, 0.16f, 0.12f), LeafLight);
+            ArtParts.Shape(t, "Pot", PrimitiveShape.Cylinder, new(x, 0.08f, 0), new(0.2f, 0.16f, 0.2f), Palette.ButtonBlue);
+            ArtParts.Shape(t, "Leaves", PrimitiveShape.Sphere, new(x, 0.24f, 0), new(0.26f, 0.2f, 0.2f), Leaf);
+            ArtParts.Shape(t, "Sprout", PrimitiveShape.Sphere, new(x + 0.06f, 0.3f, -0.03f), new(0.12f, 0.1f, 0.1f), LeafLight);
         }
     }
 
