@@ -13,7 +13,7 @@ public class HouseRoomTests : GameTestBase
     /// <summary>New decorations meant to stand on or in another: the one resting and what it rests on.</summary>
     private static readonly (string Resting, string On)[] RestsOn =
     [
-        ("25_cat", "24_petbed"), ("30_cup", "29_cabinet"), ("31_medal", "29_cabinet"), ("32_crown", "29_cabinet"),
+        ("25_cat", "24_petbed"), ("30_cup", "29_cabinet"), ("31_medal", "29_cabinet"), ("32_crown", "29_cabinet"), ("22_candles", "0_rug"),
     ];
 
     private (Transform Decorations, Transform Lanterns) BuildRoom()
