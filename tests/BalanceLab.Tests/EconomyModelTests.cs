@@ -1,3 +1,5 @@
+using FortuneStride.Game;
+
 namespace FortuneStride.BalanceLab.Tests;
 
 public class EconomyModelTests
@@ -55,8 +57,9 @@ public class EconomyModelTests
     {
         var facts = EconomyFacts.FromGame();
 
-        Assert.Equal(4850, facts.HouseCoins);
-        Assert.Equal(12, facts.HouseObjects);
+        var offers = PlayerHouseBuilder.Offers.ToList();
+        Assert.Equal(offers.Sum(o => o.Price * o.Count), facts.HouseCoins);
+        Assert.Equal(offers.Sum(o => o.Count), facts.HouseObjects);
         Assert.Equal(602, facts.SpinPrize);
         Assert.Equal(150, facts.VideoScreenCoins);
     }

@@ -3,10 +3,11 @@ namespace FortuneStride.Game.Tests;
 /// <summary>A fresh headless engine per test, with the game's process-wide state put back to its launch values before and after.</summary>
 public abstract class GameTestBase : IDisposable
 {
-    protected GameTestBase()
+    /// <summary>The engine keeps its preferences in <paramref name="preferences"/>, or in memory when none is given.</summary>
+    protected GameTestBase(IPreferenceStore? preferences = null)
     {
         ProcessWideState.ResetForTests();
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(preferences);
         FakeServices.Register(Host.Services);
     }
 

@@ -28,4 +28,10 @@ public enum IconKind
     Plant,
     Bed,
     Tv,
+    Clock,
+    Window,
+    Lamp,
+    Paw,
+    Trophy,
+    Tree,
 }

@@ -41,6 +41,12 @@ public static partial class SpriteFactory
         IconKind.Plant => PlantGlyph(),
         IconKind.Bed => BedGlyph(),
         IconKind.Tv => TvGlyph(),
+        IconKind.Clock => ClockGlyph(),
+        IconKind.Window => WindowGlyph(),
+        IconKind.Lamp => LampGlyph(),
+        IconKind.Paw => PawGlyph(),
+        IconKind.Trophy => TrophyGlyph(),
+        IconKind.Tree => TreeGlyph(),
         _ => Sdf.Circle(Mid, 30),
     };
 
@@ -106,6 +112,60 @@ public static partial class SpriteFactory
         var stand = Sdf.RoundRect(34, 78, 32, 8, 3);
         var play = Sdf.Polygon([new(44, 41), new(44, 61), new(60, 51)], 2);
         return Sdf.Union(Sdf.Subtract(body, screen), antenna, stand, play);
+    }
+
+    // a wall clock: a ring with two hands and a bell on top
+    private static Shape ClockGlyph()
+    {
+        var ring = Sdf.Ring(new Vector2(50, 54), 28, 9);
+        var hands = Sdf.Union(Sdf.Capsule(new(50, 54), new(50, 38), 4), Sdf.Capsule(new(50, 54), new(64, 60), 4));
+        var bell = Sdf.RoundRect(42, 12, 16, 10, 4);
+        return Sdf.Union(ring, hands, bell);
+    }
+
+    // a window with four panes and a curtain drawn to each side
+    private static Shape WindowGlyph()
+    {
+        var frame = Sdf.Subtract(Sdf.RoundRect(22, 18, 56, 58, 5), Sdf.Union(
+            Sdf.RoundRect(30, 26, 16, 18, 2), Sdf.RoundRect(54, 26, 16, 18, 2), Sdf.RoundRect(30, 50, 16, 18, 2), Sdf.RoundRect(54, 50, 16, 18, 2)));
+        var curtains = Sdf.Union(Sdf.Polygon([new(8, 12), new(24, 12), new(18, 88), new(8, 88)], 2), Sdf.Polygon([new(76, 12), new(92, 12), new(92, 88), new(82, 88)], 2));
+        var sill = Sdf.RoundRect(16, 78, 68, 8, 3);
+        return Sdf.Union(frame, curtains, sill);
+    }
+
+    // a light bulb with its screw base
+    private static Shape LampGlyph()
+    {
+        var bulb = Sdf.SmoothUnion(Sdf.Circle(new Vector2(50, 40), 24), Sdf.RoundRect(40, 52, 20, 18, 4), 6);
+        var glint = Sdf.Capsule(new(40, 30), new(36, 42), 3.5f);
+        var base1 = Sdf.RoundRect(38, 72, 24, 6, 3);
+        var base2 = Sdf.RoundRect(41, 81, 18, 6, 3);
+        return Sdf.Union(Sdf.Subtract(bulb, glint), base1, base2);
+    }
+
+    // a paw print: a round pad and four toes
+    private static Shape PawGlyph() => Sdf.Union(
+        Sdf.Ellipse(new Vector2(50, 64), new Vector2(22, 18)),
+        Sdf.Ellipse(new Vector2(24, 44), new Vector2(9, 11)), Sdf.Ellipse(new Vector2(40, 28), new Vector2(9, 12)),
+        Sdf.Ellipse(new Vector2(60, 28), new Vector2(9, 12)), Sdf.Ellipse(new Vector2(76, 44), new Vector2(9, 11)));
+
+    // a cup with two handles on a stem and a base
+    private static Shape TrophyGlyph()
+    {
+        var cup = Sdf.Polygon([new(28, 16), new(72, 16), new(64, 50), new(36, 50)], 5);
+        var handles = Sdf.Union(Sdf.Ring(new Vector2(27, 30), 10, 6), Sdf.Ring(new Vector2(73, 30), 10, 6));
+        var stem = Sdf.RoundRect(45, 48, 10, 20, 2);
+        var foot = Sdf.RoundRect(30, 70, 40, 12, 4);
+        return Sdf.Union(cup, handles, stem, foot);
+    }
+
+    // a round tree on a trunk
+    private static Shape TreeGlyph()
+    {
+        var crown = Sdf.Union(Sdf.Circle(new Vector2(50, 36), 24), Sdf.Circle(new Vector2(32, 50), 16), Sdf.Circle(new Vector2(68, 50), 16));
+        var trunk = Sdf.RoundRect(44, 58, 12, 28, 3);
+        var ground = Sdf.RoundRect(24, 82, 52, 7, 3.5f);
+        return Sdf.Union(crown, trunk, ground);
     }
 
     private static Shape HomeGlyph()

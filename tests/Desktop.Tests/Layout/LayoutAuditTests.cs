@@ -35,6 +35,9 @@ public sealed class LayoutAuditTests(LayoutAudit audit) : IClassFixture<LayoutAu
         { SceneNames.PlayerHouse, "wait 1; check; click GotItButton; wait 1; check" },
         { SceneNames.PlayerHouse, "coins 5000; wait 1; click GotItButton; wait 0.5; click BuyButton0; wait 1; sees ConfirmButton; check" },
         { SceneNames.PlayerHouse, "wait 1; click GotItButton; wait 0.5; click TpsButton; wait 2; sees TpsPanel; check" },
+        // the list's later pages, and the buy dialog of a group on one
+        { SceneNames.PlayerHouse, "wait 1; click GotItButton; wait 0.5; click PageNext; wait 0.5; sees Page1; check; click PageNext; wait 0.5; sees Page0; check" },
+        { SceneNames.PlayerHouse, "coins 50000; wait 1; click GotItButton; wait 0.5; click PagePrevious; wait 0.5; click BuyButton11; wait 1; sees ConfirmButton; check" },
         { SceneNames.shop, "wait 1; check" },
         { SceneNames.RewardedVideo, "wait 1; check; wait 3; check" },
         { SceneNames.Game, "wait 1; check; wait 3; check" },

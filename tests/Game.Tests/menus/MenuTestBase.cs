@@ -9,7 +9,7 @@ public abstract class MenuTestBase : GameTestBase, IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "fortune-menus-" + Guid.NewGuid().ToString("N"));
 
-    protected MenuTestBase()
+    protected MenuTestBase(IPreferenceStore? preferences = null) : base(preferences)
     {
         Directory.CreateDirectory(_folder);
         var adSettings = Path.Combine(_folder, "ad-settings.json");

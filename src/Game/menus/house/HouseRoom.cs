@@ -1,7 +1,7 @@
 namespace FortuneStride.Game;
 
 /// <summary>The house's room built from the art kit's shapes: a floor and walls that always show, and decorations that are bought.</summary>
-public static class HouseRoom
+public static partial class HouseRoom
 {
     /// <summary>Half the room's width (x) and depth (z) inside the walls, in world units.</summary>
     public const float HalfWidth = 4.5f;
@@ -31,6 +31,31 @@ public static class HouseRoom
         new("9_tv", new(-4.05f, 0, -1.7f), 30, Tv),
         new("10_bookshelf", new(2.4f, 0, -3.65f), 0, Bookshelf),
         new("11_treasure", new(0.9f, 0, -1.9f), -20, Treasure),
+        new("12_clock", new(0, 1.95f, HalfDepth - 0.03f), 0, Clock),
+        new("13_stripes", new(0, 0, HalfDepth - 0.1f), 0, Stripes),
+        new("14_shelf", new(1.75f, 1.68f, HalfDepth - 0.02f), 0, WallShelf),
+        new("15_poster", new(3.95f, 2.4f, HalfDepth - 0.03f), 0, Poster),
+        new("16_valance", new(-2.1f, 2.84f, HalfDepth - 0.19f), 0, Valance),
+        new("17_flowerbox", new(-2.1f, 1.15f, HalfDepth - 0.18f), 0, FlowerBox),
+        new("18_sillplants", new(-2.1f, 1.15f, HalfDepth - 0.14f), 0, SillPlants),
+        new("19_suncatcher", new(-1.3f, 2.86f, HalfDepth - 0.13f), 0, Suncatcher),
+        new("20_globelamp", new(4.05f, 0, 0.45f), 0, GlobeLamp),
+        new("21_stringlights", new(0, WallHeight, 0), 0, StringLights),
+        new("22_candles", new(1.6f, 0, -0.1f), 0, Candles),
+        new("23_floorlantern", new(4.1f, 0, 1.7f), 0, FloorLantern),
+        new("24_petbed", new(-3.75f, 0, 1.55f), 0, PetBed),
+        new("25_cat", new(-3.75f, 0.2f, 1.6f), -15, Cat),
+        new("26_bowls", new(-2.76f, 0, 1.1f), 0, Bowls),
+        new("27_toys", new(-2.85f, 0, 0.45f), 0, Toys),
+        new("28_scratcher", new(-4.05f, 0, 2.62f), 0, Scratcher),
+        new("29_cabinet", new(3.25f, 0, -0.55f), 0, TrophyCabinet),
+        new("30_cup", new(2.7f, 0.76f, -0.55f), 0, Cup),
+        new("31_medal", new(3.25f, 0.76f, -0.5f), 0, Medal),
+        new("32_crown", new(3.8f, 0.76f, -0.55f), 0, CrownTrophy),
+        new("33_tree", Garden, 0, Tree),
+        new("34_birdhouse", Garden, 0, BirdHouse),
+        new("35_flowers", Garden, 0, Flowers),
+        new("36_balloon", Garden, 0, Balloon),
     ];
 
     /// <summary>The floor and walls under <paramref name="parent"/>, and every decoration under a "Decorations" child, all hidden.</summary>

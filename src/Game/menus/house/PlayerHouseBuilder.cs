@@ -9,7 +9,7 @@ public static class PlayerHouseBuilder
     /// <summary>Canvas units from the screen's middle up to the middle of the gap between the top bar and the list, where the room shows.</summary>
     private const float OverviewLift = 280f;
 
-    /// <summary>The groups on sale: name, icon, price and the decorations (by name) bought one after the other.</summary>
+    /// <summary>The groups on sale: name, icon, price of each object (the one table of the house's prices, a rising curve) and the decorations (by name) bought one after the other.</summary>
     [FixedData("the decoration groups on sale")]
     private static readonly (string Name, Sprite Icon, int Price, string[] Objects)[] Groups =
     [
@@ -19,6 +19,12 @@ public static class PlayerHouseBuilder
         ("Bedroom", SpriteFactory.Icon(IconKind.Bed), 400, ["7_bed", "8_nightstand", "4_lamp"]),
         ("Fun Corner", SpriteFactory.Icon(IconKind.Tv), 500, ["9_tv", "10_bookshelf"]),
         ("Treasure", SpriteFactory.Chest, 1500, ["11_treasure"]),
+        ("Wall Decor", SpriteFactory.Icon(IconKind.Clock), 2500, ["12_clock", "13_stripes", "14_shelf", "15_poster"]),
+        ("Window", SpriteFactory.Icon(IconKind.Window), 4000, ["16_valance", "17_flowerbox", "18_sillplants", "19_suncatcher"]),
+        ("Cosy Lights", SpriteFactory.Icon(IconKind.Lamp), 6500, ["20_globelamp", "21_stringlights", "22_candles", "23_floorlantern"]),
+        ("Pet Corner", SpriteFactory.Icon(IconKind.Paw), 10000, ["24_petbed", "25_cat", "26_bowls", "27_toys", "28_scratcher"]),
+        ("Trophies", SpriteFactory.Icon(IconKind.Trophy), 16000, ["29_cabinet", "30_cup", "31_medal", "32_crown"]),
+        ("Garden", SpriteFactory.Icon(IconKind.Tree), 25000, ["33_tree", "34_birdhouse", "35_flowers", "36_balloon"]),
     ];
 
     /// <summary>What the house sells, group by group: name, price of each object, number of objects.</summary>
@@ -139,22 +145,41 @@ public static class PlayerHouseBuilder
         house.TpSPanel = tpsPanel.GameObject;
     }
 
-    /// <summary>The card of groups on sale: a grid of entries, each over a "complete" slot that shows once its group is bought out.</summary>
+    /// <summary>The card of groups on sale: pages of a three-by-two grid turned by arrows at the card's top corners, each entry over a "complete" slot that shows once its group is bought out.</summary>
     private static GameObject BuyList(Canvas canvas, SkinSelection house)
     {
         var card = UiKit.Card(canvas, "BuyPanel", UiKit.Bottom, new Vector2(0, 215), new Vector2(1020, 600));
         UiKit.TitleRibbon(card, "Decorate", UiKit.Top, new Vector2(0, 78), 620f, 64f);
+        var pages = card.GameObject.AddComponent<GroupPages>();
+        pages.Selection = house;
+        var count = (house.items.Count + GroupPages.PerPage - 1) / GroupPages.PerPage;
+        pages.Pages = new GameObject[count];
+        pages.Dots = new Image[count];
+        for (var p = 0; p < count; p++)
+        {
+            var page = UiKit.Stretch(card, "Page" + p);
+            pages.Pages[p] = page.GameObject;
+            var dot = UiKit.Panel(card, "Dot" + p, UiKit.Top, new Vector2((p - (count - 1) / 2f) * 34f, -34), new Vector2(20, 20), Palette.PanelShade, 10f, shadow: false);
+            dot.RaycastTarget = false;
+            pages.Dots[p] = dot;
+        }
         for (var i = 0; i < house.items.Count; i++)
         {
             var column = i % 3;
-            var row = i / 3;
+            var row = i % GroupPages.PerPage / 3;
             var at = new Vector2((column - 1) * 320f, -175 - row * 250f);
-            var slot = UiKit.Panel(card, "Slot" + i, UiKit.Top, at, new Vector2(300, 235), Palette.PanelShade, 36f, shadow: false);
+            var slot = UiKit.Panel(pages.Pages[i / GroupPages.PerPage].RectTransform!, "Slot" + i, UiKit.Top, at, new Vector2(300, 235), Palette.PanelShade, 36f, shadow: false);
             slot.RaycastTarget = false;
             slot.RectTransform!.Pivot = UiKit.Center;
             UiKit.Picture(slot, "Done", SpriteFactory.StarFilled, UiKit.Center, new Vector2(0, 25), new Vector2(100, 100));
             UiKit.Label(slot, "DoneText", "Complete!", 40f, Palette.MoneyGreenDark, UiKit.Center, new Vector2(0, -62), new Vector2(280, 60));
             Entry(slot, house, i);
+        }
+        if (count > 1)
+        {
+            // either side of the ribbon, astride the card's top edge
+            UiKit.IconButton(card, "PagePrevious", IconKind.Back, ButtonColor.Blue, UiKit.TopLeft, new Vector2(100, 4), 104f, pages.Previous).RectTransform!.Pivot = UiKit.Center;
+            UiKit.IconButton(card, "PageNext", IconKind.Next, ButtonColor.Blue, UiKit.TopRight, new Vector2(-100, 4), 104f, pages.Next).RectTransform!.Pivot = UiKit.Center;
         }
         return card.GameObject;
     }
