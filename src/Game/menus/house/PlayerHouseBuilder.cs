@@ -14,17 +14,17 @@ public static class PlayerHouseBuilder
     private static readonly (string Name, Sprite Icon, int Price, string[] Objects)[] Groups =
     [
         ("Cosy Rug", SpriteFactory.Icon(IconKind.Rug), 100, ["0_rug"]),
-        ("Sofa Set", SpriteFactory.Icon(IconKind.Sofa), 250, ["1_sofa", "2_coffeetable", "3_armchair"]),
-        ("Green Plants", SpriteFactory.Icon(IconKind.Plant), 150, ["5_fern", "6_palm"]),
-        ("Bedroom", SpriteFactory.Icon(IconKind.Bed), 400, ["7_bed", "8_nightstand", "4_lamp"]),
-        ("Fun Corner", SpriteFactory.Icon(IconKind.Tv), 500, ["9_tv", "10_bookshelf"]),
-        ("Treasure", SpriteFactory.Chest, 1500, ["11_treasure"]),
-        ("Wall Decor", SpriteFactory.Icon(IconKind.Clock), 2500, ["12_clock", "13_stripes", "14_shelf", "15_poster"]),
-        ("Window", SpriteFactory.Icon(IconKind.Window), 4000, ["16_valance", "17_flowerbox", "18_sillplants", "19_suncatcher"]),
-        ("Cosy Lights", SpriteFactory.Icon(IconKind.Lamp), 6500, ["20_globelamp", "21_stringlights", "22_candles", "23_floorlantern"]),
-        ("Pet Corner", SpriteFactory.Icon(IconKind.Paw), 10000, ["24_petbed", "25_cat", "26_bowls", "27_toys", "28_scratcher"]),
-        ("Trophies", SpriteFactory.Icon(IconKind.Trophy), 16000, ["29_cabinet", "30_cup", "31_medal", "32_crown"]),
-        ("Garden", SpriteFactory.Icon(IconKind.Tree), 25000, ["33_tree", "34_birdhouse", "35_flowers", "36_balloon"]),
+        ("Sofa Set", SpriteFactory.Icon(IconKind.Sofa), 2500, ["1_sofa", "2_coffeetable", "3_armchair"]),
+        ("Green Plants", SpriteFactory.Icon(IconKind.Plant), 1500, ["5_fern", "6_palm"]),
+        ("Bedroom", SpriteFactory.Icon(IconKind.Bed), 3500, ["7_bed", "8_nightstand", "4_lamp"]),
+        ("Fun Corner", SpriteFactory.Icon(IconKind.Tv), 4500, ["9_tv", "10_bookshelf"]),
+        ("Treasure", SpriteFactory.Chest, 6000, ["11_treasure"]),
+        ("Wall Decor", SpriteFactory.Icon(IconKind.Clock), 7500, ["12_clock", "13_stripes", "14_shelf", "15_poster"]),
+        ("Window", SpriteFactory.Icon(IconKind.Window), 10000, ["16_valance", "17_flowerbox", "18_sillplants", "19_suncatcher"]),
+        ("Cosy Lights", SpriteFactory.Icon(IconKind.Lamp), 13000, ["20_globelamp", "21_stringlights", "22_candles", "23_floorlantern"]),
+        ("Pet Corner", SpriteFactory.Icon(IconKind.Paw), 18000, ["24_petbed", "25_cat", "26_bowls", "27_toys", "28_scratcher"]),
+        ("Trophies", SpriteFactory.Icon(IconKind.Trophy), 25000, ["29_cabinet", "30_cup", "31_medal", "32_crown"]),
+        ("Garden", SpriteFactory.Icon(IconKind.Tree), 36000, ["33_tree", "34_birdhouse", "35_flowers", "36_balloon"]),
     ];
 
     /// <summary>What the house sells, group by group: name, price of each object, number of objects.</summary>

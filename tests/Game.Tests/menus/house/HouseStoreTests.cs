@@ -26,7 +26,7 @@ public sealed class HouseStoreTests : MenuTestBase, IDisposable
             foreach (var key in Bought) store.SetInt(key, 1);
             // only a flag of exactly 1 counts as bought
             store.SetInt("7_bed", 2);
-            store.SetInt("coins", 730);
+            store.SetInt("coins", 3730);
             store.SetInt("CCPA", 1);
         }
         return new SqlitePreferenceStore(path);
@@ -43,7 +43,7 @@ public sealed class HouseStoreTests : MenuTestBase, IDisposable
 
         var room = Find<PlayerLooksOnMoney>().buyableObjectsParent;
         Assert.Equal(Bought, room.Children.Where(c => c.GameObject.ActiveSelf).Select(c => c.Name));
-        Assert.Equal(730, PlayerData.Coins);
+        Assert.Equal(3730, PlayerData.Coins);
     }
 
     [Fact]
@@ -63,7 +63,7 @@ public sealed class HouseStoreTests : MenuTestBase, IDisposable
         Click("BuyButton1");
         Click("ConfirmButton");
         Assert.Equal(1, Preferences.GetInt("3_armchair", 0));
-        Assert.Equal(730 - 250, PlayerData.Coins);
+        Assert.Equal(3730 - 2500, PlayerData.Coins);
         Assert.True(house.isAllBaughted(1));
     }
 

@@ -6,7 +6,7 @@ public class HouseTests : MenuTestBase
 {
     private const string VideoUnit = AdObjects.RewardedVideoUnit;
     private const int SofaSet = 1;
-    private const int SofaPrice = 250;
+    private const int SofaPrice = 2500;
 
     private SkinSelection House => Find<SkinSelection>();
     private ConfirmationPanel Dialog => House.confirmationPanel;
@@ -32,9 +32,9 @@ public class HouseTests : MenuTestBase
     }
 
     [Theory]
-    [InlineData(250, false, "Do you want to buy this Item in 250 coins", "YES", true, false, "No")]
-    [InlineData(249, false, "Insufficient funds!\nYou should get some", null, false, false, "OK")]
-    [InlineData(249, true, "Insufficient funds!\nYou should get some", "Store", true, true, null)]
+    [InlineData(2500, false, "Do you want to buy this Item in 2500 coins", "YES", true, false, "No")]
+    [InlineData(2499, false, "Insufficient funds!\nYou should get some", null, false, false, "OK")]
+    [InlineData(2499, true, "Insufficient funds!\nYou should get some", "Store", true, true, null)]
     public void The_buy_dialog_offers_yes_with_enough_coins_and_the_shop_and_a_video_when_short(
         int coins, bool videoReady, string message, string? confirm, bool confirmShown, bool videoShown, string? cancel)
     {
@@ -93,7 +93,7 @@ public class HouseTests : MenuTestBase
         Assert.False(House.Particle_System.ActiveSelf);
         Assert.True(House.BuyPannel.ActiveSelf);
         Assert.Equal(PlayerHouseBuilder.StartSize, House._camera.OrthographicSize, 2);
-        Assert.Equal("BUY : 250", Entry(SofaSet).buyButtonTxt.Content);
+        Assert.Equal("BUY : 2,500", Entry(SofaSet).buyButtonTxt.Content);
     }
 
     [Fact]
