@@ -28,4 +28,5 @@ public enum IconKind
     Plant,
     Bed,
     Tv,
+    Trophy,
 }

@@ -41,6 +41,7 @@ public static partial class SpriteFactory
         IconKind.Plant => PlantGlyph(),
         IconKind.Bed => BedGlyph(),
         IconKind.Tv => TvGlyph(),
+        IconKind.Trophy => TrophyGlyph(),
         _ => Sdf.Circle(Mid, 30),
     };
 
@@ -147,6 +148,19 @@ public static partial class SpriteFactory
         var hub = Sdf.Circle(c, 6);
         var pointer = Sdf.Polygon([new(40, 9), new(60, 9), new(50, 25)], 3);
         return Sdf.Union(Sdf.Subtract(ring, Sdf.Offset(pointer, 3)), wedges, hub, pointer);
+    }
+
+    // a cup with two handles on a stem and a stepped base
+    private static Shape TrophyGlyph()
+    {
+        var rim = Sdf.RoundRect(26, 18, 48, 9, 3);
+        var bowl = Sdf.Intersect(Sdf.Circle(new Vector2(50, 26), 24), Sdf.RoundRect(20, 24, 60, 30, 0));
+        var handles = Sdf.Intersect(
+            Sdf.Union(Sdf.Ring(new Vector2(28, 34), 10, 6), Sdf.Ring(new Vector2(72, 34), 10, 6)),
+            Sdf.Union(Sdf.RoundRect(10, 20, 18, 32, 0), Sdf.RoundRect(72, 20, 18, 32, 0)));
+        var stem = Sdf.RoundRect(45, 48, 10, 16, 2);
+        var plinth = Sdf.Union(Sdf.RoundRect(35, 62, 30, 8, 3), Sdf.RoundRect(29, 70, 42, 11, 3));
+        return Sdf.Union(rim, bowl, handles, stem, plinth);
     }
 
     private static Shape GiftGlyph()
