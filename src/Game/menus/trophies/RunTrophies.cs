@@ -2,7 +2,7 @@ namespace FortuneStride.Game;
 
 /// <summary>
 /// Follows one run for the trophies and statistics: counts it as played when it starts, notes its pickups, traps,
-/// streak and tiers in memory, and tells <see cref="TrophyEvents"/> once as the run is won, lost or left.
+/// pickups in a row without a trap, and tiers in memory, and tells <see cref="TrophyEvents"/> once as the run is won, lost or left.
 /// </summary>
 public class RunTrophies : Component
 {
@@ -14,6 +14,7 @@ public class RunTrophies : Component
     private Action _onLose = null!;
     private int _pickups;
     private int _traps;
+    private int _inRow;
     private int _longestStreak;
     private welthStatus _richest;
     private bool _wentBroke;
@@ -50,14 +51,15 @@ public class RunTrophies : Component
     private void Picked()
     {
         _pickups++;
-        var streak = Behavior.sounds?.Streak ?? 0;
-        if (streak > _longestStreak) _longestStreak = streak;
+        _inRow++;
+        if (_inRow > _longestStreak) _longestStreak = _inRow;
         if (GameManager.welthStatus > _richest) _richest = GameManager.welthStatus;
     }
 
     private void Hurt()
     {
         _traps++;
+        _inRow = 0;
         if (GameManager.welthStatus == welthStatus.Poor) _wentBroke = true;
     }
 

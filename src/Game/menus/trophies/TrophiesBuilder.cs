@@ -26,7 +26,7 @@ public static class TrophiesBuilder
         ("Coins spent", StatisticsPanel.Value.CoinsSpent),
         ("Money picked up", StatisticsPanel.Value.Pickups),
         ("Traps touched", StatisticsPanel.Value.Traps),
-        ("Longest streak", StatisticsPanel.Value.BestStreak),
+        ("Most in a row", StatisticsPanel.Value.BestStreak),
         ("Time played", StatisticsPanel.Value.TimePlayed),
     ];
 

@@ -3,9 +3,12 @@ namespace FortuneStride.Game;
 /// <summary>Every trophy of the game, in the order the trophies screen lists them; their ids are stored and never change.</summary>
 public static class TrophyBook
 {
-    /// <summary>Pickups in a row, as the run's streak count shows them, for the two streak trophies.</summary>
+    /// <summary>
+    /// Pickups in a row without a trap between them, for the two streak trophies. The bots' best in levels 1-3 (seeds
+    /// 1-8) was 22 for the greedy one and 21 for the human-like one, mostly at level 2: 20 takes a good run, 25 none made.
+    /// </summary>
     public const int ShortStreak = 10;
-    public const int LongStreak = 25;
+    public const int LongStreak = 20;
 
     /// <summary>Seconds of play for the time trophy: an hour.</summary>
     public const int HourOfPlay = 3600;
@@ -24,8 +27,8 @@ public static class TrophyBook
         new("clean_run", "Spotless", "Win a run without touching a trap", 1, 50, TrophyStat.TrapFreeWins),
         new("comeback", "Comeback", "Win a run after going broke in it", 1, 50, TrophyStat.ComebackWins),
         new("two_stars", "Star Finish", "Win a level with two stars", 1, 50, TrophyStat.TwoStarWins),
-        new("streak_10", "Hot Hands", $"Pick up {ShortStreak} in a row", ShortStreak, 25, TrophyStat.BestStreak),
-        new("streak_25", "On Fire", $"Pick up {LongStreak} in a row", LongStreak, 75, TrophyStat.BestStreak),
+        new("streak_10", "Hot Hands", $"Pick up {ShortStreak} in a row, no traps", ShortStreak, 25, TrophyStat.BestStreak),
+        new("streak_20", "On Fire", $"Pick up {LongStreak} in a row, no traps", LongStreak, 75, TrophyStat.BestStreak),
         new("pickups_1000", "Collector", "Pick up 1,000 bills and coins", 1000, 50, TrophyStat.Pickups),
         new("runs_25", "Regular", "Play 25 runs", 25, 25, TrophyStat.RunsPlayed),
         new("wins_100", "Champion", "Win 100 runs", 100, 100, TrophyStat.RunsWon),
@@ -42,7 +45,7 @@ public static class TrophyBook
     /// <summary>The trophy with this id; the tests and the screens name them so.</summary>
     public static Trophy Get(string id) => All.First(t => t.Id == id);
 
-    /// <summary>Levels cleared: those counted since the trophies came, or the player's cleared levels when more.</summary>
+    /// <summary>Levels cleared: as counted at the last win of a new level, or the level store's count when that is more (progress made before the trophies came).</summary>
     public static int LevelsCleared() => Math.Max(TrophyStats.Get(TrophyStat.LevelsCleared), LevelProgress.Cleared);
 
     private static Trophy Tier(string id, welthStatus tier, int coins)

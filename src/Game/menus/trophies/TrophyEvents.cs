@@ -6,14 +6,14 @@ public static class TrophyEvents
     public static void RunStarted() => Count(TrophyStat.RunsPlayed, 1);
 
     /// <summary>
-    /// What a run did, told once as it ends (won, lost or left): its pickups and traps, its longest streak as the run
-    /// showed it, and the richest tier it reached. A run keeps these in memory until then, so its frames write nothing.
+    /// What a run did, told once as it ends (won, lost or left): its pickups and traps, the most pickups it made in a
+    /// row without a trap between them, and the richest tier it reached. A run keeps these in memory until then, so its frames write nothing.
     /// </summary>
-    public static void RunEnded(int pickups, int traps, int longestStreak, welthStatus richestTier)
+    public static void RunEnded(int pickups, int traps, int mostInARow, welthStatus richestTier)
     {
         Count(TrophyStat.Pickups, pickups);
         Count(TrophyStat.Traps, traps);
-        Best(TrophyStat.BestStreak, longestStreak);
+        Best(TrophyStat.BestStreak, mostInARow);
         Best(TrophyStat.BestTier, (int)richestTier);
     }
 
@@ -23,7 +23,8 @@ public static class TrophyEvents
         Count(TrophyStat.RunsWon, 1);
         Best(TrophyStat.BestPoints, points);
         Best(TrophyStat.BestTier, (int)tier);
-        if (newLevel) Count(TrophyStat.LevelsCleared, 1);
+        // the cleared levels grow by this one now; the level's own store follows a few seconds later
+        if (newLevel) Best(TrophyStat.LevelsCleared, Saturating.Add(TrophyBook.LevelsCleared(), 1));
         if (trapFree) Count(TrophyStat.TrapFreeWins, 1);
         if (wentBroke) Count(TrophyStat.ComebackWins, 1);
         if (ScoreUpdate.Grade(tier) == 2) Count(TrophyStat.TwoStarWins, 1);

@@ -12,6 +12,7 @@ public enum TrophyStat
     Pickups,
     Traps,
     SecondsPlayed,
+    /// <summary>The most pickups made in a row without a trap between them, in any run.</summary>
     BestStreak,
 
     /// <summary>The highest wealth tier reached in any run, as its <see cref="welthStatus"/> number.</summary>
