@@ -46,6 +46,9 @@ public sealed class TrophyRunStatisticsTests : IDisposable
         host.Start(SceneNames.Game);
         host.StepUntil(() => _lines.Count == 1, maxFrames: 60 * 120);
         Assert.StartsWith("run: result=won ", _lines[0]);
+        // the trophies the win earned are told over the run, the first win among them
+        var toast = Component.FindObjectOfType<TrophyToast>()!;
+        host.StepUntil(() => toast.Shown?.Id == "first_win", maxFrames: 60 * 20);
         // the driver presses the result panel's collect button: the win's reward reaches the wallet
         host.StepUntil(() => PlayerData.Coins > 0, maxFrames: 60 * 30);
         var reward = PlayerData.Coins;
