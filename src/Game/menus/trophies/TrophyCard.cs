@@ -36,10 +36,10 @@ public class TrophyCard : Component
         Badge.OutlineColor = earned ? Palette.GoldDark : Palette.SteelDark;
         Icon.Color = earned ? Palette.White : Palette.White.WithAlpha(0.75f);
         Title.Color = earned ? Palette.TextDark : Palette.Darken(Palette.TextMuted, 0.2f);
-        // a paid trophy's chip turns green with a tick; an unpaid one stays dark, its coins waiting for the collect button
-        Chip.Color = paid ? Palette.MoneyGreen : Palette.PanelDark.WithAlpha(0.88f);
+        // paid: green with a tick; earned and waiting for the collect button: gold; still to win: dark
+        Chip.Color = paid ? Palette.MoneyGreen : earned ? Palette.ButtonGold : Palette.PanelDark.WithAlpha(0.88f);
         ChipIcon.Sprite = paid ? SpriteFactory.Icon(IconKind.Check) : SpriteFactory.Coin;
-        Reward.Color = paid ? Palette.TextWhite : Palette.GoldLight;
+        Reward.Color = earned ? Palette.TextWhite : Palette.GoldLight;
     }
 
     /// <summary>An amount as the count shows it: time played as a time, anything else in digits grouped by three.</summary>

@@ -13,6 +13,9 @@ public sealed class TrophyToast : Component
     /// <summary>Seconds a card stays fully shown.</summary>
     public const float StaySeconds = 2.6f;
 
+    /// <summary>Seconds a card stays while more trophies wait behind it, so a burst does not hold the top of the screen long.</summary>
+    public const float HurriedSeconds = 1.6f;
+
     private const float PopSeconds = 0.35f;
 
     public RectTransform Card = null!;
@@ -38,7 +41,7 @@ public sealed class TrophyToast : Component
         var canvas = UiKit.Canvas("TrophyToast", CanvasOrder);
         canvas.GameObject.AddComponent<PlayClock>();
         var self = canvas.GameObject.AddComponent<TrophyToast>();
-        var card = UiKit.Card(canvas, "TrophyCard", UiKit.Top, new Vector2(0, UiKit.TopBarY - 120), new Vector2(900, 180));
+        var card = UiKit.Card(canvas, "TrophyCard", UiKit.Top, new Vector2(0, UiKit.TopBarY - 230), new Vector2(900, 180));
         card.RaycastTarget = false;
         card.OutlineColor = Palette.GoldDark;
         self.Card = card.RectTransform;
@@ -92,7 +95,7 @@ public sealed class TrophyToast : Component
     {
         _showing = true;
         Shown = trophy;
-        _left = StaySeconds;
+        _left = _waiting.Count > 0 ? HurriedSeconds : StaySeconds;
         Title.Content = trophy.Title;
         Coins.ShowCoins(trophy.Coins, "+");
         Card.GameObject.SetActive(true);
