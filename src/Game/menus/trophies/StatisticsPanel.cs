@@ -6,7 +6,7 @@ namespace FortuneStride.Game;
 public class StatisticsPanel : Component
 {
     /// <summary>What a statistics cell shows.</summary>
-    public enum Value { RunsPlayed, RunsWon, LevelsCleared, BestPoints, CoinsEarned, CoinsSpent, Pickups, Traps, BestStreak, TimePlayed }
+    public enum Value { RunsPlayed, RunsWon, LevelsCleared, BestPoints, CoinsEarned, CoinsSpent, Pickups, Traps, TimePlayed }
 
     public Text[] Values = [];
     public Value[] Reads = [];
@@ -32,8 +32,7 @@ public class StatisticsPanel : Component
         Value.CoinsEarned => TrophyStat.CoinsEarned,
         Value.CoinsSpent => TrophyStat.CoinsSpent,
         Value.Pickups => TrophyStat.Pickups,
-        Value.Traps => TrophyStat.Traps,
-        _ => TrophyStat.BestStreak,
+        _ => TrophyStat.Traps,
     };
 
     private static string Digits(int amount) => amount.ToString("#,0", CultureInfo.InvariantCulture);

@@ -7,14 +7,14 @@ public static class TrophiesBuilder
     private const float CardWidth = 930f;
 
     private const float StatsTop = -24f;
-    private const float StatRowHeight = 122f;
-    private const float StatsHeight = 110f + 5 * StatRowHeight;
+    private const float StatRowHeight = 106f;
+    private const float StatsHeight = 110f + 3 * StatRowHeight;
     private const float HeaderY = StatsTop - StatsHeight - 40f;
     private const float TrophiesTop = HeaderY - 86f;
     private const float TrophyStep = 176f;
     private const float TrophyHeight = 160f;
 
-    /// <summary>The statistics the screen shows, two to a row: the label and how its value is read.</summary>
+    /// <summary>The statistics the screen shows, three to a row, so the trophies start on the first screenful: the label and how its value is read.</summary>
     [FixedData("the statistics rows")]
     private static readonly (string Label, StatisticsPanel.Value Value)[] Statistics =
     [
@@ -26,7 +26,6 @@ public static class TrophiesBuilder
         ("Coins spent", StatisticsPanel.Value.CoinsSpent),
         ("Money picked up", StatisticsPanel.Value.Pickups),
         ("Traps touched", StatisticsPanel.Value.Traps),
-        ("Most in a row", StatisticsPanel.Value.BestStreak),
         ("Time played", StatisticsPanel.Value.TimePlayed),
     ];
 
@@ -85,19 +84,19 @@ public static class TrophiesBuilder
     {
         var card = UiKit.Card(content, "Statistics", UiKit.Top, new Vector2(0, StatsTop), new Vector2(CardWidth, StatsHeight));
         card.RaycastTarget = false;
-        UiKit.Label(card, "Heading", "Statistics", 56f, Palette.TextDark, UiKit.Top, new Vector2(0, -22), new Vector2(600, 76));
+        UiKit.Label(card, "Heading", "Statistics", 52f, Palette.TextDark, UiKit.Top, new Vector2(0, -20), new Vector2(600, 70));
         var panel = card.GameObject.AddComponent<StatisticsPanel>();
         panel.Values = new Text[Statistics.Length];
         panel.Reads = new StatisticsPanel.Value[Statistics.Length];
         for (var i = 0; i < Statistics.Length; i++)
         {
             var (label, value) = Statistics[i];
-            var x = i % 2 == 0 ? -222f : 222f;
-            var y = -110f - i / 2 * StatRowHeight;
-            var cell = UiKit.Panel(card, "Stat" + value, UiKit.Top, new Vector2(x, y), new Vector2(428, 108), Palette.PanelShade, 28f, shadow: false);
+            var x = (i % 3 - 1) * 300f;
+            var y = -98f - i / 3 * StatRowHeight;
+            var cell = UiKit.Panel(card, "Stat" + value, UiKit.Top, new Vector2(x, y), new Vector2(286, 96), Palette.PanelShade, 26f, shadow: false);
             cell.RaycastTarget = false;
-            UiKit.Label(cell, "Label", label, 30f, Palette.PanelDark, UiKit.TopLeft, new Vector2(24, -8), new Vector2(380, 40), TextAlignment.MiddleLeft, bold: false);
-            panel.Values[i] = UiKit.Label(cell, "Value", "0", 46f, Palette.TextDark, UiKit.TopLeft, new Vector2(24, -46), new Vector2(380, 56), TextAlignment.MiddleLeft);
+            UiKit.Label(cell, "Label", label, 27f, Palette.PanelDark, UiKit.TopLeft, new Vector2(18, -8), new Vector2(256, 36), TextAlignment.MiddleLeft, bold: false);
+            panel.Values[i] = UiKit.Label(cell, "Value", "0", 42f, Palette.TextDark, UiKit.TopLeft, new Vector2(18, -42), new Vector2(256, 50), TextAlignment.MiddleLeft);
             panel.Reads[i] = value;
         }
         return panel;
