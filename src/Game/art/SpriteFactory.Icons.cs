@@ -149,16 +149,6 @@ public static partial class SpriteFactory
         Sdf.Ellipse(new Vector2(24, 44), new Vector2(9, 11)), Sdf.Ellipse(new Vector2(40, 28), new Vector2(9, 12)),
         Sdf.Ellipse(new Vector2(60, 28), new Vector2(9, 12)), Sdf.Ellipse(new Vector2(76, 44), new Vector2(9, 11)));
 
-    // a cup with two handles on a stem and a base
-    private static Shape TrophyGlyph()
-    {
-        var cup = Sdf.Polygon([new(28, 16), new(72, 16), new(64, 50), new(36, 50)], 5);
-        var handles = Sdf.Union(Sdf.Ring(new Vector2(27, 30), 10, 6), Sdf.Ring(new Vector2(73, 30), 10, 6));
-        var stem = Sdf.RoundRect(45, 48, 10, 20, 2);
-        var foot = Sdf.RoundRect(30, 70, 40, 12, 4);
-        return Sdf.Union(cup, handles, stem, foot);
-    }
-
     // a round tree on a trunk
     private static Shape TreeGlyph()
     {
@@ -207,6 +197,19 @@ public static partial class SpriteFactory
         var hub = Sdf.Circle(c, 6);
         var pointer = Sdf.Polygon([new(40, 9), new(60, 9), new(50, 25)], 3);
         return Sdf.Union(Sdf.Subtract(ring, Sdf.Offset(pointer, 3)), wedges, hub, pointer);
+    }
+
+    // a cup with two handles on a stem and a stepped base
+    private static Shape TrophyGlyph()
+    {
+        var rim = Sdf.RoundRect(26, 18, 48, 9, 3);
+        var bowl = Sdf.Intersect(Sdf.Circle(new Vector2(50, 26), 24), Sdf.RoundRect(20, 24, 60, 30, 0));
+        var handles = Sdf.Intersect(
+            Sdf.Union(Sdf.Ring(new Vector2(28, 34), 10, 6), Sdf.Ring(new Vector2(72, 34), 10, 6)),
+            Sdf.Union(Sdf.RoundRect(10, 20, 18, 32, 0), Sdf.RoundRect(72, 20, 18, 32, 0)));
+        var stem = Sdf.RoundRect(45, 48, 10, 16, 2);
+        var plinth = Sdf.Union(Sdf.RoundRect(35, 62, 30, 8, 3), Sdf.RoundRect(29, 70, 42, 11, 3));
+        return Sdf.Union(rim, bowl, handles, stem, plinth);
     }
 
     private static Shape GiftGlyph()

@@ -17,8 +17,11 @@ public static class GameScenes
         scenes.Register(SceneNames.PlayerHouse, PlayerHouseBuilder.Build);
         scenes.Register(SceneNames.shop, ShopBuilder.Build);
         scenes.Register(SceneNames.RewardedVideo, RewardedVideoBuilder.Build);
+        scenes.Register(SceneNames.Trophies, TrophiesBuilder.Build);
         scenes.Register(SceneNames.Game, GameBuilder.Build);
         // the keyboard focus ring is drawn over whatever screen is up
         scenes.SceneLoaded += _ => FocusRing.Ensure();
+        // so is a trophy's toast; the play clock beside it saves at every scene change
+        scenes.SceneLoaded += _ => TrophyToast.Ensure();
     }
 }

@@ -22,6 +22,7 @@ public static class PlayerData
         {
             var before = GetInt(CoinsKey, 0);
             SetInt(CoinsKey, value);
+            TrophyEvents.CoinsMoved(before, GetInt(CoinsKey, 0));
             // a payout: prompts wait until the moment has passed
             if (value > before) QuietMoments.Busy();
             var handlers = _onCoinsChange;
@@ -108,7 +109,11 @@ public static class PlayerData
     /// <summary>True when the decoration stored under <paramref name="key"/> holds exactly 1.</summary>
     public static bool isItemBaughted(string key) => GetInt(key, 0) == 1;
 
-    public static void setItemBaughted(string key) => SetInt(key, 1);
+    public static void setItemBaughted(string key)
+    {
+        SetInt(key, 1);
+        TrophyEvents.ItemBought();
+    }
 
     /// <summary>Stores a moment as six int keys: the base key followed by "_year", "_month", "_date", "_hour", "_min" and "_seconds".</summary>
     public static void SetTime(string key, CustomTime time)

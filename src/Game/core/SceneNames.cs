@@ -15,6 +15,7 @@ public static class SceneNames
     public const string PlayerHouse = "PlayerHouse";
     public const string shop = "shop";
     public const string RewardedVideo = "RewardedVideo";
+    public const string Trophies = "Trophies";
 
     /// <summary>The run.</summary>
     public const string Game = "Game";

@@ -20,6 +20,9 @@ public sealed class LayoutAudit : IDisposable
     /// <summary>Draw colours fainter than this are fading in or out, not read.</summary>
     private const float Faint = 0.05f;
 
+    /// <summary>The layer of the notices drawn over every screen (the trophy toast).</summary>
+    private const int OverlayLayer = -1;
+
     private readonly List<TextLine> _lines = [];
 
     public LayoutAudit()
@@ -57,7 +60,8 @@ public sealed class LayoutAudit : IDisposable
                 if (!clip.Overlaps(area)) continue;
                 area = area.Intersect(clip);
             }
-            shown.Add(new Shown(item, area, layer, shown.Count));
+            // the trophy toast is a notice over whatever screen is up, taking no pointer: checked on its own, not against what it covers
+            shown.Add(new Shown(item, area, item.Canvas.GameObject.GetComponent<TrophyToast>() != null ? OverlayLayer : layer, shown.Count));
         }
 
         // a text wholly under an opaque picture drawn after it is not seen
@@ -72,7 +76,7 @@ public sealed class LayoutAudit : IDisposable
             var dialog = dimmer.Transform.ChildCount > 0 ? dimmer : dimmer.Transform.Parent?.GameObject ?? dimmer;
             foreach (var s in shown)
             {
-                if (s.Order > dim.Order && Inside(s.Area, canvas) && !IsWithin(s.Item.Graphic.GameObject, dialog) && !IsNested(s.Item, dialog))
+                if (s.Order > dim.Order && s.Layer != OverlayLayer && Inside(s.Area, canvas) && !IsWithin(s.Item.Graphic.GameObject, dialog) && !IsNested(s.Item, dialog))
                 {
                     faults.Add($"{Describe(s.Item)} is drawn over the dimming {Path(dim.Item.Graphic.GameObject)}");
                 }

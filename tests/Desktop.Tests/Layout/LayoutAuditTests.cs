@@ -13,7 +13,8 @@ public sealed class LayoutAuditTests(LayoutAudit audit) : IClassFixture<LayoutAu
     /// <summary>
     /// A screen and what to do on it, as steps: "wait S" runs S seconds of frames, "click NAME" presses the named
     /// object, "sees NAME" fails unless the named object is shown, "coins N" gives the player coins, "level N" clears
-    /// levels up to N, "won" counts a run as won earlier in the launch, "frames N" runs N frames and audits each, "banner" asks for a top banner, "feed" gives the test ads and home's house ad the bundled house-ad feed, "win N" and "lose" end a run, and "check" audits the frame.
+    /// levels up to N, "won" counts a run as won earlier in the launch, "frames N" runs N frames and audits each, "banner" asks for a top banner, "feed" gives the test ads and home's house ad the bundled house-ad feed, "win N" and "lose" end a run, "progress" gives the player statistics and trophies, "trophy" earns one now (its
+    /// toast shows), "scroll F" moves a screen's list to a fraction of its length, and "check" audits the frame.
     /// </summary>
     public static TheoryData<string, string> Visits => new()
     {
@@ -40,7 +41,13 @@ public sealed class LayoutAuditTests(LayoutAudit audit) : IClassFixture<LayoutAu
         { SceneNames.PlayerHouse, "coins 50000; wait 1; click GotItButton; wait 0.5; click PagePrevious; wait 0.5; click BuyButton11; wait 1; sees ConfirmButton; check" },
         { SceneNames.shop, "wait 1; check" },
         { SceneNames.RewardedVideo, "wait 1; check; wait 3; check" },
+        { SceneNames.Trophies, "wait 1; check; scroll 0.5; check; scroll 1; check" },
+        { SceneNames.Trophies, "progress; wait 1; sees CollectButton; check; scroll 0.35; check; scroll 0.7; check; scroll 1; check" },
+        { SceneNames.Trophies, "progress; wait 1; click CollectButton; wait 1; sees CollectHint; check" },
+        { SceneNames.HomeScreen, "wait 1; trophy; wait 0.5; sees TrophyCard; check; wait 3; check" },
+        { SceneNames.HomeScreen, "progress; wait 2; sees TrophiesButton; check" },
         { SceneNames.Game, "wait 1; check; wait 3; check" },
+        { SceneNames.Game, "wait 2; trophy; wait 0.5; sees TrophyCard; check" },
         { SceneNames.Game, "wait 1; click PauseButton; wait 1; sees PausePanel; check" },
         { SceneNames.Game, "ads; wait 4; win 1000; wait 4; sees PlainCollectButton; check" },
         { SceneNames.Game, "ads; wait 4; win 1000; wait 4; click PlainCollectButton; wait 2.5; check" },
@@ -79,6 +86,9 @@ public sealed class LayoutAuditTests(LayoutAudit audit) : IClassFixture<LayoutAu
                 case "coins": visit.GiveCoins(int.Parse(arg, System.Globalization.CultureInfo.InvariantCulture)); break;
                 case "level": visit.UnlockLevels(int.Parse(arg, System.Globalization.CultureInfo.InvariantCulture)); break;
                 case "won": visit.WinEarlier(); break;
+                case "progress": visit.Progress(); break;
+                case "trophy": visit.EarnTrophy(); break;
+                case "scroll": visit.Scroll(float.Parse(arg, System.Globalization.CultureInfo.InvariantCulture)); break;
                 case "frames":
                     for (var frame = int.Parse(arg, System.Globalization.CultureInfo.InvariantCulture); frame > 0; frame--)
                     {

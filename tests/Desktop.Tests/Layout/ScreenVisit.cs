@@ -108,6 +108,39 @@ internal sealed class ScreenVisit : IDisposable
         else GameManager.CallGameOver();
     }
 
+    /// <summary>A player well along: statistics in every cell, large ones included, and several trophies earned, some of them paid.</summary>
+    public void Progress()
+    {
+        Start();
+        _host.Preferences.SetInt("Level", 12);
+        TrophyEvents.RunStarted();
+        TrophyEvents.RunEnded(123456, 98765, 14, welthStatus.Business);
+        TrophyEvents.RunWon(1234567, welthStatus.Business, trapFree: true, wentBroke: true, newLevel: true);
+        for (var i = 0; i < 4; i++) TrophyEvents.DailyChestClaimed();
+        TrophyEvents.Played(5 * 3600 + 37 * 60);
+        TrophyEvents.CoinsMoved(0, 2_345_678);
+        TrophyEvents.CoinsMoved(2_345_678, 1_000);
+        TrophyShelf.Collect();
+        TrophyEvents.WheelSpun();
+        for (var i = 0; i < 20; i++) TrophyEvents.WheelSpun();
+    }
+
+    /// <summary>Earns a trophy now, so its toast comes up over whatever screen is shown.</summary>
+    public void EarnTrophy()
+    {
+        Start();
+        TrophyEvents.RunWon(100, welthStatus.Normal, trapFree: false, wentBroke: false, newLevel: false);
+    }
+
+    /// <summary>Moves the screen's scrolling list to <paramref name="fraction"/> of its length (0 the top, 1 the end).</summary>
+    public void Scroll(float fraction)
+    {
+        Start();
+        var scroll = _host.Scenes.FindObject("ScrollView")?.GetComponent<ScrollRect>() ?? throw new InvalidOperationException($"There is no list to scroll on {_scene}.");
+        var room = scroll.Content.Rect.Height - scroll.ViewRect.Rect.Height;
+        scroll.Content.AnchoredPosition = new Vector2(0, MathF.Max(0, room) * fraction);
+    }
+
     public void Sees(string name)
     {
         var target = _host.Scenes.FindObject(name);

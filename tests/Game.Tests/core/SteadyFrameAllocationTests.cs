@@ -46,7 +46,7 @@ public class SteadyFrameAllocationTests : MenuTestBase
     [
         SceneNames.Splash, SceneNames.CCPAScene, SceneNames.PrivacyPolicy, SceneNames.HomeScreen, SceneNames.CutScene,
         SceneNames.LevelSelection, SceneNames.SettingsScene, SceneNames.Spin, SceneNames.DailyReward, SceneNames.PlayerHouse,
-        SceneNames.shop, SceneNames.RewardedVideo, SceneNames.Game,
+        SceneNames.shop, SceneNames.RewardedVideo, SceneNames.Game, SceneNames.Trophies,
     ];
 
     public static TheoryData<string, Visit> Screens()

@@ -170,6 +170,7 @@ public class BootFlowTests : MenuTestBase
     [InlineData("SpinButton", "Spin")]
     [InlineData("DailyRewardButton", "DailyReward")]
     [InlineData("VideoButton", "RewardedVideo")]
+    [InlineData("TrophiesButton", "Trophies")]
     [InlineData("SettingsButton", "SettingsScene")]
     public void Each_home_button_opens_its_screen_and_the_stand_ins_lead_back(string button, string scene)
     {

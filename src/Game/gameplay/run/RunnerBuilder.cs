@@ -53,6 +53,7 @@ internal static class RunnerBuilder
         behavior.sounds = sounds;
 
         runner.AddComponent<RunReporter>().Behavior = behavior;
+        runner.AddComponent<RunTrophies>().Behavior = behavior;
         return behavior;
     }
 }

@@ -47,6 +47,8 @@ public class HomeScreen : Component
 
     public void OpenRewardedVideo() => Leave(SceneNames.RewardedVideo, interstitial: false);
 
+    public void OpenTrophies() => Leave(SceneNames.Trophies, interstitial: false);
+
     public void OpenSettingsButton() => Leave(SceneNames.SettingsScene, interstitial: false);
 
     /// <summary>Starts loading the cut scene in the background; presses while it loads are ignored.</summary>

@@ -70,6 +70,9 @@ public static class HomeScreenBuilder
         button.GameObject.AddComponent(new CountBadge { count = count, badge = dot.GameObject, text = text, PulseTarget = button.GameObject });
     }
 
+    /// <summary>Canvas units between the middles of two shortcuts.</summary>
+    private const float ShortcutStep = 176f;
+
     /// <summary>The row of round buttons to the other screens, each with its name under it.</summary>
     private static void Shortcuts(Canvas canvas, HomeScreen home)
     {
@@ -80,16 +83,18 @@ public static class HomeScreenBuilder
             ("SpinButton", "Spin", IconKind.Spin, ButtonColor.Red, home.PlaySpinButtonClick),
             ("DailyRewardButton", "Daily", IconKind.Gift, ButtonColor.Green, home.OpenDailyReward),
             ("VideoButton", "Free Coins", IconKind.Video, ButtonColor.Blue, home.OpenRewardedVideo),
+            ("TrophiesButton", "Trophies", IconKind.Trophy, ButtonColor.Gold, home.OpenTrophies),
         ];
         for (var i = 0; i < shortcuts.Length; i++)
         {
             var (name, label, icon, color, click) = shortcuts[i];
-            var x = (i - 2) * 200f;
-            var button = UiKit.IconButton(canvas, name, icon, color, UiKit.Center, new Vector2(x, -335), 170f, click);
+            // six across the width, each label as wide as the step between them
+            var x = (i - (shortcuts.Length - 1) * 0.5f) * ShortcutStep;
+            var button = UiKit.IconButton(canvas, name, icon, color, UiKit.Center, new Vector2(x, -335), 150f, click);
             if (name == "SpinButton") Badge(button, RewardReadiness.Spins);
             if (name == "DailyRewardButton") Badge(button, RewardReadiness.DailyChests);
-            // no wider than its button
-            var text = UiKit.Label(canvas, name + "Label", label, 32f, Palette.TextWhite, UiKit.Center, new Vector2(x, -445), new Vector2(170, 56));
+            if (name == "TrophiesButton") Badge(button, TrophyShelf.UnpaidCount);
+            var text = UiKit.Label(canvas, name + "Label", label, 30f, Palette.TextWhite, UiKit.Center, new Vector2(x, -435), new Vector2(ShortcutStep - 4f, 56));
             text.OutlineColor = Palette.SkyDark;
             text.OutlineWidth = 4f;
         }

@@ -97,6 +97,7 @@ public partial class DailyRewardScene : Component
         ps.Play();
         rewardImage.SetActive(false);
         PlayerData.Coins = Saturating.Add(PlayerData.Coins, reward);
+        TrophyEvents.DailyChestClaimed();
         rvtxt.GameObject.SetActive(true);
         WonBanner?.Show(reward);
         CoinFlight?.Fly((RectTransform)rewardImage.Transform);

@@ -55,6 +55,7 @@ public class SpinWheel : Component
     {
         if (spinning) return;
         PlayerData.Spins -= 1;
+        TrophyEvents.WheelSpun();
         randomTime = Random.Range(1, 4);
         itemNumber = Random.Range(0, 100) % prize.Count;
         var maxAngle = anglePerItem * itemNumber + 360f * randomTime;

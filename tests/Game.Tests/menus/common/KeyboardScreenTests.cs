@@ -18,6 +18,7 @@ public class KeyboardScreenTests : MenuTestBase
     [InlineData(SceneNames.DailyReward, SceneNames.HomeScreen)]
     [InlineData(SceneNames.Spin, SceneNames.HomeScreen)]
     [InlineData(SceneNames.RewardedVideo, SceneNames.HomeScreen)]
+    [InlineData(SceneNames.Trophies, SceneNames.HomeScreen)]
     public void Escape_backs_out_of_each_screen_closing_what_is_open_on_it_first(string scene, string expected)
     {
         Open(scene);
