@@ -3,6 +3,7 @@ namespace FortuneStride.Game;
 /// <summary>Whether this session's progress reaches disk; the desktop host registers one saying why not when it cannot.</summary>
 public sealed class SaveStatus
 {
+    [FixedData("the status of a game whose progress is saved")]
     private static readonly SaveStatus Kept = new((string?)null);
 
     private readonly Func<string?> _problem;
