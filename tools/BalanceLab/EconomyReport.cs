@@ -33,7 +33,9 @@ public static class EconomyReport
     {
         string[] colours = ["#1f77b4", "#2ca02c", "#9467bd", "#17becf", "#ff7f0e"];
         var scenarios = model.Scenarios();
-        var reach = scenarios.Select(s => model.SecondsToHouse(s.CoinsAt) ?? double.NaN).Where(double.IsFinite).DefaultIfEmpty(3600).Max();
+        // the time axis fits the runs' scenarios; the video screen alone takes far longer and runs off the chart
+        var reach = scenarios.Where(s => s.Name.StartsWith("runs", StringComparison.Ordinal))
+            .Select(s => model.SecondsToHouse(s.CoinsAt) ?? double.NaN).Where(double.IsFinite).DefaultIfEmpty(3600).Max();
         var end = Math.Max(reach * 1.3, 600);
         var ts = Enumerable.Range(0, 601).Select(i => end * i / 600).ToArray();
         var hours = end > 5 * 3600;
@@ -47,8 +49,8 @@ public static class EconomyReport
         var buying = model.HouseFromRuns(doubled: true);
         var doubled = scenarios.First(s => s.Name == "runs, x2 video on every win").CoinsAt;
         var bought = plot.Add.ScatterPoints(buying.PurchaseSeconds.Select(t => t / unit).ToArray(), buying.PurchaseSeconds.Select(doubled).ToArray());
-        bought.Color = Color.FromHex("#2ca02c");
-        bought.MarkerSize = 7;
+        bought.Color = Color.FromHex("#d62728");
+        bought.MarkerSize = 9;
         bought.MarkerShape = MarkerShape.FilledDiamond;
         bought.LegendText = $"house purchases, x2 runs ({buying.PurchaseSeconds.Count} of {buying.Objects})";
         var house = plot.Add.HorizontalLine(model.Facts.HouseCoins);
