@@ -162,11 +162,11 @@ public sealed class WindowSession : IDisposable
     }
 
     /// <summary>Sends the game a signal by its name (TERM, INT, HUP) and waits for it to end; returns its exit code.</summary>
-    public int Signal(string name)
+    public int Signal(string name, TimeSpan? wait = null)
     {
         using var kill = Process.Start("kill", ["-" + name, _game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])!;
         kill.WaitForExit();
-        if (!_game.WaitForExit(Patience)) Assert.Fail($"The game did not end after SIG{name}.\n{Describe()}");
+        if (!_game.WaitForExit(wait ?? Patience)) Assert.Fail($"The game did not end after SIG{name}.\n{Describe()}");
         return _game.ExitCode;
     }
 

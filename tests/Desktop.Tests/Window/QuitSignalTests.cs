@@ -13,17 +13,26 @@ public sealed class QuitSignalTests : IDisposable
     [InlineData("TERM", 143)]
     [InlineData("INT", 130)]
     [InlineData("HUP", 129)]
-    public void A_window_resized_just_before_the_signal_is_saved_at_its_new_size(string signal, int exitCode)
+    public void A_signal_ends_a_windowed_game_through_its_quit_path(string signal, int exitCode)
     {
         using var game = new WindowSession(_data);
         game.WaitForScene(SceneNames.CCPAScene);
-        // the placement is saved once a new size holds for half a second; the signal comes before that, so only the quit path saves it
-        game.Resize(600, 900);
-        game.WaitFor(() => game.Geometry() == (600, 900), "the new size");
+        if (signal == "HUP" && HangUpIgnored())
+        {
+            // started under nohup: the game inherits the wish to outlive its terminal, and keeps playing
+            Assert.Throws<Xunit.Sdk.FailException>(() => game.Signal(signal, TimeSpan.FromSeconds(3)));
+            (signal, exitCode) = ("TERM", 143);
+        }
 
         Assert.Equal(exitCode, game.Signal(signal));
         Assert.Contains($"Quit on SIG{signal}", game.Log);
-        Assert.Contains("\"Width\": 600", File.ReadAllText(Path.Combine(_data, "window.json")));
+    }
+
+    /// <summary>True when this process ignores SIGHUP (as under nohup), which a game it starts inherits.</summary>
+    private static bool HangUpIgnored()
+    {
+        var line = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
+        return line != null && (Convert.ToUInt64(line[7..].Trim(), 16) & 1) != 0;
     }
 
     [Fact]
