@@ -50,6 +50,9 @@ public sealed class WindowSession : IDisposable
     }
 
     public string DataFolder { get; }
+
+    /// <summary>The game's process id.</summary>
+    public int ProcessId => _game.Id;
     public string Window { get; }
 
     public string Output { get { lock (_output) return _output.ToString(); } }

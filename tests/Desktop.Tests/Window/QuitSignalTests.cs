@@ -10,29 +10,30 @@ public sealed class QuitSignalTests : IDisposable
     private readonly string _data = Path.Combine(Path.GetTempPath(), "fortune-stride-signal-" + Guid.NewGuid().ToString("N"));
 
     [Theory]
-    [InlineData("TERM", 143)]
-    [InlineData("INT", 130)]
-    [InlineData("HUP", 129)]
-    public void A_signal_ends_a_windowed_game_through_its_quit_path(string signal, int exitCode)
+    [InlineData("TERM", 15)]
+    [InlineData("INT", 2)]
+    [InlineData("HUP", 1)]
+    public void A_signal_ends_a_windowed_game_through_its_quit_path(string signal, int number)
     {
         using var game = new WindowSession(_data);
         game.WaitForScene(SceneNames.CCPAScene);
-        if (signal == "HUP" && HangUpIgnored())
+        if (Ignored(game.ProcessId, number))
         {
-            // started under nohup: the game inherits the wish to outlive its terminal, and keeps playing
+            // started with the signal ignored (a background job ignores INT, nohup ignores HUP): the game keeps that
+            // wish as Unix programs do and plays on; a terminate ends it instead
             Assert.Throws<Xunit.Sdk.FailException>(() => game.Signal(signal, TimeSpan.FromSeconds(3)));
-            (signal, exitCode) = ("TERM", 143);
+            (signal, number) = ("TERM", 15);
         }
 
-        Assert.Equal(exitCode, game.Signal(signal));
+        Assert.Equal(128 + number, game.Signal(signal));
         Assert.Contains($"Quit on SIG{signal}", game.Log);
     }
 
-    /// <summary>True when this process ignores SIGHUP (as under nohup), which a game it starts inherits.</summary>
-    private static bool HangUpIgnored()
+    /// <summary>True when the game's process was started with the signal ignored.</summary>
+    private static bool Ignored(int process, int number)
     {
-        var line = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
-        return line != null && (Convert.ToUInt64(line[7..].Trim(), 16) & 1) != 0;
+        var line = File.ReadLines($"/proc/{process}/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
+        return line != null && ((Convert.ToUInt64(line[7..].Trim(), 16) >> (number - 1)) & 1) != 0;
     }
 
     [Fact]
