@@ -17,13 +17,33 @@ internal sealed class GameRun : IDisposable
     private GameRun(Process process, double sampleSeconds)
     {
         _process = process;
-        _process.OutputDataReceived += (_, e) => { if (e.Data != null) lock (_output) _output.AppendLine(e.Data); };
+        _process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data == null) return;
+            lock (_output)
+            {
+                _output.AppendLine(e.Data);
+                if (e.Data.StartsWith("run: ", StringComparison.Ordinal)) _runLines.Add((_clock.Elapsed.TotalSeconds, e.Data));
+            }
+        };
         _process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (_errors) _errors.AppendLine(e.Data); };
         _process.BeginOutputReadLine();
         _process.BeginErrorReadLine();
         _sampler = new Thread(() => Sample(sampleSeconds)) { IsBackground = true };
         _sampler.Start();
     }
+
+    private readonly List<(double Seconds, string Line)> _runLines = [];
+    private double _killedAt = double.NaN;
+
+    /// <summary>The game's run result lines, each with the seconds since start it arrived at.</summary>
+    public IReadOnlyList<(double Seconds, string Line)> RunLines
+    {
+        get { lock (_output) return _runLines.ToArray(); }
+    }
+
+    /// <summary>Seconds since start of the kill, or NaN when the process was not killed.</summary>
+    public double KilledAt => _killedAt;
 
     /// <summary>Highest resident memory the kernel saw for the process (VmHWM), in bytes, as last read.</summary>
     public long PeakRssBytes { get; private set; }
@@ -92,6 +112,7 @@ internal sealed class GameRun : IDisposable
     public void Kill()
     {
         ReadMemory();
+        _killedAt = _clock.Elapsed.TotalSeconds;
         try
         {
             _process.Kill(entireProcessTree: true);

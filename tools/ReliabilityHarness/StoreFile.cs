@@ -37,6 +37,22 @@ internal static class StoreFile
         Execute(connection, sql);
     }
 
+    /// <summary>
+    /// The store file and its write-ahead log copied into <paramref name="folder"/>, for checks that must not open the
+    /// game's own file: opening it would merge the log, and the game's recovery on its next start would go untried.
+    /// </summary>
+    public static string Copy(string path, string folder)
+    {
+        Directory.CreateDirectory(folder);
+        var copy = Path.Combine(folder, Path.GetFileName(path));
+        foreach (var suffix in (string[])["", "-wal"])
+        {
+            if (File.Exists(copy + suffix)) File.Delete(copy + suffix);
+            if (File.Exists(path + suffix)) File.Copy(path + suffix, copy + suffix);
+        }
+        return copy;
+    }
+
     /// <summary>"ok" for a sound file, else what SQLite's integrity check or the open says.</summary>
     public static string Check(string path)
     {
