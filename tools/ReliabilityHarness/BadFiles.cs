@@ -29,6 +29,15 @@ internal static class BadFiles
     private static void Insert(string data, string key, int kind, string column, string value) =>
         StoreFile.Execute(Store(data), $"INSERT OR REPLACE INTO prefs (key, kind, {column}) VALUES ('{key}', {kind}, {value})");
 
+    /// <summary>Stores a moment's six keys as the game does, whatever the fields.</summary>
+    private static void Moment(string data, string key, int year, int month, int day, int hour, int min)
+    {
+        // a returning player's timers: past the first visits, so the screens count from the stored moments
+        foreach (var flag in (ReadOnlySpan<string>)["DailyRewardFirst", "spinFirstTime"]) Insert(data, flag, 1, "int_value", "1");
+        foreach (var (part, value) in (ReadOnlySpan<(string, int)>)[("year", year), ("month", month), ("date", day), ("hour", hour), ("min", min), ("seconds", 0)])
+            Insert(data, $"{key}_{part}", 1, "int_value", value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
     /// <summary>Null when the key reads as stored, else what differs.</summary>
     private static string? Keeps(string data, string key, long expected)
     {
@@ -51,13 +60,17 @@ internal static class BadFiles
         // the whole store file
         new("store: random bytes", d => File.WriteAllBytes(Store(d), RandomBytes(4096, 1)), MovedAside),
         new("store: cut in half", d => Truncate(Store(d), 0.5), d => File.Exists(Store(d)) ? null : "no store afterwards"),
-        new("store: empty file", d => File.WriteAllBytes(Store(d), []), MovedAside),
+        // a first write that never happened: a new store, nothing moved
+        new("store: empty file", d => File.WriteAllBytes(Store(d), []), d => Directory.GetFiles(d, "preferences.db.broken-*").Length == 0 ? null : "an empty file was moved aside"),
         new("store: a folder in its place", d => { File.Delete(Store(d)); Directory.CreateDirectory(Store(d)); }, d => Directory.Exists(Store(d)) ? null : "the folder was touched"),
         new("store: read-only file", d => File.SetAttributes(Store(d), FileAttributes.ReadOnly), d => { File.SetAttributes(Store(d), FileAttributes.Normal); return KeepsProgress(d); }, Scene: "LevelSelection"),
         new("store: garbage write-ahead log", d => File.WriteAllBytes(Store(d) + "-wal", RandomBytes(8192, 2)), KeepsProgress),
         new("store: garbage shared-memory file", d => File.WriteAllBytes(Store(d) + "-shm", RandomBytes(32768, 3)), KeepsProgress),
         new("store: table missing", d => StoreFile.Execute(Store(d), "DROP TABLE prefs")),
         new("store: table of another shape", d => StoreFile.Execute(Store(d), "DROP TABLE prefs; CREATE TABLE prefs (key TEXT)")),
+        // stored moments no timer can count from: the home hub's badges read them at once
+        new("store: a daily chest claimed at 9999-12-31 23:59", d => Moment(d, "DailyRewardTime", 9999, 12, 31, 23, 59), KeepsProgress),
+        new("store: a wheel time in month 13, hour 25", d => Moment(d, "SpinTime", 2027, 13, 1, 25, 0), KeepsProgress),
         new("store: write-ahead log is a folder", d => Directory.CreateDirectory(Store(d) + "-wal")),
         // one bad row: only that key resets
         new("row: coins above 2^31", d => Row(d, "coins", "int_value = 3000000000"), d => Keeps(d, "Level", 7), Scene: "LevelSelection"),
