@@ -66,6 +66,8 @@ internal sealed class GameRun : IDisposable
 
     public bool HasExited => _process.HasExited;
 
+    public int ProcessId => _process.Id;
+
     public int ExitCode => _process.ExitCode;
 
     /// <summary>True when the run shows a crash: a runtime's unhandled exception or a stack trace in its output.</summary>

@@ -5,7 +5,7 @@ namespace FortuneStride.Reliability;
 
 /// <summary>
 /// The reliability harness: bounded, loopback-only checks against the built game, printed as a table.
-/// dotnet run -c Release --project tools/ReliabilityHarness -- [--kills N] [--fuzz N] [--soak-hours H] [--seed S] [--parallel P] [--only kills,bad,fuzz,soak] [--game PATH]
+/// dotnet run -c Release --project tools/ReliabilityHarness -- [--kills N] [--fuzz N] [--soak-hours H] [--seed S] [--parallel P] [--only kills,bad,fuzz,soak,attacks] [--game PATH]
 /// </summary>
 public static class Program
 {
@@ -15,7 +15,7 @@ public static class Program
         if (options == null)
         {
             Console.Error.WriteLine(problem);
-            Console.Error.WriteLine("Options: --kills N (100)  --fuzz N (2000)  --soak-hours H (1)  --seed S (1)  --parallel P (4)  --only kills,bad,fuzz,soak  --game PATH");
+            Console.Error.WriteLine("Options: --kills N (100)  --fuzz N (2000)  --soak-hours H (1)  --seed S (1)  --parallel P (4)  --only kills,bad,fuzz,soak,attacks  --game PATH");
             return 2;
         }
         var game = options.Game ?? FindGame();
@@ -40,6 +40,7 @@ public static class Program
             }
             if (options.Runs("fuzz")) figures.Add(Report(Fuzz.Run(game, options.Fuzz, options.Seed, options.Parallel, scratch)));
             if (options.Runs("soak")) figures.Add(Report(Soak.Run(game, options.SoakHours, options.Seed, scratch)));
+            if (options.Runs("attacks")) figures.Add(Report(Attacks.Run(game, scratch)));
         }
         finally
         {

@@ -81,7 +81,22 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     private void Close()
     {
-        _writer?.Dispose();
+        try
+        {
+            _writer?.Dispose();
+        }
+        catch (IOException)
+        {
+            // a full disk: what the writer still held is lost; the file is closed all the same
+            try
+            {
+                _file?.Dispose();
+            }
+            catch (IOException)
+            {
+                // its buffer could not be written either
+            }
+        }
         _writer = null;
         _file = null;
     }

@@ -8,6 +8,19 @@ public sealed class FileLogSinkTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
+    /// <summary>A disk with no room (the system's always-full device) loses the lines, and closing the log throws nothing either.</summary>
+    [Fact]
+    public void A_log_on_a_full_disk_loses_its_lines_and_closes_without_throwing()
+    {
+        var sink = new FileLogSink("/dev/full");
+        sink.Write(LogLevel.Info, "a line that finds no room");
+        sink.Write(LogLevel.Error, "and another");
+
+        var closing = Record.Exception(sink.Dispose);
+
+        Assert.Null(closing);
+    }
+
     [Fact]
     public void The_log_rolls_at_its_size_keeps_a_few_files_and_the_newest_line_is_in_the_live_one()
     {
