@@ -13,7 +13,7 @@ internal static class KillCycles
     private const double CommitGraceSeconds = 0.2;
 
     /// <summary>The level of a "run: result=won level=N ..." line.</summary>
-    private static long WonLevel(string line)
+    internal static long WonLevel(string line)
     {
         var at = line.IndexOf(" level=", StringComparison.Ordinal) + " level=".Length;
         var end = line.IndexOf(' ', at);

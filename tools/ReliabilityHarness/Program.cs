@@ -15,7 +15,7 @@ public static class Program
         if (options == null)
         {
             Console.Error.WriteLine(problem);
-            Console.Error.WriteLine("Options: --kills N (100)  --fuzz N (2000)  --soak-hours H (1)  --seed S (1)  --parallel P (4)  --only kills,bad,fuzz,soak,attacks  --game PATH");
+            Console.Error.WriteLine("Options: --kills N (100)  --fuzz N (2000)  --soak-hours H (6)  --seed S (1)  --parallel P (4)  --only kills,bad,fuzz,soak,attacks  --game PATH");
             return 2;
         }
         var game = options.Game ?? FindGame();
@@ -81,7 +81,7 @@ public static class Program
     {
         public int Kills { get; init; } = 100;
         public int Fuzz { get; init; } = 2000;
-        public double SoakHours { get; init; } = 1;
+        public double SoakHours { get; init; } = 6;
         public int Seed { get; init; } = 1;
         public int Parallel { get; init; } = 4;
         public string[]? Only { get; init; }

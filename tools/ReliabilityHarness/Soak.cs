@@ -3,6 +3,8 @@ namespace FortuneStride.Reliability;
 /// <summary>
 /// Many simulated hours of autoplay with interstitials on, headless at fixed 1/60 s frames: resident memory sampled all
 /// along, its growth from the warmed-up start to the end, and the sizes of the log and analytics files against their cap.
+/// The run must win levels, keep every win it reported (Level past the last won level), and last long enough for the
+/// log to roll at least once.
 /// </summary>
 internal static class Soak
 {
@@ -33,12 +35,19 @@ internal static class Soak
         var logs = Files(data, "game.log");
         var events = Files(data, "analytics.jsonl");
         var largest = logs.Concat(events).Select(f => f.Length).DefaultIfEmpty(0).Max();
-        var level = StoreFile.ReadInt(Path.Combine(data, StoreFile.Name), "Level") ?? 0;
-        var notes = $"{frames:N0} frames ({hours:0.##} h of game time) in {(samples.Count > 0 ? samples[^1].Seconds : 0):0} s, {level} levels won; " +
+        var store = Path.Combine(data, StoreFile.Name);
+        var level = File.Exists(store) ? StoreFile.ReadInt(StoreFile.Copy(store, Path.Combine(scratch, "soak-copy")), "Level") ?? 0 : 0;
+        var wins = run.RunLines.Where(l => l.Line.StartsWith("run: result=won ", StringComparison.Ordinal)).ToList();
+        var lastWon = wins.Select(l => KillCycles.WonLevel(l.Line)).DefaultIfEmpty(-1).Max();
+        var lost = wins.Count == 0 || level < lastWon + 1 ? 1 : 0;
+        var rolled = logs.Length >= 2;
+        var notes = $"{frames:N0} frames ({hours:0.##} h of game time) in {(samples.Count > 0 ? samples[^1].Seconds : 0):0} s, {wins.Count} wins reported, Level {level} stored; " +
                     $"resident {Program.Megabytes((long)early)} → {Program.Megabytes((long)late)} ({growth:+0.0;-0.0} %); " +
                     $"game.log {Sizes(logs)}, analytics.jsonl {Sizes(events)} (cap {Program.Megabytes(LogCap)} a file)";
-        var passed = !crashed && growth < 5 && largest <= LogCap + 64 * 1024 && logs.Length <= 4 && events.Length <= 4;
-        return new Figure("Soak: autoplay with interstitials", $"{hours:0.##} h", crashed ? 1 : 0, 0, Program.Megabytes(run.PeakRssBytes), notes, passed);
+        if (!rolled) notes += "; the log did not roll: a longer soak is needed (--soak-hours)";
+        if (lost > 0) notes += wins.Count == 0 ? "; no level won" : $"; level {lastWon} won but Level {level} stored";
+        var passed = !crashed && lost == 0 && rolled && growth < 5 && largest <= LogCap + 64 * 1024 && logs.Length <= 4 && events.Length <= 4;
+        return new Figure("Soak: autoplay with interstitials", $"{hours:0.##} h", crashed ? 1 : 0, lost, Program.Megabytes(run.PeakRssBytes), notes, passed);
     }
 
     private static FileInfo[] Files(string folder, string name) =>
