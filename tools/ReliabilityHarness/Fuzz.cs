@@ -22,6 +22,7 @@ internal static class Fuzz
             """);
         var starts = 0;
         var crashes = 0;
+        var lost = 0;
         long peak = 0;
         var notes = new List<string>();
         var gate = new object();
@@ -41,10 +42,20 @@ internal static class Fuzz
                 string[] args = n % 2 == 0
                     ? ["--headless", "--autoplay", "--seed", n.ToString(System.Globalization.CultureInfo.InvariantCulture), "--frames", "6000", "--settings", settings, "--data-dir", data]
                     : ["--headless", "--scene", "AdsPreview", "--frames", "60000", "--settings", settings, "--data-dir", data];
+                var copies = Path.Combine(scratch, $"fuzz-copy-{w}");
+                var before = LevelOf(data, copies);
                 using var run = GameRun.Start(game, args);
                 var ended = run.WaitForExit(TimeSpan.FromMinutes(2));
+                // whatever the documents said, the progress stays: Level never falls, and every reported win is kept
+                var after = LevelOf(data, copies);
+                var won = run.RunLines.Where(l => l.Line.StartsWith("run: result=won ", StringComparison.Ordinal)).Select(l => KillCycles.WonLevel(l.Line)).DefaultIfEmpty(-1).Max();
                 lock (gate)
                 {
+                    if (after < before || after < won + 1)
+                    {
+                        lost++;
+                        if (notes.Count < 3) notes.Add($"start {n}: Level {before} before, {after} after, level {won} won");
+                    }
                     peak = Math.Max(peak, run.PeakRssBytes);
                     if (!ended || run.ExitCode != 0 || run.ShowsCrash(out _))
                     {
@@ -57,7 +68,14 @@ internal static class Fuzz
         })).ToArray();
         Task.WaitAll(workers);
         notes.Insert(0, $"{server.SettingsServed} ad settings, {server.FeedsServed} feeds, {server.PicturesServed} pictures over {starts} starts, seed {seed}");
-        var passed = crashes == 0 && server.Served >= documents && peak < 300L * 1024 * 1024;
-        return new Figure("Fuzzed remote documents (127.0.0.1)", $"{server.Served} documents", crashes, 0, Program.Megabytes(peak), string.Join("; ", notes), passed);
+        var passed = crashes == 0 && lost == 0 && server.Served >= documents && peak < 300L * 1024 * 1024;
+        return new Figure("Fuzzed remote documents (127.0.0.1)", $"{server.Served} documents", crashes, lost, Program.Megabytes(peak), string.Join("; ", notes), passed);
+    }
+
+    /// <summary>The stored Level of a data folder, read through a copy of its store; 0 when it has none.</summary>
+    private static long LevelOf(string data, string copies)
+    {
+        var store = Path.Combine(data, StoreFile.Name);
+        return File.Exists(store) ? StoreFile.ReadInt(StoreFile.Copy(store, copies), "Level") ?? 0 : 0;
     }
 }
