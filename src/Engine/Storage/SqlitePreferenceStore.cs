@@ -287,18 +287,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         systemFault = false;
         try
         {
-            _connection = SqliteFile.Open(FilePath, readOnly: false, BusyTimeout);
-
-            // WAL with synchronous=NORMAL: a committed transaction is in the WAL file before Commit returns, so it survives the
-            // process being killed; only a power cut or OS crash can lose the last few commits, and never corrupts the file.
-            var mode = _connection.Scalar("PRAGMA journal_mode=WAL");
-            if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase)) throw new SqliteFailure(10, $"journal mode stays '{mode}'");
-            _connection.Execute("PRAGMA synchronous=NORMAL");
-
-            var check = _connection.Scalar("PRAGMA quick_check");
-            if (check != "ok") throw new InvalidOperationException($"quick check says '{check}'");
-
-            _connection.Execute(Schema);
+            OpenChecked();
             LoadAll();
             PrepareCommands();
             return true;
