@@ -12,6 +12,25 @@ public static partial class UiKit
     /// <summary>Where the top bar of a screen with a banner sits: just below the banner's strip.</summary>
     public const float TopBarY = -(BannerSpace + 20f);
 
+    /// <summary>
+    /// The menus' framed list under the title ribbon: a pale rounded frame named <paramref name="name"/> and, inside it,
+    /// a view that scrolls up and down; the caller fills the view and hands its content to the scroll.
+    /// </summary>
+    public static ScrollRect ScrollFrame(Canvas canvas, string name)
+    {
+        var frame = Panel(canvas, name, Center, new Vector2(0, -135), new Vector2(1000, 1170), Palette.Panel.WithAlpha(0.55f), 50f);
+        frame.OutlineColor = Palette.White.WithAlpha(0.8f);
+        frame.OutlineWidth = 6f;
+        var view = Stretch(frame, "ScrollView", 16f);
+        // the whole view takes the drag, between the items too
+        view.GameObject.AddComponent<Image>().Color = Color.Clear;
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        scroll.Vertical = true;
+        scroll.DecelerationRate = 0.2f;
+        return scroll;
+    }
+
     /// <summary>A full-screen vertical blend behind everything, with a few soft light spots; it takes no pointer.</summary>
     public static Image Background(Canvas canvas, Color top, Color bottom)
     {

@@ -20,16 +20,8 @@ public static class LevelSelectionBuilder
         UiKit.BackButton(canvas, screen.BackBtnClick);
         UiKit.TitleRibbon(canvas, "Select Level", UiKit.Top, new Vector2(0, -300), 680f);
 
-        var frame = UiKit.Panel(canvas, "GridFrame", UiKit.Center, new Vector2(0, -135), new Vector2(1000, 1170), Palette.Panel.WithAlpha(0.55f), 50f);
-        frame.OutlineColor = Palette.White.WithAlpha(0.8f);
-        frame.OutlineWidth = 6f;
-        var view = UiKit.Stretch(frame, "ScrollView", 16f);
-        var hit = view.GameObject.AddComponent<Image>();
-        hit.Color = Color.Clear;
-        var scroll = view.GameObject.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        scroll.Vertical = true;
-        scroll.DecelerationRate = 0.2f;
+        var scroll = UiKit.ScrollFrame(canvas, "GridFrame");
+        var view = scroll.Transform;
 
         var pageRect = UiKit.Stretch(view, "Page");
         var page = pageRect.GameObject.AddComponent<Page>();

@@ -40,16 +40,8 @@ public static class TrophiesBuilder
         UiKit.BackButton(canvas, screen.OnBackButtonClick).GameObject.AddComponent<MainButton>();
         UiKit.TitleRibbon(canvas, "Trophies", UiKit.Top, new Vector2(0, -300), 680f);
 
-        var frame = UiKit.Panel(canvas, "ListFrame", UiKit.Center, new Vector2(0, -135), new Vector2(1000, 1170), Palette.Panel.WithAlpha(0.55f), 50f);
-        frame.OutlineColor = Palette.White.WithAlpha(0.8f);
-        frame.OutlineWidth = 6f;
-        var view = UiKit.Stretch(frame, "ScrollView", 16f);
-        var hit = view.GameObject.AddComponent<Image>();
-        hit.Color = Color.Clear;
-        var scroll = view.GameObject.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        scroll.Vertical = true;
-        scroll.DecelerationRate = 0.2f;
+        var scroll = UiKit.ScrollFrame(canvas, "ListFrame");
+        var view = scroll.Transform;
 
         var cards = TrophyBook.All;
         var content = UiKit.Stretch(view, "Content");
