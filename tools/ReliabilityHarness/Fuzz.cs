@@ -48,7 +48,7 @@ internal static class Fuzz
                 var ended = run.WaitForExit(TimeSpan.FromMinutes(2));
                 // whatever the documents said, the progress stays: Level never falls, and every reported win is kept
                 var after = LevelOf(data, copies);
-                var won = run.RunLines.Where(l => l.Line.StartsWith("run: result=won ", StringComparison.Ordinal)).Select(l => KillCycles.WonLevel(l.Line)).DefaultIfEmpty(-1).Max();
+                var won = run.LastWonLevel();
                 lock (gate)
                 {
                     if (after < before || after < won + 1)

@@ -23,7 +23,7 @@ internal sealed class GameRun : IDisposable
             lock (_output)
             {
                 _output.AppendLine(e.Data);
-                if (e.Data.StartsWith("run: ", StringComparison.Ordinal)) _runLines.Add((_clock.Elapsed.TotalSeconds, e.Data));
+                if (e.Data.StartsWith(WonLine, StringComparison.Ordinal)) _wins.Add((_clock.Elapsed.TotalSeconds, LevelOf(e.Data)));
             }
         };
         _process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (_errors) _errors.AppendLine(e.Data); };
@@ -33,13 +33,25 @@ internal sealed class GameRun : IDisposable
         _sampler.Start();
     }
 
-    private readonly List<(double Seconds, string Line)> _runLines = [];
+    private const string WonLine = "run: result=won ";
+    private readonly List<(double Seconds, long Level)> _wins = [];
     private double _killedAt = double.NaN;
 
-    /// <summary>The game's run result lines, each with the seconds since start it arrived at.</summary>
-    public IReadOnlyList<(double Seconds, string Line)> RunLines
+    /// <summary>The runs the game reported won, each level with the seconds since start its line arrived at.</summary>
+    public IReadOnlyList<(double Seconds, long Level)> Wins
     {
-        get { lock (_output) return _runLines.ToArray(); }
+        get { lock (_output) return _wins.ToArray(); }
+    }
+
+    /// <summary>The highest level the game reported won before <paramref name="before"/> seconds since start; -1 for none.</summary>
+    public long LastWonLevel(double before = double.PositiveInfinity) => Wins.Where(w => w.Seconds < before).Select(w => w.Level).DefaultIfEmpty(-1).Max();
+
+    /// <summary>The level of a "run: result=won level=N ..." line.</summary>
+    private static long LevelOf(string line)
+    {
+        var at = line.IndexOf(" level=", StringComparison.Ordinal) + " level=".Length;
+        var end = line.IndexOf(' ', at);
+        return long.TryParse(line.AsSpan(at, (end < 0 ? line.Length : end) - at), System.Globalization.CultureInfo.InvariantCulture, out var n) ? n : -1;
     }
 
     /// <summary>Seconds since start of the kill, or NaN when the process was not killed.</summary>

@@ -12,14 +12,6 @@ internal static class KillCycles
     /// <summary>A won run's commit lands in the frame that reports it; this leaves it many frames.</summary>
     private const double CommitGraceSeconds = 0.2;
 
-    /// <summary>The level of a "run: result=won level=N ..." line.</summary>
-    internal static long WonLevel(string line)
-    {
-        var at = line.IndexOf(" level=", StringComparison.Ordinal) + " level=".Length;
-        var end = line.IndexOf(' ', at);
-        return long.TryParse(line.AsSpan(at, (end < 0 ? line.Length : end) - at), System.Globalization.CultureInfo.InvariantCulture, out var n) ? n : -1;
-    }
-
     public static Figure Run(string game, int cycles, int seed, string scratch)
     {
         var random = new Random(seed);
@@ -51,9 +43,8 @@ internal static class KillCycles
             }
             var level = copy != null ? StoreFile.ReadInt(copy, "Level") ?? 0 : 0;
             // the last level the game said it won, far enough before the kill for that frame's commit
-            var won = run.RunLines.Where(l => l.Seconds < run.KilledAt - CommitGraceSeconds && l.Line.StartsWith("run: result=won ", StringComparison.Ordinal))
-                .Select(l => WonLevel(l.Line)).DefaultIfEmpty(-1).Max();
-            wins += run.RunLines.Count(l => l.Line.StartsWith("run: result=won ", StringComparison.Ordinal));
+            var won = run.LastWonLevel(before: run.KilledAt - CommitGraceSeconds);
+            wins += run.Wins.Count;
             if (level < best || level < won + 1)
             {
                 lost++;

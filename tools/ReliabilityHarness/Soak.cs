@@ -37,15 +37,15 @@ internal static class Soak
         var largest = logs.Concat(events).Select(f => f.Length).DefaultIfEmpty(0).Max();
         var store = Path.Combine(data, StoreFile.Name);
         var level = File.Exists(store) ? StoreFile.ReadInt(StoreFile.Copy(store, Path.Combine(scratch, "soak-copy")), "Level") ?? 0 : 0;
-        var wins = run.RunLines.Where(l => l.Line.StartsWith("run: result=won ", StringComparison.Ordinal)).ToList();
-        var lastWon = wins.Select(l => KillCycles.WonLevel(l.Line)).DefaultIfEmpty(-1).Max();
-        var lost = wins.Count == 0 || level < lastWon + 1 ? 1 : 0;
+        var wins = run.Wins.Count;
+        var lastWon = run.LastWonLevel();
+        var lost = wins == 0 || level < lastWon + 1 ? 1 : 0;
         var rolled = logs.Length >= 2;
-        var notes = $"{frames:N0} frames ({hours:0.##} h of game time) in {(samples.Count > 0 ? samples[^1].Seconds : 0):0} s, {wins.Count} wins reported, Level {level} stored; " +
+        var notes = $"{frames:N0} frames ({hours:0.##} h of game time) in {(samples.Count > 0 ? samples[^1].Seconds : 0):0} s, {wins} wins reported, Level {level} stored; " +
                     $"resident {Program.Megabytes((long)early)} → {Program.Megabytes((long)late)} ({growth:+0.0;-0.0} %); " +
                     $"game.log {Sizes(logs)}, analytics.jsonl {Sizes(events)} (cap {Program.Megabytes(LogCap)} a file)";
         if (!rolled) notes += "; the log did not roll: a longer soak is needed (--soak-hours)";
-        if (lost > 0) notes += wins.Count == 0 ? "; no level won" : $"; level {lastWon} won but Level {level} stored";
+        if (lost > 0) notes += wins == 0 ? "; no level won" : $"; level {lastWon} won but Level {level} stored";
         var passed = !crashed && lost == 0 && rolled && growth < 5 && largest <= LogCap + 64 * 1024 && logs.Length <= 4 && events.Length <= 4;
         return new Figure("Soak: autoplay with interstitials", $"{hours:0.##} h", crashed ? 1 : 0, lost, Program.Megabytes(run.PeakRssBytes), notes, passed);
     }
