@@ -67,6 +67,20 @@ public static class GameProcess
     /// <summary>Starts the game and leaves it running; a window gets the caller's display or a private one.</summary>
     public static RunningGame Start(IReadOnlyDictionary<string, string>? environment, params string[] args) => Start(environment, [], args);
 
+    /// <summary>Starts a headless game that plays on (for a test to stop it) and returns once its log shows the first scene.</summary>
+    public static RunningGame StartPlaying(string dataFolder)
+    {
+        var game = Start(null, "--headless", "--frames", "100000000", "--data-dir", dataFolder);
+        var log = Path.Combine(dataFolder, "game.log");
+        var watch = Stopwatch.StartNew();
+        while (!(File.Exists(log) && WindowSession.ReadShared(log).Contains("Scene '", StringComparison.Ordinal)))
+        {
+            if (game.Process.HasExited || watch.Elapsed > WindowSession.Patience) Assert.Fail($"The game did not start playing.\n{game.Stop()}");
+            Thread.Sleep(50);
+        }
+        return game;
+    }
+
     private static RunningGame Start(IReadOnlyDictionary<string, string>? environment, string[] removed, string[] args)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")

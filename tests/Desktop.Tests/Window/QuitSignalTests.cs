@@ -39,12 +39,9 @@ public sealed class QuitSignalTests : IDisposable
     [Fact]
     public void A_headless_game_quits_on_a_signal_through_its_quit_path()
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in (string[])[GameProcess.GameDll(), "--headless", "--frames", "100000000", "--data-dir", _data]) start.ArgumentList.Add(arg);
-        using var game = Process.Start(start)!;
+        using var running = GameProcess.StartPlaying(_data);
+        var game = running.Process;
         var log = Path.Combine(_data, "game.log");
-        var watch = Stopwatch.StartNew();
-        while (!(File.Exists(log) && WindowSession.ReadShared(log).Contains("Scene '", StringComparison.Ordinal)) && watch.Elapsed < WindowSession.Patience) Thread.Sleep(50);
         using (var kill = Process.Start("kill", ["-TERM", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])!) kill.WaitForExit();
         Assert.True(game.WaitForExit(WindowSession.Patience), "the headless game did not end after SIGTERM");
 

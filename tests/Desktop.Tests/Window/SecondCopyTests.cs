@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using FortuneStride.Desktop.Tests.Support;
 
 namespace FortuneStride.Desktop.Tests.Window;
@@ -11,19 +10,14 @@ public sealed class SecondCopyTests : IDisposable
     [Fact]
     public void A_second_launch_on_a_folder_in_use_says_so_and_exits_and_a_killed_copy_frees_the_folder()
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in (string[])[GameProcess.GameDll(), "--headless", "--frames", "100000000", "--data-dir", _data]) start.ArgumentList.Add(arg);
-        using var first = Process.Start(start)!;
-        var log = Path.Combine(_data, "game.log");
-        var watch = Stopwatch.StartNew();
-        while (!(File.Exists(log) && WindowSession.ReadShared(log).Contains("Scene '", StringComparison.Ordinal)) && watch.Elapsed < WindowSession.Patience) Thread.Sleep(50);
+        using var first = GameProcess.StartPlaying(_data);
 
         var second = GameProcess.Run("--headless", "--frames", "5", "--data-dir", _data);
         Assert.True(second.ExitCode == 0, second.ToString());
         Assert.Contains("is already running with the data folder", Assert.Single(second.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
 
-        first.Kill();
-        first.WaitForExit();
+        first.Process.Kill();
+        first.Process.WaitForExit();
         var third = GameProcess.Run("--headless", "--frames", "5", "--data-dir", _data);
         Assert.True(third.ExitCode == 0, third.ToString());
         Assert.DoesNotContain("already running", third.Output);
